@@ -1,0 +1,471 @@
+using Contrail.Engine.Storage;
+
+namespace Contrail.Engine.Core;
+
+/// <summary>
+/// Runs registered scenes frame by frame with an injectable clock; the window drives it with real
+/// time, tests with exact steps. Creating a host makes it current and resets every static
+/// single instance that registered a reset.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private static readonly List<Action> StaticResets = new();
+    private static GameHost? current;
+
+    private readonly List<SceneObject> objects = new();
+    private readonly List<Behaviour> running = new();
+    private Behaviour[] snapshot = new Behaviour[64];
+    private int snapshotCount;
+    private bool runningDirty;
+    private readonly List<Behaviour> pendingStart = new();
+    private readonly List<SceneObject> awakeQueue = new();
+    private readonly List<IHostSystem> systems = new();
+    private readonly List<(SceneObject obj, double due)> timedRemovals = new();
+    private int batchDepth;
+    private double fixedAccumulator;
+    private bool objectsDirty;
+
+    public GameHost(HostOptions? options = null)
+    {
+        options ??= new HostOptions();
+        DataFolder = DataFolders.Prepare(options.DataFolder ?? DataFolders.Resolve(null));
+        Clock = options.Clock ?? new SystemUtcClock();
+        Log = new Logger(options.LogToConsole, options.LogToFile ? Path.Combine(DataFolder, "player.log") : null);
+        Prefs = new PreferenceStore(Path.Combine(DataFolder, "prefs.json"), Log);
+        Time = new TimeState();
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneDirector(this);
+        Resources = new ResourceStore();
+        Random = new Random(options.RandomSeed);
+        Services = new ServiceRegistry();
+        current = this;
+        Action[] resets;
+        lock (StaticResets) resets = StaticResets.ToArray();
+        foreach (var r in resets) r();
+    }
+
+    /// <summary>The host that game code's static services act on.</summary>
+    public static GameHost Current => current ?? throw new InvalidOperationException("No game host is running.");
+
+    public static bool HasCurrent => current != null;
+
+    /// <summary>
+    /// A static single instance registers how to clear itself; every new host runs all of them,
+    /// so no run (or test) sees another's state.
+    /// </summary>
+    public static void RegisterStaticReset(Action reset)
+    {
+        lock (StaticResets)
+            if (!StaticResets.Contains(reset)) StaticResets.Add(reset);
+    }
+
+    public string DataFolder { get; }
+
+    public IUtcClock Clock { get; }
+
+    public Logger Log { get; }
+
+    public PreferenceStore Prefs { get; }
+
+    public TimeState Time { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public SceneDirector Scenes { get; }
+
+    public ResourceStore Resources { get; }
+
+    public Random Random { get; }
+
+    /// <summary>Per-host services added by later layers (input, audio, physics, ...), found by type.</summary>
+    public ServiceRegistry Services { get; }
+
+    /// <summary>Set by <see cref="Quit"/>; the app loop ends the run.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Raised at the very start of a frame (the backend samples input here).</summary>
+    public event Action? FrameStarting;
+
+    /// <summary>Raised at the very end of a frame (the backend draws here).</summary>
+    public event Action? FrameEnded;
+
+    public void Quit() => QuitRequested = true;
+
+    public void AddSystem(IHostSystem system)
+    {
+        if (!systems.Contains(system)) systems.Add(system);
+    }
+
+    public void RemoveSystem(IHostSystem system) => systems.Remove(system);
+
+    /// <summary>Loads the scene registered under that build index now, as the first scene of a run.</summary>
+    public void Start(int buildIndex)
+    {
+        Scenes.Load(buildIndex);
+        Scenes.ApplyPendingLoad();
+    }
+
+    public void Start(string sceneName)
+    {
+        Scenes.Load(sceneName);
+        Scenes.ApplyPendingLoad();
+    }
+
+    /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
+    public void Frame(float realDelta)
+    {
+        if (realDelta < 0f || float.IsNaN(realDelta)) realDelta = 0f;
+        var t = Time;
+        t.frameCount++;
+        t.FrameUnscaledDelta = realDelta;
+        t.RealTime += realDelta;
+        var scaled = MathF.Min(realDelta, t.maximumDeltaTime) * t.timeScale;
+        t.FrameDelta = scaled;
+        t.GameTime += scaled;
+
+        FrameStarting?.Invoke();
+        RunPendingStarts();
+
+        fixedAccumulator += scaled;
+        var dt = t.fixedDeltaTime;
+        var steps = 0;
+        while (fixedAccumulator >= dt - 1e-7 && steps < t.maxFixedStepsPerFrame)
+        {
+            fixedAccumulator -= dt;
+            steps++;
+            t.FixedTime += dt;
+            t.InFixedStep = true;
+            try
+            {
+                ForEachRunning(Hook.FixedUpdate);
+                for (var i = 0; i < systems.Count; i++) systems[i].FixedStep(dt);
+            }
+            finally
+            {
+                t.InFixedStep = false;
+            }
+            RunPendingStarts();
+        }
+        if (fixedAccumulator > dt) fixedAccumulator = 0; // drop a backlog rather than spiral
+
+        RunPendingStarts();
+        ForEachRunning(Hook.Update);
+        Routines.ResumeAll();
+        ForEachRunning(Hook.LateUpdate);
+        Routines.RunDueCalls();
+        RunTimedRemovals();
+        Scenes.ApplyPendingLoad();
+        CompactObjects();
+        FrameEnded?.Invoke();
+    }
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        if (current == this) current = null;
+    }
+
+    // --- Lookups ---
+
+    internal Scene SceneForNewObjects => Scenes.active;
+
+    /// <summary>Every live object, in creation order (for renderers and tools).</summary>
+    public IEnumerable<SceneObject> AllObjects
+    {
+        get
+        {
+            for (var i = 0; i < objects.Count; i++)
+                if (!objects[i].IsDestroyed) yield return objects[i];
+        }
+    }
+
+    internal SceneObject? FindObject(Func<SceneObject, bool> match)
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.IsDestroyed && o.activeInHierarchy && match(o)) return o;
+        }
+        return null;
+    }
+
+    internal SceneObject[] FindObjects(Func<SceneObject, bool> match)
+    {
+        var list = new List<SceneObject>();
+        foreach (var o in objects)
+            if (!o.IsDestroyed && o.activeInHierarchy && match(o)) list.Add(o);
+        return list.ToArray();
+    }
+
+    internal T? FindComponent<T>(bool includeInactive) where T : class
+    {
+        foreach (var o in objects)
+        {
+            if (o.IsDestroyed || (!includeInactive && !o.activeInHierarchy)) continue;
+            var c = o.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    internal T[] FindComponents<T>(bool includeInactive) where T : class
+    {
+        var list = new List<T>();
+        foreach (var o in objects)
+            if (!o.IsDestroyed && (includeInactive || o.activeInHierarchy)) o.GetComponents(list);
+        return list.ToArray();
+    }
+
+    // --- Object lifecycle ---
+
+    internal void RegisterObject(SceneObject o) => objects.Add(o);
+
+    internal void BeginBatch() => batchDepth++;
+
+    internal void EndBatch()
+    {
+        if (--batchDepth > 0) return;
+        batchDepth = 0;
+        // Waking may create more objects; those wake at once (the batch is over).
+        for (var i = 0; i < awakeQueue.Count; i++)
+        {
+            var o = awakeQueue[i];
+            o.AwakeQueued = false;
+            Wake(o);
+        }
+        awakeQueue.Clear();
+    }
+
+    internal void QueueAwake(SceneObject o)
+    {
+        if (batchDepth > 0)
+        {
+            if (!o.AwakeQueued) { o.AwakeQueued = true; awakeQueue.Add(o); }
+            return;
+        }
+        Wake(o);
+    }
+
+    internal void BuildScene(Scene scene, Action<Scene> build)
+    {
+        BeginBatch();
+        try
+        {
+            build(scene);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Building scene '{scene.name}' failed: {ex}");
+        }
+        finally
+        {
+            EndBatch();
+        }
+    }
+
+    internal void UnloadScene(Scene scene)
+    {
+        for (var i = 0; i < systems.Count; i++) systems[i].OnSceneUnloading(scene);
+        var roots = new List<SceneObject>();
+        foreach (var o in objects)
+            if (!o.IsDestroyed && o.transform.parent == null && !o.SurvivesLoads) roots.Add(o);
+        foreach (var r in roots) DestroyObject(r);
+        timedRemovals.RemoveAll(static x => x.obj.IsDestroyed);
+    }
+
+    /// <summary>Wakes an object that just became active (not its children).</summary>
+    private void Wake(SceneObject o)
+    {
+        if (o.IsDestroyed || !o.activeInHierarchy) return;
+        var comps = o.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed) continue;
+            if (!c.Awoken)
+            {
+                c.Awoken = true;
+                Call(c, Hook.Awake);
+                if (o.IsDestroyed || !o.activeInHierarchy) return;
+            }
+            if (c.enabled && !c.Running && !c.IsDestroyed) Run(c);
+            if (o.IsDestroyed || !o.activeInHierarchy) return;
+        }
+    }
+
+    internal void ActivateTree(SceneObject o)
+    {
+        if (batchDepth > 0) { QueueTree(o); return; }
+        Wake(o);
+        if (o.IsDestroyed || !o.activeInHierarchy) return;
+        var kids = o.transform.ChildList;
+        for (var i = 0; i < kids.Count; i++)
+        {
+            var k = kids[i].gameObject;
+            if (k.activeSelf) ActivateTree(k);
+        }
+    }
+
+    private void QueueTree(SceneObject o)
+    {
+        QueueAwake(o);
+        foreach (var k in o.transform.ChildList)
+            if (k.gameObject.activeSelf) QueueTree(k.gameObject);
+    }
+
+    internal void DeactivateTree(SceneObject o)
+    {
+        var comps = o.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i].Running) Halt(comps[i]);
+        var kids = o.transform.ChildList;
+        for (var i = 0; i < kids.Count; i++) DeactivateTree(kids[i].gameObject);
+    }
+
+    internal void OnEnabledChanged(Behaviour c)
+    {
+        if (c.enabled)
+        {
+            if (c.Awoken && !c.Running && c.gameObject.activeInHierarchy) Run(c);
+        }
+        else if (c.Running)
+        {
+            Halt(c);
+        }
+    }
+
+    private void Run(Behaviour c)
+    {
+        c.Running = true;
+        running.Add(c);
+        runningDirty = true;
+        if (!c.Started) pendingStart.Add(c);
+        Call(c, Hook.OnEnable);
+    }
+
+    private void Halt(Behaviour c)
+    {
+        c.Running = false;
+        running.Remove(c);
+        runningDirty = true;
+        Routines.EndFor(c);
+        Call(c, Hook.OnDisable);
+    }
+
+    internal void DestroyObject(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        DeactivateTree(o);
+        DestroyTree(o);
+        o.transform.DetachFromParent();
+        objectsDirty = true;
+    }
+
+    private void DestroyTree(SceneObject o)
+    {
+        var kids = o.transform.ChildList;
+        for (var i = kids.Count - 1; i >= 0; i--) DestroyTree(kids[i].gameObject);
+        foreach (var c in o.Components)
+        {
+            if (c.Awoken && !c.IsDestroyed) Call(c, Hook.OnDestroy);
+            c.MarkDestroyed();
+        }
+        o.MarkDestroyed();
+    }
+
+    internal void DestroyComponent(Behaviour c)
+    {
+        if (c.Running) Halt(c);
+        if (c.Awoken) Call(c, Hook.OnDestroy);
+        c.MarkDestroyed();
+        c.gameObject.Components.Remove(c);
+    }
+
+    internal void DestroyLater(SceneObject o, float seconds) => timedRemovals.Add((o, Time.GameTime + seconds));
+
+    private void RunTimedRemovals()
+    {
+        if (timedRemovals.Count == 0) return;
+        for (var i = timedRemovals.Count - 1; i >= 0; i--)
+        {
+            var (obj, due) = timedRemovals[i];
+            if (obj.IsDestroyed) { timedRemovals.RemoveAt(i); continue; }
+            if (Time.GameTime >= due) { timedRemovals.RemoveAt(i); DestroyObject(obj); }
+        }
+    }
+
+    private void CompactObjects()
+    {
+        if (!objectsDirty) return;
+        objects.RemoveAll(static o => o.IsDestroyed);
+        objectsDirty = false;
+    }
+
+    private void RunPendingStarts()
+    {
+        if (pendingStart.Count == 0) return;
+        for (var i = 0; i < pendingStart.Count; i++)
+        {
+            var c = pendingStart[i];
+            if (c.Started || !c.Running) continue;
+            c.Started = true;
+            Call(c, Hook.Start);
+        }
+        pendingStart.RemoveAll(static c => c.Started || !c.Running);
+    }
+
+    private void ForEachRunning(Hook hook)
+    {
+        if (runningDirty)
+        {
+            if (snapshot.Length < running.Count) snapshot = new Behaviour[Math.Max(running.Count, snapshot.Length * 2)];
+            running.CopyTo(snapshot);
+            for (var i = running.Count; i < snapshotCount; i++) snapshot[i] = null!;
+            snapshotCount = running.Count;
+            runningDirty = false;
+        }
+        for (var i = 0; i < snapshotCount; i++)
+        {
+            var c = snapshot[i];
+            if (c.Running) Call(c, hook);
+        }
+    }
+
+    private enum Hook { Awake, OnEnable, Start, FixedUpdate, Update, LateUpdate, OnDisable, OnDestroy }
+
+    private void Call(Behaviour c, Hook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Awake: c.Awake(); break;
+                case Hook.OnEnable: c.OnEnable(); break;
+                case Hook.Start: c.Start(); break;
+                case Hook.FixedUpdate: c.FixedUpdate(); break;
+                case Hook.Update: c.Update(); break;
+                case Hook.LateUpdate: c.LateUpdate(); break;
+                case Hook.OnDisable: c.OnDisable(); break;
+                case Hook.OnDestroy: c.OnDestroy(); break;
+            }
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"{c.GetType().Name}.{hook} on '{c.gameObject.name}' failed: {ex}");
+        }
+    }
+
+    /// <summary>Calls a contact or trigger hook on a component, with the same error guard as the frame hooks.</summary>
+    public void Dispatch(Behaviour c, Action<Behaviour> call)
+    {
+        if (!c.Running) return;
+        try
+        {
+            call(c);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"{c.GetType().Name} on '{c.gameObject.name}' failed in a contact: {ex}");
+        }
+    }
+}

@@ -1,0 +1,20 @@
+using Contrail.Engine.Storage;
+
+namespace Contrail.Engine.Core;
+
+/// <summary>How a host is set up: where its files live, which clocks it reads, where its log goes.</summary>
+public sealed class HostOptions
+{
+    /// <summary>The persistent data folder; null resolves the per-user default (see <see cref="DataFolders"/>).</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Wall-clock UTC date-time for things that outlive a run; tests set it.</summary>
+    public IUtcClock? Clock { get; init; }
+
+    public bool LogToConsole { get; init; } = true;
+
+    public bool LogToFile { get; init; } = true;
+
+    /// <summary>Seed of the host's random numbers (deterministic by default).</summary>
+    public int RandomSeed { get; init; } = 20261223;
+}

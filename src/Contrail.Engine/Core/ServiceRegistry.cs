@@ -1,0 +1,20 @@
+namespace Contrail.Engine.Core;
+
+/// <summary>Per-host services of the later layers (input, audio, physics), one per type.</summary>
+public sealed class ServiceRegistry
+{
+    private readonly Dictionary<Type, object> services = new();
+
+    public void Set<T>(T service) where T : class => services[typeof(T)] = service;
+
+    public T? Get<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>The service of that type, created with its factory on first use.</summary>
+    public T GetOrAdd<T>(Func<T> create) where T : class
+    {
+        if (services.TryGetValue(typeof(T), out var s)) return (T)s;
+        var made = create();
+        services[typeof(T)] = made;
+        return made;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Contrail.Engine.Storage;
+
+/// <summary>The wall-clock UTC date-time, for what outlives a run (advert load times, reward countdowns).</summary>
+public interface IUtcClock
+{
+    DateTime UtcNow { get; }
+}

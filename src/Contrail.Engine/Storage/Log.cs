@@ -1,0 +1,13 @@
+using Contrail.Engine.Core;
+
+namespace Contrail.Engine.Storage;
+
+/// <summary>The current host's log, for game code.</summary>
+public static class Log
+{
+    public static void Info(string message) => GameHost.Current.Log.Info(message);
+
+    public static void Warning(string message) => GameHost.Current.Log.Warning(message);
+
+    public static void Error(string message) => GameHost.Current.Log.Error(message);
+}
