@@ -1,3 +1,4 @@
+using Contrail.Engine.Input;
 using Contrail.Engine.Storage;
 
 namespace Contrail.Engine.Core;
@@ -38,6 +39,7 @@ public sealed class GameHost : IDisposable
         Resources = new ResourceStore();
         Random = new Random(options.RandomSeed);
         Services = new ServiceRegistry();
+        Input = new InputState(this);
         current = this;
         Action[] resets;
         lock (StaticResets) resets = StaticResets.ToArray();
@@ -76,6 +78,8 @@ public sealed class GameHost : IDisposable
     public ResourceStore Resources { get; }
 
     public Random Random { get; }
+
+    public InputState Input { get; }
 
     /// <summary>Per-host services added by later layers (input, audio, physics, ...), found by type.</summary>
     public ServiceRegistry Services { get; }

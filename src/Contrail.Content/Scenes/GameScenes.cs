@@ -1,0 +1,12 @@
+using Contrail.Engine.Core;
+
+namespace Contrail.Content.Scenes;
+
+/// <summary>Every scene of the game by build index and name; the app and the tests register them through here.</summary>
+public static class GameScenes
+{
+    public static void Register(SceneDirector scenes)
+    {
+        scenes.Register(0, "SplashScreen", StartScene.Build);
+    }
+}

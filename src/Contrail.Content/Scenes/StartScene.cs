@@ -1,0 +1,12 @@
+using Contrail.Engine.Core;
+
+namespace Contrail.Content.Scenes;
+
+/// <summary>The first scene of a run until the splash screen exists: it loads the progress record.</summary>
+public static class StartScene
+{
+    public static void Build(Scene scene)
+    {
+        _ = new SceneObject("Start");
+    }
+}

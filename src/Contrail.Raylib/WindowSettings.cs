@@ -1,0 +1,19 @@
+namespace Contrail.Raylib;
+
+/// <summary>How the window is opened and what the run does.</summary>
+public sealed class WindowSettings
+{
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Draw every registered scene, screenshot each into this folder, and exit.</summary>
+    public string? SmokeDir { get; init; }
+
+    /// <summary>Draw this many frames and print the frame-time figures.</summary>
+    public int? BenchFrames { get; init; }
+
+    public int? MaxFrames { get; init; }
+}

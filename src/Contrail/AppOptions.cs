@@ -1,0 +1,104 @@
+using System.Globalization;
+
+namespace Contrail;
+
+/// <summary>The command line of the game.</summary>
+public sealed class AppOptions
+{
+    public bool Headless { get; private set; }
+
+    public int? Frames { get; private set; }
+
+    public string? DataDir { get; private set; }
+
+    public string? Scene { get; private set; }
+
+    public bool ListScenes { get; private set; }
+
+    public int Width { get; private set; } = 1280;
+
+    public int Height { get; private set; } = 720;
+
+    public bool Fullscreen { get; private set; }
+
+    public string? SmokeDir { get; private set; }
+
+    public int? BenchFrames { get; private set; }
+
+    public bool Help { get; private set; }
+
+    public const string Usage = """
+        Usage: Contrail [options]
+          --headless            run without a window (with --frames N)
+          --frames N            stop after N frames of 1/60 s
+          --data-dir DIR        keep the save file, preferences and log in DIR
+          --scene NAME          start in the scene NAME (see --list-scenes)
+          --list-scenes         print the registered scenes and exit
+          --size WxH            window size in pixels (default 1280x720)
+          --fullscreen          start in full screen (F11 toggles)
+          --smoke DIR           draw every scene, save one screenshot each into DIR, exit
+          --bench-frames N      draw N frames and print frame-time figures
+          --help                show this text
+        """;
+
+    /// <summary>Parses the arguments; returns null with an error message for anything unknown or malformed.</summary>
+    public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new AppOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string? Next()
+            {
+                if (i + 1 < args.Count) return args[++i];
+                return null;
+            }
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--list-scenes": o.ListScenes = true; break;
+                case "--fullscreen": o.Fullscreen = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                case "--frames":
+                    if (!TryCount(Next(), out var f)) { error = "--frames needs a positive whole number"; return null; }
+                    o.Frames = f;
+                    break;
+                case "--bench-frames":
+                    if (!TryCount(Next(), out var b)) { error = "--bench-frames needs a positive whole number"; return null; }
+                    o.BenchFrames = b;
+                    break;
+                case "--data-dir":
+                    o.DataDir = Next();
+                    if (string.IsNullOrWhiteSpace(o.DataDir)) { error = "--data-dir needs a folder"; return null; }
+                    break;
+                case "--scene":
+                    o.Scene = Next();
+                    if (string.IsNullOrWhiteSpace(o.Scene)) { error = "--scene needs a scene name"; return null; }
+                    break;
+                case "--smoke":
+                    o.SmokeDir = Next();
+                    if (string.IsNullOrWhiteSpace(o.SmokeDir)) { error = "--smoke needs a folder"; return null; }
+                    break;
+                case "--size":
+                    var s = Next();
+                    var parts = s?.Split('x', 'X');
+                    if (parts is not { Length: 2 } || !TryCount(parts[0], out var w) || !TryCount(parts[1], out var h))
+                    {
+                        error = "--size needs WIDTHxHEIGHT, such as 1280x720";
+                        return null;
+                    }
+                    o.Width = w;
+                    o.Height = h;
+                    break;
+                default:
+                    error = $"unknown option '{a}'";
+                    return null;
+            }
+        }
+        return o;
+    }
+
+    private static bool TryCount(string? s, out int value) =>
+        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;
+}

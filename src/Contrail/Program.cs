@@ -1,0 +1,51 @@
+using Contrail;
+using Contrail.Content.Scenes;
+using Contrail.Engine.Core;
+using Contrail.Engine.Storage;
+
+var options = AppOptions.Parse(args, out var error);
+if (options == null)
+{
+    Console.Error.WriteLine($"Contrail: {error}");
+    Console.Error.WriteLine(AppOptions.Usage);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(AppOptions.Usage);
+    return 0;
+}
+
+using var host = new GameHost(new HostOptions { DataFolder = DataFolders.Resolve(options.DataDir) });
+GameScenes.Register(host.Scenes);
+
+if (options.ListScenes)
+{
+    foreach (var s in host.Scenes.Registered) Console.WriteLine($"{s.BuildIndex}\t{s.Name}");
+    return 0;
+}
+
+var first = options.Scene ?? host.Scenes.Get(0)?.Name;
+if (first == null || host.Scenes.Get(first) == null)
+{
+    Console.Error.WriteLine($"Contrail: no scene named '{first}' (see --list-scenes)");
+    return 2;
+}
+
+if (options.Headless)
+{
+    host.Start(first);
+    var frames = options.Frames ?? 600;
+    for (var i = 0; i < frames && !host.QuitRequested; i++) host.Frame(1f / 60f);
+    return 0;
+}
+
+return Contrail.Raylib.WindowRunner.Run(host, first, new Contrail.Raylib.WindowSettings
+{
+    Width = options.Width,
+    Height = options.Height,
+    Fullscreen = options.Fullscreen,
+    SmokeDir = options.SmokeDir,
+    BenchFrames = options.BenchFrames,
+    MaxFrames = options.Frames,
+});

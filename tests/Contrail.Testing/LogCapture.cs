@@ -1,0 +1,32 @@
+using Contrail.Engine.Storage;
+
+namespace Contrail.Testing;
+
+/// <summary>Everything a host logged, for exact-text assertions.</summary>
+public sealed class LogCapture
+{
+    private readonly List<(LogLevel level, string message)> entries = new();
+
+    public LogCapture(Logger log) => log.Written += (l, m) => { lock (entries) entries.Add((l, m)); };
+
+    public IReadOnlyList<(LogLevel level, string message)> Entries
+    {
+        get { lock (entries) return entries.ToArray(); }
+    }
+
+    public IEnumerable<string> Messages(LogLevel level) => Entries.Where(e => e.level == level).Select(e => e.message);
+
+    public IEnumerable<string> Errors => Messages(LogLevel.Error);
+
+    public IEnumerable<string> Warnings => Messages(LogLevel.Warning);
+
+    /// <summary>How many messages equal <paramref name="text"/>, or start with it when it ends with "…" semantics are wanted use <see cref="CountStartingWith"/>.</summary>
+    public int Count(string text) => Entries.Count(e => e.message == text);
+
+    public int CountStartingWith(string prefix) => Entries.Count(e => e.message.StartsWith(prefix, StringComparison.Ordinal));
+
+    public void Clear()
+    {
+        lock (entries) entries.Clear();
+    }
+}

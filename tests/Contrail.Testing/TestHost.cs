@@ -1,0 +1,80 @@
+using Contrail.Engine.Core;
+using Contrail.Engine.Input;
+using Contrail.Engine.Storage;
+
+namespace Contrail.Testing;
+
+/// <summary>
+/// A headless game host for tests: a temporary data folder, a manual wall clock, captured logs,
+/// and frames stepped by exact amounts of time. Tests that use it belong to <see cref="HostCollection"/>.
+/// </summary>
+public sealed class TestHost : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    private readonly TempFolder? ownedFolder;
+
+    public TestHost(string? dataFolder = null, DateTime? utcNow = null, Action<SceneDirector>? scenes = null)
+    {
+        if (dataFolder == null)
+        {
+            ownedFolder = new TempFolder();
+            dataFolder = ownedFolder.Path;
+        }
+        DataFolder = dataFolder;
+        Clock = new ManualUtcClock(utcNow ?? new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Utc));
+        Host = new GameHost(new HostOptions { DataFolder = dataFolder, Clock = Clock, LogToConsole = false });
+        Logs = new LogCapture(Host.Log);
+        scenes?.Invoke(Host.Scenes);
+    }
+
+    public GameHost Host { get; }
+
+    public ManualUtcClock Clock { get; }
+
+    public LogCapture Logs { get; }
+
+    public string DataFolder { get; }
+
+    public InputState Input => Host.Input;
+
+    /// <summary>Runs frames of <paramref name="dt"/> real seconds each.</summary>
+    public void Step(int frames = 1, float dt = FrameTime)
+    {
+        for (var i = 0; i < frames; i++) Host.Frame(dt);
+    }
+
+    /// <summary>Runs whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>
+    public void StepSeconds(float seconds, float dt = FrameTime)
+    {
+        var frames = (int)MathF.Ceiling(seconds / dt - 1e-4f);
+        Step(Math.Max(frames, 1), dt);
+    }
+
+    /// <summary>Steps until the condition holds; fails after <paramref name="maxSeconds"/> of game frames.</summary>
+    public void StepUntil(Func<bool> condition, float maxSeconds = 60f, float dt = FrameTime)
+    {
+        var frames = (int)(maxSeconds / dt);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition()) return;
+            Host.Frame(dt);
+        }
+        if (!condition()) throw new Xunit.Sdk.XunitException($"Condition not met within {maxSeconds} s of frames.");
+    }
+
+    /// <summary>Presses a key for one frame and releases it.</summary>
+    public void Tap(KeyCode key)
+    {
+        Input.SetKey(key, true);
+        Step();
+        Input.SetKey(key, false);
+        Step();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        ownedFolder?.Dispose();
+    }
+}
