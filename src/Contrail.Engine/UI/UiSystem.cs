@@ -66,6 +66,12 @@ public sealed class UiSystem
     /// <summary>The mouse pointer (pointer 0) as the last frame left it.</summary>
     public PointerEventData mousePointer => router.mouse;
 
+    /// <summary>
+    /// Whether a pointer (the mouse, or finger id + 1) was over a graphic that takes it at the start
+    /// of this frame, so game code can ignore a press meant for the interface.
+    /// </summary>
+    public bool IsPointerOverUi(int pointerId = PointerEventData.MousePointerId) => router.IsOverUi(pointerId);
+
     /// <summary>The enabled root canvases, in draw order (bottom first).</summary>
     public IReadOnlyList<Canvas> canvases
     {
