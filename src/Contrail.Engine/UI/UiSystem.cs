@@ -22,6 +22,7 @@ public sealed class UiSystem
     private int itemCount;
     private Rect? safeOverride;
     private SceneObject? selected;
+    private int pass;
 
     private UiSystem(GameHost host)
     {
@@ -171,6 +172,7 @@ public sealed class UiSystem
     {
         for (var i = 0; i < itemCount; i++) items[i] = default;
         itemCount = 0;
+        if (++pass == 0) pass = 1;
         var flip = new Matrix3x2(1f, 0f, 0f, -1f, 0f, screenSize.Y);
         var list = canvases;
         for (var i = 0; i < list.Count; i++)
@@ -187,7 +189,7 @@ public sealed class UiSystem
 
     private void Visit(RectTransform rt, Canvas canvas, VisitState state, in Matrix3x2 flip)
     {
-        rt.Refresh();
+        rt.Refresh(pass);
         var obj = rt.gameObject;
         var comps = obj.Components;
         var alpha = state.Alpha;
@@ -222,8 +224,8 @@ public sealed class UiSystem
         }
         if (own != null) selectable = own;
 
-        var toWindow = rt.localToScreenMatrix * flip;
-        var localRect = rt.rect;
+        var toWindow = rt.CachedLocalToScreen * flip;
+        var localRect = rt.CachedRect;
         var stateLook = selectable?.StateFor(interactable) ?? SelectionState.Normal;
         for (var i = 0; i < comps.Count; i++)
         {
