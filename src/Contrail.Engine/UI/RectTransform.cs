@@ -164,7 +164,8 @@ public sealed class RectTransform : Behaviour
             {
                 delta /= scaleFactor;
             }
-            anchoredPosition += delta;
+            // A parent scaled to zero has no inverse: nothing sensible to move to.
+            if (float.IsFinite(delta.X) && float.IsFinite(delta.Y)) anchoredPosition += delta;
         }
     }
 
@@ -288,8 +289,7 @@ public sealed class RectTransform : Behaviour
     {
         var parent = parentRectTransform;
         if (parent != null) return parent.rect.size;
-        Refresh();
-        return localRect.size - sizeDeltaValue;
+        return rect.size; // a root is the screen
     }
 
     private void ResolveParent()
