@@ -34,7 +34,14 @@ internal sealed class InputFeeder
         (EngineButton.RightStick, RlButton.RightThumb),
     };
 
+    private static readonly MouseButton[] MouseButtons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
+
     private readonly TouchTracker touches = new();
+    // A tap can go down and up between two frames; it is then reported down for one frame and
+    // up the next, so no click or key press is lost.
+    private readonly bool[] keyTapped = new bool[(int)KeyCode.Count];
+    private readonly bool[] mouseTapped = new bool[3];
+    private readonly bool[] keyQueued = new bool[512];
     private readonly (int id, Vector2 position)[] fingers = new (int, Vector2)[10];
     private readonly System.Text.StringBuilder typed = new();
 
@@ -44,14 +51,25 @@ internal sealed class InputFeeder
 
         var mouse = RaylibApi.GetMousePosition();
         input.mousePosition = mouse;
-        input.SetMouseButton(0, RaylibApi.IsMouseButtonDown(MouseButton.Left));
-        input.SetMouseButton(1, RaylibApi.IsMouseButtonDown(MouseButton.Right));
-        input.SetMouseButton(2, RaylibApi.IsMouseButtonDown(MouseButton.Middle));
+        for (var b = 0; b < MouseButtons.Length; b++)
+        {
+            var button = MouseButtons[b];
+            input.SetMouseButton(b, Held(RaylibApi.IsMouseButtonDown(button), RaylibApi.IsMouseButtonPressed(button), ref mouseTapped[b]));
+        }
         input.mouseScrollDelta += RaylibApi.GetMouseWheelMove();
 
+        // The library queues every key press, even one already released by the time it is polled.
+        for (var key = RaylibApi.GetKeyPressed(); key > 0; key = RaylibApi.GetKeyPressed())
+            if (key < keyQueued.Length) keyQueued[key] = true;
         var keys = KeyMap.ToRaylib;
         for (var k = 1; k < keys.Length; k++)
-            if (keys[k] != KeyboardKey.Null) input.SetKey((KeyCode)k, RaylibApi.IsKeyDown(keys[k]));
+        {
+            var rk = keys[k];
+            if (rk == KeyboardKey.Null) continue;
+            var queued = (int)rk < keyQueued.Length && keyQueued[(int)rk];
+            input.SetKey((KeyCode)k, Held(RaylibApi.IsKeyDown(rk), queued || RaylibApi.IsKeyPressed(rk), ref keyTapped[k]));
+        }
+        Array.Clear(keyQueued);
 
         typed.Clear();
         for (var c = RaylibApi.GetCharPressed(); c > 0; c = RaylibApi.GetCharPressed())
@@ -61,6 +79,21 @@ internal sealed class InputFeeder
         FeedTouches(input, mouse);
         FeedGamepad(input);
         input.BeginFrame();
+    }
+
+    private static bool Held(bool down, bool pressed, ref bool tapped)
+    {
+        if (tapped)
+        {
+            tapped = false;
+            return down;
+        }
+        if (pressed && !down)
+        {
+            tapped = true;
+            return true;
+        }
+        return down;
     }
 
     private void FeedTouches(InputState input, Vector2 mouse)

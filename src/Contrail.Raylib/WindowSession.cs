@@ -1,5 +1,6 @@
 using System.Globalization;
 using Contrail.Engine.Core;
+using Contrail.Engine.Input;
 using Contrail.Engine.Rendering;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -43,10 +44,11 @@ internal sealed class WindowSession : IDisposable
 
     public void Frame(float realDelta)
     {
-        if (Rl.IsKeyPressed(KeyboardKey.F11)) Rl.ToggleBorderlessWindowed();
-        if (Rl.IsKeyPressed(KeyboardKey.F12)) pendingShot = F12Path();
-
         input.Feed(host.Input);
+        var keys = host.Input;
+        if (keys.GetKeyDown(KeyCode.F11)) Rl.ToggleBorderlessWindowed();
+        if (keys.GetKeyDown(KeyCode.F12)) pendingShot = F12Path();
+
         host.Frame(realDelta);
         audio.Update(host, realDelta);
 

@@ -66,12 +66,14 @@ public static class SandboxScene
         var speaker = new SceneObject("Speaker").AddComponent<AudioSource>();
         speaker.playOnAwake = false;
 
+        MapScreen();
+
         var canvas = Canvas.Create("Canvas");
-        var panel = new SandboxPanel();
-        panel.Build(canvas, speaker, SandboxSounds.Chime());
         Label(canvas, cam, red.transform, "+x", new Color(1f, 0.45f, 0.4f));
         Label(canvas, cam, blue.transform, "+z", new Color(0.5f, 0.65f, 1f));
         Label(canvas, cam, green.transform, "+y", new Color(0.5f, 0.95f, 0.5f));
+        var panel = new SandboxPanel();
+        panel.Build(canvas, speaker, SandboxSounds.Chime());
 
         var demo = new SceneObject("Sandbox").AddComponent<SandboxDemo>();
         demo.model = model.transform;
@@ -82,6 +84,27 @@ public static class SandboxScene
         demo.bar = panel.Bar;
         demo.pie = panel.Pie;
         demo.fps = panel.Fps;
+    }
+
+    /// <summary>
+    /// A screen standing in the distance that shows what a camera high above sees, drawn into a
+    /// texture: a map with +x to the right and +z up.
+    /// </summary>
+    private static void MapScreen()
+    {
+        var map = new RenderTexture(320, 200, 24, "Sandbox map");
+        var top = new SceneObject("Map Camera").AddComponent<Camera>();
+        top.transform.SetPositionAndRotation(new Vector3(0f, 60f, 0f), Mathf.Euler(90f, 0f, 0f));
+        top.orthographic = true;
+        top.orthographicSize = 11f;
+        top.nearClipPlane = 1f;
+        top.farClipPlane = 100f;
+        top.clearFlags = CameraClearFlags.SolidColor;
+        top.backgroundColor = new Color(0.1f, 0.12f, 0.16f);
+        top.targetTexture = map;
+
+        var screen = Solid("Map Screen", SandboxMeshes.Screen(6.4f, 4f), new Material("Map Screen") { mainTexture = map, lit = false });
+        screen.transform.position = new Vector3(14f, 7f, 18f);
     }
 
     private static SceneObject Solid(string name, Mesh mesh, Material material)

@@ -32,6 +32,20 @@ public static class SandboxMeshes
         return b.ToMesh(name);
     }
 
+    /// <summary>An upright rectangle facing −z, the whole picture on it the right way up.</summary>
+    public static Mesh Screen(float width, float height)
+    {
+        float w = width * 0.5f, h = height * 0.5f;
+        var mesh = new Mesh("Sandbox screen")
+        {
+            vertices = new[] { new Vector3(-w, -h, 0), new Vector3(-w, h, 0), new Vector3(w, h, 0), new Vector3(w, -h, 0) },
+        };
+        mesh.normals = new[] { -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ };
+        mesh.uv = new[] { new Vector2(0, 1), new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1) };
+        mesh.triangles = new[] { 0, 1, 2, 0, 2, 3 };
+        return mesh;
+    }
+
     /// <summary>A flat square facing up, texture coordinates 0..1 across it.</summary>
     public static Mesh Ground(float size)
     {
