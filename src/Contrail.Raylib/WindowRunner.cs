@@ -19,9 +19,10 @@ public static class WindowRunner
         var measuring = settings.SmokeDir != null || settings.BenchFrames != null;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | (measuring ? 0 : ConfigFlags.VSyncHint));
-        Rl.InitWindow(settings.Width, settings.Height, "Contrail");
+        var scratch = OpenWindow(settings);
         if (!Rl.IsWindowReady())
         {
+            RemoveScratch(scratch);
             Console.Error.WriteLine("Contrail: the window couldn't be opened (is there a display?)");
             return 1;
         }
@@ -49,7 +50,42 @@ public static class WindowRunner
         {
             host.Log.Written -= CountErrors;
             Rl.CloseWindow();
+            RemoveScratch(scratch);
         }
+    }
+
+    private static void RemoveScratch(DirectoryInfo scratch)
+    {
+        try
+        {
+            if (Directory.Exists(scratch.FullName)) scratch.Delete(recursive: true);
+        }
+        catch (IOException)
+        {
+            // Left for the system's temp clean-up.
+        }
+    }
+
+    /// <summary>
+    /// Opens the window from a scratch folder: the library has its own F12 (and Ctrl+F12)
+    /// capture built in, which writes into the working directory it saw when the window opened.
+    /// Those copies land in the scratch folder, removed at exit; the game's own F12 saves into the
+    /// data folder.
+    /// </summary>
+    private static DirectoryInfo OpenWindow(WindowSettings settings)
+    {
+        var scratch = Directory.CreateTempSubdirectory("contrail-window-");
+        var previous = Environment.CurrentDirectory;
+        Environment.CurrentDirectory = scratch.FullName;
+        try
+        {
+            Rl.InitWindow(settings.Width, settings.Height, "Contrail");
+        }
+        finally
+        {
+            Environment.CurrentDirectory = previous;
+        }
+        return scratch;
     }
 
     private static int Play(GameHost host, WindowSession session, int? maxFrames)

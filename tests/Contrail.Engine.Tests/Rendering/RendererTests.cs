@@ -48,7 +48,7 @@ public sealed class RendererTests : IDisposable
     }
 
     [Fact]
-    public void The_registry_lists_exactly_the_enabled_active_renderers_and_forgets_them_on_a_scene_load()
+    public void The_registry_lists_exactly_the_enabled_active_renderers_and_a_scene_load_clears_them_and_the_scene_s_light_and_fog()
     {
         test.Host.Start("First");
         var registry = RenderRegistry.Of(test.Host);
@@ -64,9 +64,14 @@ public sealed class RendererTests : IDisposable
         SceneObject.Destroy(a.gameObject);
         Assert.Equal(new[] { c }, registry.MeshRenderers);
 
+        RenderSettings.fog = true;
+        RenderSettings.ambientLight = Color.red;
         test.Host.Scenes.Load("Second");
         test.Step();
         Assert.Empty(registry.MeshRenderers);
+        // Light and fog belong to the scene that set them.
+        Assert.False(RenderSettings.fog);
+        Assert.NotEqual(Color.red, RenderSettings.ambientLight);
     }
 
     [Fact]
