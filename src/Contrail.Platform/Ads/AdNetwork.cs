@@ -20,6 +20,7 @@ public sealed class AdNetwork
     private readonly List<PendingLoad> dueLoads = new();
     private readonly List<BannerView> banners = new();
     private readonly List<Action<InitializationStatus>> initCallbacks = new();
+    private readonly AdOverlay overlay;
     private double now;
     private double initDue;
     private bool offLogged;
@@ -31,6 +32,7 @@ public sealed class AdNetwork
         this.host = host;
         Settings = PlayerSettings.For(host).Ads;
         random = new Random(host.Random.Next());
+        overlay = new AdOverlay(this);
         host.PlatformFrame += Tick;
     }
 
@@ -151,5 +153,6 @@ public sealed class AdNetwork
         }
         // An advert put up during this step starts its clock next frame.
         if (shown != null && shown == Showing) shown.Advance(realDelta);
+        overlay.Sync();
     }
 }
