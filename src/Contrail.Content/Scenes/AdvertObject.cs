@@ -1,3 +1,4 @@
+using Contrail.Content.Ui;
 using Contrail.Engine.Core;
 using Contrail.Game.Ads;
 
@@ -20,7 +21,12 @@ public static class AdvertObject
 
     public static readonly Prefab Template = new(Name, Build);
 
-    public static SceneObject Create() => Template.Create();
+    /// <summary>Makes the advert object and registers the house promotions its adverts show.</summary>
+    public static SceneObject Create()
+    {
+        AdPromotions.Register(GameHost.Current.Resources);
+        return Template.Create();
+    }
 
     private static SceneObject Build(Transform? parent)
     {
