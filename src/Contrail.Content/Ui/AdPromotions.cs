@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Contrail.Engine.Core;
+using Contrail.Engine.Rendering;
 using Contrail.Engine.Storage;
 using Contrail.Engine.UI;
 using Contrail.Platform.Ads;
@@ -50,10 +51,26 @@ public static class AdPromotions
         if (!int.TryParse(path.AsSpan("Ads/Creative/".Length), NumberStyles.None, CultureInfo.InvariantCulture, out var i) || i >= All.Length)
             return null;
         var p = All[i];
-        var canvas = new PromoCanvas(Width, Height);
-        p.Paint(canvas);
-        var sprite = Sprite.Create(canvas.ToTexture(path), path);
-        return new AdCreative(p.Headline, p.Tagline, p.CallToAction, sprite, p.Accent);
+        return new AdCreative(p.Headline, p.Tagline, p.CallToAction, p.Accent, () => Sprite.Create(Picture(i, path), path));
+    }
+
+    // The pictures never change, so each is painted once per process; every host gets its own texture.
+    private static readonly byte[]?[] Painted = new byte[All.Length][];
+
+    private static Texture Picture(int index, string name)
+    {
+        var pixels = Volatile.Read(ref Painted[index]);
+        if (pixels == null)
+        {
+            var canvas = new PromoCanvas(Width, Height);
+            All[index].Paint(canvas);
+            pixels = canvas.ToTexture(name).Pixels;
+            Volatile.Write(ref Painted[index], pixels);
+        }
+        var texture = new Texture(Width, Height, name);
+        pixels.CopyTo(texture.Pixels, 0);
+        texture.MarkChanged();
+        return texture;
     }
 
     // --- Pictures ---

@@ -8,8 +8,8 @@ internal sealed class AdCreatives
     public const string PathFormat = "Ads/Creative/{0}";
     private const int MostCreatives = 64;
 
-    private static readonly AdCreative Plain = new("Contrail", "Take the controls of a real airliner.", "PLAY", null,
-        Color.FromRgb(0xFF8E22));
+    private static readonly AdCreative Plain = new("Contrail", "Take the controls of a real airliner.", "PLAY",
+        Color.FromRgb(0xFF8E22), static () => null);
 
     private readonly GameHost host;
     private int count = -1;
