@@ -98,6 +98,26 @@ public sealed class AdOverlayTests
     }
 
     [Fact]
+    public void In_the_preview_scene_a_watched_video_pays_into_the_balance_shown_and_an_interstitial_closes()
+    {
+        using var rig = new AdsRig(firstScene: Content.Scenes.AdvertPreviewScene.Build);
+        rig.Settle();
+        Assert.Equal("0", SceneObject.Find("Coins")!.GetComponent<Text>()!.text);
+
+        rig.Run.Click("ShowRewarded");
+        Assert.Equal(FullScreenAdKind.Rewarded, rig.Network.Showing?.Kind);
+        rig.Seconds(15f);
+        rig.Run.Click("AdCloseButton");
+        Assert.Equal("1000", SceneObject.Find("Coins")!.GetComponent<Text>()!.text);
+
+        rig.Run.Click("ShowInterstitial");
+        rig.Seconds(3f);
+        rig.Run.Click("AdCloseButton");
+        Assert.Null(rig.Network.Showing);
+        Assert.Empty(rig.Logs.Errors);
+    }
+
+    [Fact]
     public void The_overlay_outlives_scene_loads()
     {
         using var rig = new AdsRig();
