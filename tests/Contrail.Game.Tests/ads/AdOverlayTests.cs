@@ -77,6 +77,33 @@ public sealed class AdOverlayTests
         Assert.NotNull(rig.Network.Showing);
     }
 
+    private sealed class ReleaseWatcher : Behaviour
+    {
+        public int Releases;
+
+        protected override void Update()
+        {
+            if (Engine.Input.Input.GetMouseButtonUp(0)) Releases++;
+        }
+    }
+
+    [Fact]
+    public void The_release_that_closes_an_advert_is_over_before_the_game_reads_input_again()
+    {
+        ReleaseWatcher? watcher = null;
+        using var rig = new AdsRig(firstScene: _ => watcher = new SceneObject("Watcher").AddComponent<ReleaseWatcher>());
+        rig.Settle();
+        ORV_AdsManager.ShowInterstitial();
+        rig.Seconds(3.1f);
+
+        rig.Run.Click("AdCloseButton");
+        rig.Run.Step(3);
+
+        Assert.Null(rig.Network.Showing);
+        Assert.False(rig.Run.Host.IsGameSuspended);
+        Assert.Equal(0, watcher!.Releases);
+    }
+
     [Fact]
     public void The_top_banner_is_a_strip_across_the_top_and_a_tap_opens_its_page()
     {
