@@ -41,6 +41,21 @@ public sealed class PointerEventTests
     }
 
     [Fact]
+    public void The_interface_works_while_game_time_is_frozen()
+    {
+        using var ui = new UiScene();
+        var resumed = 0;
+        UiScene.Button("Resume", ui.Root.transform, new Vector2(0.5f), new Vector2(300, 100), () => resumed++);
+        ui.Test.Host.Time.timeScale = 0f;
+        ui.Test.MoveMouse(ui.Test.CenterOf("Resume"));
+        Assert.True(ui.Ui.IsPointerOverUi());
+        ui.Test.Click("Resume");
+        Assert.Equal(1, resumed);
+        ui.Test.MoveMouse(new Vector2(5, 5));
+        Assert.False(ui.Ui.IsPointerOverUi());
+    }
+
+    [Fact]
     public void A_press_on_one_button_released_on_another_clicks_neither()
     {
         using var ui = new UiScene();
