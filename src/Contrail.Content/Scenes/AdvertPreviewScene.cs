@@ -59,11 +59,11 @@ public static class AdvertPreviewScene
 
         var title = Label("Title", canvas.transform, 72, Color.white);
         title.text = "ADVERT PREVIEW";
-        title.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(1400, 110), new Vector2(0, -200));
+        title.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(1400, 110), new Vector2(0, -150));
 
         var menu = canvas.gameObject.AddComponent<ORV_MainMenu>();
         var coins = Label("Coins", canvas.transform, 54, Color.FromRgb(0xFFD84D));
-        coins.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(900, 80), new Vector2(0, -300));
+        coins.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(900, 80), new Vector2(0, -255));
         menu.coins = coins;
 
         var status = canvas.gameObject.AddComponent<Status>();

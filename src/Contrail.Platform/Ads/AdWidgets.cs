@@ -59,11 +59,12 @@ internal static class AdWidgets
     }
 
     /// <summary>The small amber tag every advert carries ("Ad", or "Test Ad" for sample units).</summary>
-    public static Text Badge(string name, Transform parent, Vector2 anchor, Vector2 position)
+    /// <summary>Its top-left corner sits at <paramref name="position"/> from the parent's top-left corner.</summary>
+    public static Text Badge(string name, Transform parent, Vector2 position, Vector2 size, int fontSize)
     {
         var rt = Box(name, parent, Amber);
-        rt.Place(anchor, new Vector2(120, 40), position);
-        var label = Label(name + "Label", rt.transform, 24, Deep, bold: true, alignment: TextAnchor.MiddleCenter);
+        rt.Place(new Vector2(0, 1), size, position);
+        var label = Label(name + "Label", rt.transform, fontSize, Deep, bold: true, alignment: TextAnchor.MiddleCenter);
         label.rectTransform.Stretch();
         return label;
     }

@@ -48,7 +48,7 @@ internal sealed class BannerStrip
         action.outlineColor = Color.FromRgb(0x9A4305);
         action.outlineWidth = 3f;
         action.rectTransform.Stretch();
-        badge = AdWidgets.Badge("Badge", root.transform, new Vector2(0, 1), new Vector2(70, -28));
+        badge = AdWidgets.Badge("Badge", root.transform, new Vector2(16, -14), new Vector2(110, 34), 22);
 
         if (tall)
         {

@@ -70,7 +70,7 @@ internal sealed class FullScreenPanel
         var action = AdWidgets.Button("AdAction", card.transform, creative.Accent, creative.CallToAction, 46, static () => { });
         action.GetComponent<RectTransform>()!.Place(new Vector2(1, 0), new Vector2(460, 120), new Vector2(-48, 40), new Vector2(1, 0));
 
-        AdWidgets.Badge("AdBadge", root.transform, new Vector2(0, 1), new Vector2(210, -65)).text =
+        AdWidgets.Badge("AdBadge", root.transform, new Vector2(140, -44), new Vector2(130, 44), 26).text =
             ad.IsTest ? "Test Ad" : "Ad";
 
         if (ad.Kind == FullScreenAdKind.AppOpen)
