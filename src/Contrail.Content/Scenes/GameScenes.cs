@@ -9,5 +9,6 @@ public static class GameScenes
     {
         scenes.Register(0, "SplashScreen", StartScene.Build);
         scenes.Register(100, SandboxScene.Name, SandboxScene.Build);
+        scenes.Register(101, AdvertPreviewScene.Name, AdvertPreviewScene.Build);
     }
 }
