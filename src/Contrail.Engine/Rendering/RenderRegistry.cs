@@ -4,7 +4,8 @@ namespace Contrail.Engine.Rendering;
 
 /// <summary>
 /// The host's drawable things, kept up to date by the components themselves as they are enabled
-/// and disabled, so the backend never has to search the scene; plus the scene-wide light and fog.
+/// and disabled, so the backend never has to search the scene; plus the scene-wide light and fog,
+/// which each scene sets for itself (they go back to the defaults when a scene is replaced).
 /// </summary>
 public sealed class RenderRegistry
 {
@@ -15,7 +16,20 @@ public sealed class RenderRegistry
     private readonly List<BillboardSet> billboardSets = new();
     private readonly List<LodGroup> lodGroups = new();
 
-    public static RenderRegistry Of(GameHost host) => host.Services.GetOrAdd(static () => new RenderRegistry());
+    private static readonly Color DefaultAmbient = new(0.35f, 0.38f, 0.45f);
+    private static readonly Color DefaultFog = new(0.6f, 0.7f, 0.8f);
+    private const float DefaultFogDensity = 0.002f;
+
+    private RenderRegistry(GameHost host) => host.Scenes.sceneUnloading += _ => ResetSettings();
+
+    public static RenderRegistry Of(GameHost host)
+    {
+        var r = host.Services.Get<RenderRegistry>();
+        if (r != null) return r;
+        r = new RenderRegistry(host);
+        host.Services.Set(r);
+        return r;
+    }
 
     /// <summary>Enabled cameras in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;
@@ -31,7 +45,7 @@ public sealed class RenderRegistry
     public IReadOnlyList<LodGroup> LodGroups => lodGroups;
 
     /// <summary>Light that reaches every surface from all around (from the sky, for surfaces facing up).</summary>
-    public Color ambientLight { get; set; } = new(0.35f, 0.38f, 0.45f);
+    public Color ambientLight { get; set; } = DefaultAmbient;
 
     /// <summary>The ambient light of surfaces facing down, bounced off the ground; null means the same as <see cref="ambientLight"/>.</summary>
     public Color? ambientGroundColor { get; set; }
@@ -39,10 +53,22 @@ public sealed class RenderRegistry
     public bool fog { get; set; }
 
     /// <summary>The fog's colour when there is no sky; under a sky the fog takes the sky's horizon colour in each view direction.</summary>
-    public Color fogColor { get; set; } = new(0.6f, 0.7f, 0.8f);
+    public Color fogColor { get; set; } = DefaultFog;
 
     /// <summary>Exponential fog: what is left of a surface's colour at distance d is exp(−density · d) (at sea level, with height falloff).</summary>
-    public float fogDensity { get; set; } = 0.002f;
+    public float fogDensity { get; set; } = DefaultFogDensity;
+
+    private void ResetSettings()
+    {
+        ambientLight = DefaultAmbient;
+        ambientGroundColor = null;
+        fog = false;
+        fogColor = DefaultFog;
+        fogDensity = DefaultFogDensity;
+        fogHeightFalloff = 0f;
+        fogStartDistance = 0f;
+        sky = null;
+    }
 
     /// <summary>The height over which the fog thins to 1/e of its density; 0 keeps it the same at every height.</summary>
     public float fogHeightFalloff { get; set; }
