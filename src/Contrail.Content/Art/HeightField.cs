@@ -59,10 +59,11 @@ public sealed class HeightField
 
     /// <summary>
     /// How much of the sun a point on the ground sees, 0 (hidden behind higher ground) to 1,
-    /// marching towards the sun for up to <paramref name="reach"/> metres; the edge is softened
-    /// over about <paramref name="softness"/> metres of clearance.
+    /// marching towards the sun for up to <paramref name="reach"/> metres. The edge is soft: ground
+    /// whose horizon towards the sun stands within <paramref name="softness"/> (a slope, rise over
+    /// run) of the sun's own height is half lit.
     /// </summary>
-    public float SunVisibility(float x, float z, Vector3 towardSun, float reach, float softness = 12f)
+    public float SunVisibility(float x, float z, Vector3 towardSun, float reach, float softness = 0.05f)
     {
         var flat = new Vector2(towardSun.X, towardSun.Z);
         var len = flat.Length();
@@ -70,16 +71,17 @@ public sealed class HeightField
         var rise = towardSun.Y / len;
         var dir = flat / len;
         var start = Sample(x, z) + 0.5f;
-        var clearance = float.MaxValue;
+        // The highest horizon seen towards the sun, as a slope.
+        var horizon = float.MinValue;
         var stepLen = Step * 1.5f;
         for (var d = stepLen; d < reach; d += stepLen)
         {
             var h = Sample(x + dir.X * d, z + dir.Y * d);
-            var ray = start + d * rise;
-            clearance = MathF.Min(clearance, (ray - h) / (1f + d * 0.01f));
-            if (clearance < -softness) return 0f;
+            horizon = MathF.Max(horizon, (h - start) / d);
+            if (horizon > rise + softness) return 0f;
             stepLen *= 1.04f;
         }
-        return Math.Clamp(clearance / softness, 0f, 1f);
+        var margin = rise - horizon;
+        return Math.Clamp(0.5f + margin / (2f * softness), 0f, 1f);
     }
 }

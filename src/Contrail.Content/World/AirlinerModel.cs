@@ -14,10 +14,10 @@ namespace Contrail.Content.World;
 /// </summary>
 public sealed class AirlinerModel
 {
-    public const float Length = 44.2f;
+    public const float Length = 44.4f;
     public const float AxisHeight = 3.75f;
     public const float Radius = 1.95f;
-    public const float NoseZ = 22.2f;
+    public const float NoseZ = 22.4f;
     public const float TailZ = -22f;
 
     public static readonly WingShape Wing = new()
@@ -112,8 +112,9 @@ public sealed class AirlinerModel
     /// <summary>Sections from the tail cone to the nose, from a few key sections eased between.</summary>
     private static List<LoftSection> FuselageSections(int count)
     {
-        // z, centre height, half width, half height above and below the centre.
-        float[][] keys =
+        // z, centre height, half width, half height above and below the centre: the tail cone
+        // sweeping up to the exhaust, then the cabin's constant section.
+        var keys = new List<float[]>
         {
             new[] { TailZ, AxisHeight + 1.33f, 0.24f, 0.24f, 0.22f },
             new[] { -20.4f, AxisHeight + 1.04f, 0.58f, 0.55f, 0.52f },
@@ -122,14 +123,18 @@ public sealed class AirlinerModel
             new[] { -12.2f, AxisHeight + 0.1f, 1.84f, 1.86f, 1.79f },
             new[] { -9.4f, AxisHeight + 0.01f, 1.95f, 1.95f, 1.94f },
             new[] { 13.6f, AxisHeight, 1.95f, 1.95f, 1.95f },
-            new[] { 16.2f, AxisHeight - 0.03f, 1.9f, 1.9f, 1.92f },
-            new[] { 18.2f, AxisHeight - 0.1f, 1.7f, 1.62f, 1.78f },
-            new[] { 19.6f, AxisHeight - 0.2f, 1.42f, 1.26f, 1.52f },
-            new[] { 20.7f, AxisHeight - 0.32f, 1.06f, 0.86f, 1.16f },
-            new[] { 21.5f, AxisHeight - 0.42f, 0.66f, 0.5f, 0.74f },
-            new[] { 22.0f, AxisHeight - 0.5f, 0.3f, 0.22f, 0.34f },
-            new[] { NoseZ, AxisHeight - 0.54f, 0f, 0f, 0f },
         };
+        // The nose: round in plan, its top falling away sooner for the windscreen, its chin later.
+        const float noseStart = 14.6f;
+        foreach (var t in new[] { 0.12f, 0.26f, 0.4f, 0.53f, 0.65f, 0.75f, 0.84f, 0.91f, 0.96f, 0.988f, 1f })
+        {
+            var z = noseStart + (NoseZ - noseStart) * t;
+            keys.Add(new[]
+            {
+                z, AxisHeight - 0.5f * t * t, Radius * MathF.Pow(1f - MathF.Pow(t, 2.3f), 0.55f),
+                Radius * MathF.Pow(1f - MathF.Pow(t, 1.8f), 0.62f), Radius * MathF.Pow(1f - MathF.Pow(t, 2.7f), 0.5f),
+            });
+        }
         // More sections where the shape turns: spread them by the curvature of the outline.
         var list = new List<LoftSection>();
         for (var i = 0; i < count; i++)
@@ -143,16 +148,16 @@ public sealed class AirlinerModel
         return list;
     }
 
-    private static LoftSection Interpolate(float[][] keys, float z)
+    private static LoftSection Interpolate(List<float[]> keys, float z)
     {
         var k = 0;
-        while (k < keys.Length - 2 && keys[k + 1][0] < z) k++;
+        while (k < keys.Count - 2 && keys[k + 1][0] < z) k++;
         var a = keys[k];
         var b = keys[k + 1];
         var t = Math.Clamp((z - a[0]) / (b[0] - a[0]), 0f, 1f);
         // Monotone easing keeps the outline smooth without overshooting.
         var p = Math.Max(k - 1, 0);
-        var q = Math.Min(k + 2, keys.Length - 1);
+        var q = Math.Min(k + 2, keys.Count - 1);
         float At(int c) => CatmullRom(keys[p][c], a[c], b[c], keys[q][c], t);
         var hw = MathF.Max(At(2), 0f);
         return new LoftSection(z, At(1), hw, MathF.Max(At(3), 0f), MathF.Max(At(4), 0f), 2.05f);

@@ -167,7 +167,7 @@ public static class IslandTexture
             {
                 var x = Island.Origin.X + (px + 0.5f) * texel;
                 var z = Island.Origin.Y + Island.Extent - (py + 0.5f) * texel;
-                map[py * size + px] = field.SunVisibility(x, z, toSun, 3500f, 18f);
+                map[py * size + px] = field.SunVisibility(x, z, toSun, 3500f, 0.06f);
             }
         });
         return map;

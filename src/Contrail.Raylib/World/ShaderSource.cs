@@ -69,8 +69,8 @@ internal static class ShaderSource
             if (skyShape.w < 0.5) return fogFlatColor;
             // Haze seen looking down is lit from above and a little deeper in tone than the horizon.
             vec3 h = horizonColor(dir);
-            float down = clamp(-dir.y * 2.5, 0.0, 1.0);
-            return mix(h, h * vec3(0.80, 0.87, 0.95), down);
+            float down = sqrt(clamp(-dir.y * 4.0, 0.0, 1.0));
+            return mix(h, h * vec3(0.78, 0.86, 0.96), down);
         }
 
         float fogAmount(vec3 p)
