@@ -32,6 +32,7 @@ public sealed class PlaneShadow : Behaviour
     private Quaternion drawnFor;
     private bool dirty = true;
     private readonly Vector3[] corners = new Vector3[4];
+    private Vector3 shapedFor;
 
     /// <summary>Draw the outline again next frame (the gear went up or down).</summary>
     public void Invalidate() => dirty = true;
@@ -69,18 +70,24 @@ public sealed class PlaneShadow : Behaviour
         var alpha = strength * Mathf.InverseLerp(1100f, 60f, height);
         quad.enabled = alpha > 0.01f;
         if (!quad.enabled) return;
-        var right = cam.right * HalfSize;
-        var up = cam.up * HalfSize;
+        // Along a fixed sun the quad keeps its shape and only moves: its corners are set once,
+        // round the point under the plane, and the object carries them there.
         var lift = g + 0.12f;
-        Vector3 Drop(Vector3 c) => c + toGround * ((lift - c.Y) / toGround.Y);
-        var centre = cam.position;
-        corners[0] = Drop(centre - right + up);
-        corners[1] = Drop(centre + right + up);
-        corners[2] = Drop(centre + right - up);
-        corners[3] = Drop(centre - right - up);
-        var mesh = quad.mesh;
-        Array.Copy(corners, mesh.vertices, 4);
-        mesh.MarkChanged();
+        var centre = cam.position + toGround * ((lift - cam.position.Y) / toGround.Y);
+        if (toGround != shapedFor)
+        {
+            shapedFor = toGround;
+            var right = cam.right * HalfSize;
+            var up = cam.up * HalfSize;
+            Vector3 Drop(Vector3 c) => c - toGround * (c.Y / toGround.Y);
+            corners[0] = Drop(-right + up);
+            corners[1] = Drop(right + up);
+            corners[2] = Drop(right - up);
+            corners[3] = Drop(-right - up);
+            quad.mesh.vertices = (Vector3[])corners.Clone();
+            quad.mesh.RecalculateBounds();
+        }
+        quad.transform.position = centre;
         quad.sharedMaterial!.color = new Color(0.02f, 0.03f, 0.05f, alpha);
     }
 

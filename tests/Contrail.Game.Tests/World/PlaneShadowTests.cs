@@ -66,7 +66,7 @@ public sealed class PlaneShadowTests : IDisposable
     {
         plane.transform.position = new Vector3(10f, 5f + height, 20f);
         test.Step();
-        var v = quad.mesh!.vertices;
+        var v = quad.mesh!.vertices.Select(quad.transform.TransformPoint).ToArray();
         Assert.All(v, p => Assert.Equal(5.12f, p.Y, 3));
         var centre = (v[0] + v[1] + v[2] + v[3]) / 4f;
         // The quad floats a hand's breadth over the ground.
@@ -74,8 +74,11 @@ public sealed class PlaneShadowTests : IDisposable
         Assert.Equal(expected.X, centre.X, 2);
         Assert.Equal(expected.Z, centre.Z, 2);
         var low = quad.sharedMaterial!.color.a;
+        var version = quad.mesh.Version;
         plane.transform.position += new Vector3(0f, 600f, 0f);
         test.Step();
         Assert.True(quad.sharedMaterial.color.a < low);
+        // Following the plane moves the quad; its mesh is not rebuilt.
+        Assert.Equal(version, quad.mesh.Version);
     }
 }
