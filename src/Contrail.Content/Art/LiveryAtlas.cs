@@ -155,17 +155,13 @@ public sealed class LiveryAtlas
             }
         }
 
-        // Registration near the tail on both sides, and the name above the windows.
-        var regH = r.height * (10f / 360f);
-        var regW = StrokeFont.Measure(d.Registration, regH);
-        p.Text(d.Registration, X(d.FuselageLength - 3.2f) - regW, Y(72f) - regH * 0.5f, regH, d.Belly.WithAlpha(0.85f), 0.15f);
+        // The airline's name above the windows on both sides.
         // On the left side the picture is upside down and runs towards the nose on the viewer's left,
         // so the text there is painted turned half round to read right on the body.
         var nameH = r.height * (11f / 360f);
         var nameW = StrokeFont.Measure(d.Name, nameH, 1.15f);
         p.Text(d.Name, X(9.5f) - nameW * 0.5f, Y(42f) - nameH * 0.5f, nameH, d.Belly.WithAlpha(0.85f), 0.17f, 1f, 1f, 1.15f);
         TurnedText(p, d.Name, X(9.5f), Y(360f - 42f), nameH, 1.15f, d.Belly.WithAlpha(0.85f));
-        TurnedText(p, d.Registration, X(d.FuselageLength - 3.2f) - regW * 0.5f, Y(360f - 72f), regH, 1f, d.Belly.WithAlpha(0.85f));
     }
 
     private static bool NearDoor(LiveryDesign d, float m)
@@ -177,9 +173,18 @@ public sealed class LiveryAtlas
 
     private static void DoorOutline(Painter p, float cx, float cy, float w, float h)
     {
-        var line = new Color(0.55f, 0.58f, 0.63f, 0.8f);
-        p.RoundedRect(cx - w * 0.5f, cy - h * 0.5f, w, h, w * 0.25f, line, 0.8f, 1f);
-        p.RoundedRect(cx - w * 0.5f + 1.3f, cy - h * 0.5f + 1.3f, w - 2.6f, h - 2.6f, w * 0.22f, Color.FromRgb(0xF7F8FA).WithAlpha(0.85f), 1f, 1f);
+        // Only the door's seam: a thin rounded line, whatever colour lies under it.
+        var line = new Color(0.5f, 0.53f, 0.58f, 0.8f);
+        var hx = w * 0.5f;
+        var hy = h * 0.5f;
+        var r = w * 0.25f;
+        p.Area(cx - hx - 2f, cy - hy - 2f, cx + hx + 2f, cy + hy + 2f, line, 0.8f, 1f, (x, y) =>
+        {
+            var qx = MathF.Abs(x - cx) - (hx - r);
+            var qy = MathF.Abs(y - cy) - (hy - r);
+            var d = MathF.Sqrt(MathF.Max(qx, 0f) * MathF.Max(qx, 0f) + MathF.Max(qy, 0f) * MathF.Max(qy, 0f)) + MathF.Min(MathF.Max(qx, qy), 0f) - r;
+            return MathF.Abs(d) - 0.8f;
+        });
     }
 
     /// <summary>Text turned half round (upside down and right to left), centred on a point.</summary>

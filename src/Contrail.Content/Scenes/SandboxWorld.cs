@@ -103,9 +103,12 @@ public sealed class SandboxWorld
         switch (view)
         {
             case SandboxView.Climb:
-                plane.SetPositionAndRotation(new Vector3(-350f, 800f, 2150f), Mathf.Euler(-9f, 14f, -14f));
+                plane.SetPositionAndRotation(new Vector3(-260f, 800f, 250f), Mathf.Euler(-8f, 24f, -16f));
                 gear.SetActive(false);
-                LookFrom(cam, plane.TransformPoint(new Vector3(-8f, 22f, -62f)), plane.TransformPoint(new Vector3(0f, -4f, 30f)));
+                // Behind and above along the heading, looking down past the plane at the island.
+                var heading = LookRotation(plane.forward with { Y = 0f });
+                LookFrom(cam, plane.position + Vector3.Transform(new Vector3(-14f, 34f, -66f), heading),
+                    plane.position + Vector3.Transform(new Vector3(0f, -12f, 60f), heading));
                 break;
             case SandboxView.Approach:
                 plane.SetPositionAndRotation(new Vector3(0f, 148f, -2750f), Mathf.Euler(-2.5f, 0f, 0f));
@@ -167,6 +170,7 @@ public sealed class SandboxWorld
         var material = new Material("Sea")
         {
             kind = MaterialKind.Water, mainTexture = Sea.Colours(field), specular = 1f, shininess = 320f, reflectivity = 0.6f,
+            renderQueue = Material.LateGeometryQueue,
         };
         Solid("Sea", Sea.Build(), material);
     }

@@ -12,7 +12,7 @@ namespace Contrail.Content.World;
 /// </summary>
 public static class AirportLights
 {
-    private static readonly Color White = new(1f, 0.97f, 0.9f);
+    private static readonly Color White = new(1f, 0.93f, 0.8f);
     private static readonly Color Warm = new(1f, 0.86f, 0.55f);
     private static readonly Color Green = new(0.35f, 1f, 0.45f);
     private static readonly Color Red = new(1f, 0.18f, 0.12f);
@@ -26,13 +26,13 @@ public static class AirportLights
         // Edge lights every 60 m; the last 600 m before each end show amber to warn of it.
         foreach (var side in new[] { -1f, 1f })
             for (var z = s0; z <= s1 + 0.1f; z += 60f)
-                set.Add(new Vector3(side * half, y, z), s1 - z < 600f || z - s0 < 0f ? Warm : White, 0.4f);
+                set.Add(new Vector3(side * half, y, z), s1 - z < 600f || z - s0 < 0f ? Warm : White, 0.3f);
         // Centre line every 15 m, white turning red near the end.
         for (var z = s0 + 15f; z < s1; z += 15f)
         {
             var toEnd = s1 - z;
             var c = toEnd < 300f ? Red : toEnd < 900f && (int)(z / 15f) % 2 == 0 ? Red : White;
-            set.Add(new Vector3(0f, 0.05f, z), c, 0.22f);
+            set.Add(new Vector3(0f, 0.05f, z), c, 0.18f);
         }
         // Threshold (green) and end (red) bars across each end.
         BillboardRows.Bar(set, new Vector3(0f, y, s0), Vector3.UnitX, 14, 3.2f, Green, 0.5f);

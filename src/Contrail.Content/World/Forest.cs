@@ -52,7 +52,7 @@ public static class Forest
                 var z = z0 + (j + rng.Value()) * spacing;
                 var roll = rng.Value();
                 var h = field.Sample(x, z);
-                if (h < Island.SeaLevel + 3f || Island.Airfield(x, z) > 0.05f) continue;
+                if (h < Island.SeaLevel + 3f || Island.Airfield(x, z) > 0.5f) continue;
                 var slope = field.Normal(x, z, 8f).Y;
                 var forest = maps.Forest(x, z, h, slope);
                 // Dense forest, trees along the hedges, the odd lone tree on open grass.

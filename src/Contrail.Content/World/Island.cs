@@ -143,8 +143,8 @@ public sealed class Island
         var hills = Smooth(0.62f, 0.8f, land);
         var belt = Smooth(600f, 420f, height);
         var steep = Smooth(0.85f, 0.6f, 1f - slope);
-        var f = Smooth(0.48f, 0.6f, patches) * hills * belt * steep;
-        f *= 1f - Airfield(x, z) * 1.5f;
+        var f = Smooth(0.43f, 0.56f, patches) * hills * belt * steep;
+        f *= 1f - Smooth(0.3f, 0.7f, Airfield(x, z));
         f *= (1f - farmland) * (1f - farmland);
         var v = Vector2.Distance(new Vector2(x, z), VillageCentre);
         f *= Smooth(250f, 500f, v);

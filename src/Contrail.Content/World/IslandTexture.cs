@@ -57,6 +57,9 @@ public static class IslandTexture
         // Grass, lighter on open ground, with a little patchiness; tougher and darker up the mountains.
         var c = Color.Lerp(IslandPalette.GrassDark, IslandPalette.GrassLight, 0.5f + big * 0.7f + small * 0.25f);
         c = Color.Lerp(c, Color.Lerp(Color.FromRgb(0x557536), Color.FromRgb(0x6F7F45), 0.5f + small), Island.Smooth(90f, 320f, h));
+        // Rough pasture and scrub in patches across the open grass.
+        var scrub = Island.Smooth(0.1f, 0.35f, Noise.Fractal(x / 260f, z / 260f, seed + 3, 3) + small * 0.3f);
+        c = Color.Lerp(c, Color.Lerp(Color.FromRgb(0x4E7A2E), Color.FromRgb(0x8A9A50), small + 0.5f), scrub * 0.55f);
 
         // Farmland: parcels on a slightly turned grid, each its own crop, hedged.
         var farm = maps.Farmland(x, z);
@@ -67,8 +70,10 @@ public static class IslandTexture
         if (af > 0.01f)
         {
             var stripe = MathF.Floor((x + 1000f) / 14f) % 2f == 0f ? 1.025f : 0.975f;
-            var mown = IslandPalette.Airfield * stripe;
-            c = Color.Lerp(c, mown.WithAlpha(1f), af);
+            // Drier and lusher patches so the big lawn does not read as one flat colour.
+            var patch = 1f + big * 0.08f + small * 0.04f;
+            var mown = IslandPalette.Airfield * (stripe * patch);
+            c = Color.Lerp(c, mown.WithAlpha(1f), Island.Smooth(0.55f, 0.95f, af));
         }
 
         // Forest.
