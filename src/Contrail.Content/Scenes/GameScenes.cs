@@ -8,5 +8,6 @@ public static class GameScenes
     public static void Register(SceneDirector scenes)
     {
         scenes.Register(0, "SplashScreen", StartScene.Build);
+        scenes.Register(20, "StyleSheet", StyleSheetScreen.Build);
     }
 }

@@ -32,6 +32,9 @@ public sealed class KitButtonLook : Behaviour
     /// <summary>How far the face may sink: the lip's height, canvas units.</summary>
     public float lipHeight { get; set; }
 
+    /// <summary>Shows this state whatever the pointer does (style sheets and tutorials); null follows the control.</summary>
+    public SelectionState? previewState { get; set; }
+
     public float shadowDown { get; set; } = 8f;
     public float shadowBlur { get; set; } = 26f;
 
@@ -51,7 +54,7 @@ public sealed class KitButtonLook : Behaviour
 
     protected override void Update()
     {
-        var state = control?.currentSelectionState ?? SelectionState.Normal;
+        var state = previewState ?? control?.currentSelectionState ?? SelectionState.Normal;
         var dt = Time.unscaledDeltaTime;
         var h = Mathf.MoveTowards(hover, state is SelectionState.Highlighted or SelectionState.Pressed ? 1f : 0f, HoverRate * dt);
         var p = Mathf.MoveTowards(press, state == SelectionState.Pressed ? 1f : 0f, PressRate * dt);
