@@ -97,7 +97,7 @@ public static class StyleSheetScreen
         cap.shadowOffset = new Vector2(0f, -2f);
         var controls = new (string icon, string? label, LampState? lamp)[]
         {
-            (KitIcons.Gear, "GEAR", LampState.On), (KitIcons.SeatBelt, "BELT", LampState.Off), (KitIcons.Headlight, "LIGHT", LampState.On),
+            (KitIcons.LandingGear, "GEAR", LampState.On), (KitIcons.SeatBelt, "BELT", LampState.Off), (KitIcons.Headlight, "LIGHT", LampState.On),
             (KitIcons.Boost, "BOOST", LampState.Amber), (KitIcons.Camera, "CAM", LampState.Off), (KitIcons.AirBrake, "BRAKE", LampState.Off),
             (KitIcons.RudderLeft, "RUD L", LampState.Off), (KitIcons.Pause, null, null),
         };

@@ -39,8 +39,10 @@ public static class KitHud
         if (label != null)
         {
             var l = Widgets.Anchored(rt.transform, "Label", new Vector2(0.5f, 0f), new Vector2(diameter + 80f, 26f), new Vector2(0f, -8f), new Vector2(0.5f, 1f));
-            var t = Widgets.Label(l, label, TextStyle.HudLabel, Palette.HudUnit);
-            t.outlineColor = Palette.NavyDeep with { a = 0.85f };
+            var t = Widgets.Label(l, label, TextStyle.HudLabel, Color.white);
+            t.outlineColor = Palette.NavyDeep;
+            t.shadowColor = Palette.NavyDeep with { a = 0.5f };
+            t.shadowOffset = new Vector2(0f, -2f);
         }
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = body;

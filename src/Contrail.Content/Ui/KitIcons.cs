@@ -12,7 +12,7 @@ namespace Contrail.Content.Ui;
 public static class KitIcons
 {
     public const string Coin = "coin", Lock = "lock", Wheel = "wheel", Gift = "gift", RankBadge = "rank-badge",
-        Gear = "gear", Camera = "camera", Plane = "plane", Flag = "flag", Timer = "timer", Video = "video",
+        Gear = "gear", LandingGear = "landing-gear", Camera = "camera", Plane = "plane", Flag = "flag", Timer = "timer", Video = "video",
         Home = "home", Retry = "retry", Star = "star", StarEmpty = "star-empty", SeatBelt = "seat-belt",
         Headlight = "headlight", Boost = "boost", AirBrake = "air-brake", RudderLeft = "rudder-left",
         RudderRight = "rudder-right", Pause = "pause", Play = "play", Plus = "plus", ArrowLeft = "arrow-left",
@@ -26,7 +26,7 @@ public static class KitIcons
     public static IReadOnlyList<(string name, IconDrawing drawing)> All { get; } = new (string, IconDrawing)[]
     {
         (Coin, DrawCoin), (Lock, DrawLock), (Wheel, DrawWheel), (Gift, DrawGift), (RankBadge, DrawRankBadge),
-        (Gear, DrawGear), (Camera, DrawCamera), (Plane, DrawPlane), (Flag, DrawFlag), (Timer, DrawTimer),
+        (Gear, DrawGear), (LandingGear, DrawLandingGear), (Camera, DrawCamera), (Plane, DrawPlane), (Flag, DrawFlag), (Timer, DrawTimer),
         (Video, DrawVideo), (Home, DrawHome), (Retry, DrawRetry), (Star, DrawStar), (StarEmpty, DrawStarEmpty),
         (SeatBelt, DrawSeatBelt), (Headlight, DrawHeadlight), (Boost, DrawBoost), (AirBrake, DrawAirBrake),
         (RudderLeft, DrawRudderLeft), (RudderRight, DrawRudderRight), (Pause, DrawPause), (Play, DrawPlay),
@@ -174,6 +174,18 @@ public static class KitIcons
             p.Polygon(tooth, color);
         }
         p.Ring(c, b.L(22), b.L(22), color);
+    }
+
+    /// <summary>The landing gear: a strut down from its bay to a wheel.</summary>
+    public static void DrawLandingGear(IVectorPainter p, Vector2 c, float s, Color color)
+    {
+        var b = new Box(c, s);
+        var w = b.L(10);
+        p.Line(b.P(-34, -34), b.P(34, -34), w, color);
+        p.Line(b.P(0, -34), b.P(0, 8), w, color);
+        p.Line(b.P(0, -16), b.P(22, -34), b.L(7), color);
+        p.Ring(b.P(0, 20), b.L(17), b.L(9), color);
+        p.Disc(b.P(0, 20), b.L(5), color);
     }
 
     public static void DrawCamera(IVectorPainter p, Vector2 c, float s, Color color)

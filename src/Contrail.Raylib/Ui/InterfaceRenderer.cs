@@ -16,14 +16,14 @@ namespace Contrail.Raylib.Ui;
 /// stays crisp. Images with textures of their own get a chunk of their own; masks become scissor
 /// rectangles.
 /// </summary>
-public sealed class InterfaceRenderer : IDisposable
+internal sealed class InterfaceRenderer : IDisposable
 {
     private readonly FontLibrary fonts;
     private readonly UiGeometry geometry = new();
     private readonly Tessellator tess;
     private readonly TextLayout layout = new();
     private readonly GpuBatch batch = new();
-    private readonly Dictionary<Engine.Rendering.Texture, (Texture2D gpu, int version)> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly GpuTextureCache textures;
     private readonly Dictionary<uint, Texture2D> texturesById = new();
     private readonly Func<uint, Texture2D> textureOf;
     private AtlasImage atlas = new(1024, 1024);
@@ -35,8 +35,9 @@ public sealed class InterfaceRenderer : IDisposable
     private Vector2 builtFor = new(-1f);
     private bool rebuild = true;
 
-    public InterfaceRenderer()
+    public InterfaceRenderer(GpuTextureCache textures)
     {
+        this.textures = textures;
         fonts = new FontLibrary();
         tess = new Tessellator(geometry);
         sprites = new SpriteBank(atlas);
@@ -68,6 +69,7 @@ public sealed class InterfaceRenderer : IDisposable
         var screen = new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         if (screen != builtFor || rebuild) Rebuild(screen);
         geometry.BeginFrame();
+        texturesById.Clear();
         tess.WhiteUv = sprites.WhiteUv;
         var screenRect = new Rect(-64f, -64f, screen.X + 128f, screen.Y + 128f);
         foreach (ref readonly var item in items)
@@ -394,24 +396,9 @@ public sealed class InterfaceRenderer : IDisposable
         geometry.Vertex(w.X, w.Y, u, v, color);
     }
 
-    private unsafe uint TextureId(Engine.Rendering.Texture t)
+    private uint TextureId(Engine.Rendering.Texture t)
     {
-        if (textures.TryGetValue(t, out var e) && e.version == t.Version) return e.gpu.Id;
-        if (e.gpu.Id != 0)
-        {
-            texturesById.Remove(e.gpu.Id);
-            Rl.UnloadTexture(e.gpu);
-        }
-        Texture2D gpu;
-        fixed (byte* p = t.Pixels)
-        {
-            gpu = Rl.LoadTextureFromImage(new Raylib_cs.Image
-            {
-                Data = p, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
-            });
-        }
-        Rl.SetTextureFilter(gpu, t.filterMode == Engine.Rendering.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
-        textures[t] = (gpu, t.Version);
+        var gpu = textures.Get(t);
         texturesById[gpu.Id] = gpu;
         return gpu.Id;
     }
@@ -544,8 +531,6 @@ public sealed class InterfaceRenderer : IDisposable
         batch.Dispose();
         if (haveTexture) Rl.UnloadTexture(atlasTexture);
         haveTexture = false;
-        foreach (var (gpu, _) in textures.Values) Rl.UnloadTexture(gpu);
-        textures.Clear();
         texturesById.Clear();
         fonts.Dispose();
     }

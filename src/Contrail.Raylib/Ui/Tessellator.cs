@@ -87,8 +87,22 @@ internal sealed class Tessellator
     {
         var n = p.Length;
         if (n < 3) return;
-        var b = FringedContour(p, colors, 3 * (n - 2));
-        for (var i = 1; i + 1 < n; i++) geometry.Triangle(b, b + 2 * i, b + 2 * (i + 1));
+        // A fan from the middle: thin slivers from one corner across a wide shape leave seams of
+        // doubled pixels in translucent fills under software rasterisers.
+        var b = FringedContour(p, colors, 3 * n, 1);
+        var centre = Vector2.Zero;
+        var r = 0f; var g = 0f; var bl = 0f; var a = 0f;
+        for (var i = 0; i < n; i++)
+        {
+            centre += p[i];
+            var c = colors[i];
+            r += c & 0xFF; g += (c >> 8) & 0xFF; bl += (c >> 16) & 0xFF; a += c >> 24;
+        }
+        var k = 1f / n;
+        var mid = (uint)(r * k + 0.5f) | ((uint)(g * k + 0.5f) << 8) | ((uint)(bl * k + 0.5f) << 16) | ((uint)(a * k + 0.5f) << 24);
+        var m = b + 2 * n;
+        geometry.Vertex(centre * k, WhiteUv, mid);
+        for (var i = 0; i < n; i++) geometry.Triangle(m, b + 2 * i, b + 2 * (i + 1 == n ? 0 : i + 1));
     }
 
     public void FillConvex(ReadOnlySpan<Vector2> p, uint color)
@@ -322,10 +336,10 @@ internal sealed class Tessellator
     /// and the fringe between them, reserving room for <paramref name="interiorIndices"/> more.
     /// Returns the first vertex; the caller fills the inside with the even vertices.
     /// </summary>
-    public int FringedContour(ReadOnlySpan<Vector2> p, ReadOnlySpan<uint> colors, int interiorIndices)
+    public int FringedContour(ReadOnlySpan<Vector2> p, ReadOnlySpan<uint> colors, int interiorIndices, int extraVertices = 0)
     {
         var n = p.Length;
-        var b = geometry.Reserve(2 * n, 6 * n + interiorIndices);
+        var b = geometry.Reserve(2 * n + extraVertices, 6 * n + interiorIndices);
         var nrm = Normals(n);
         ContourNormals(p, nrm);
         var uv = WhiteUv;
