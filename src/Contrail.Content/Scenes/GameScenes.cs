@@ -11,5 +11,6 @@ public static class GameScenes
         scenes.Register(100, SandboxScene.Name, SandboxScene.Build);
         scenes.Register(101, AdvertPreviewScene.Name, AdvertPreviewScene.Build);
         scenes.Register(110, "StyleSheet", StyleSheetScreen.Build);
+        scenes.Register(111, "HudSample", HudSampleScreen.Build);
     }
 }

@@ -20,7 +20,7 @@ public static class KitThrottle
 
         var title = Widgets.Anchored(rt.transform, "Title", new Vector2(0.5f, 1f), new Vector2(200f, 30f), new Vector2(0f, 16f), new Vector2(0.5f, 0f));
         var t = Widgets.Label(title, "THROTTLE", TextStyle.HudLabel, Palette.HudLabel);
-        t.outlineColor = Palette.NavyDeep with { a = 0.8f };
+        t.outlineColor = Palette.NavyDeep;
 
         var inset = trackSize.X * 0.2f;
         var fillArea = Widgets.Fill(rt.transform, "Fill Area", inset);
@@ -44,7 +44,9 @@ public static class KitThrottle
 
         var handleArea = Widgets.Inset(rt.transform, "Handle Area", 0f, 30f, 0f, 30f);
         var handleRt = RectTransform.Create("Handle", handleArea.transform);
-        handleRt.sizeDelta = new Vector2(trackSize.X * 1.75f, 58f);
+        // The slider stretches the handle across the track; it stands out on both sides.
+        var handleWidth = trackSize.X * 1.7f;
+        handleRt.sizeDelta = new Vector2(handleWidth - trackSize.X, 58f);
         var handle = Widgets.Shape(handleRt, Color.white, Color.FromRgb(0xC9D6E6), 14f);
         handle.outlineWidth = 3.5f;
         handle.outlineColor = Palette.Navy;
@@ -55,7 +57,7 @@ public static class KitThrottle
         well.outlineColor = Palette.Ink3 with { a = 0.6f };
         for (var side = 0; side < 2; side++)
         {
-            var g = Widgets.At(handleRt.transform, side == 0 ? "GripLeft" : "GripRight", side == 0 ? 7f : handleRt.sizeDelta.X - 11f, 15f, 4f, 28f);
+            var g = Widgets.At(handleRt.transform, side == 0 ? "GripLeft" : "GripRight", side == 0 ? 7f : handleWidth - 11f, 15f, 4f, 28f);
             Widgets.Shape(g, Palette.Ink2, null, 2f);
         }
         var value = Widgets.Label(Widgets.Fill(handleRt.transform, "Value"), "0%", TextStyle.Label, Palette.Navy);

@@ -266,7 +266,13 @@ internal sealed class InterfaceRenderer : IDisposable
         float aw = atlas.Width, ah = atlas.Height;
         Span<float> us = stackalloc float[] { s.X / aw, (s.X + s.Border) / aw, (s.X + s.Width - s.Border) / aw, (s.X + s.Width) / aw };
         Span<float> vs = stackalloc float[] { s.Y / ah, (s.Y + s.Border) / ah, (s.Y + s.Height - s.Border) / ah, (s.Y + s.Height) / ah };
-        tess.NineSlice(xs, ys, us, vs, Pack(shape.shadowColor, item.alpha));
+        // The middle of the shadow lies under the shape itself: an opaque shape hides it, so it is
+        // left out (a fifth of a panel's pixels less to blend). Under glass it must stay.
+        var opaque = shape.fillCenter && shape.color.a >= 0.999f && (shape.bottomColor?.a ?? 1f) >= 0.999f;
+        var shape0 = Bounds(r, item.localToWindow);
+        var k = (1f - 0.7071f) * MathF.Max(MathF.Max(radii.X, radii.Y), MathF.Max(radii.Z, radii.W)) * ppu;
+        var hidden = opaque && xs[1] >= shape0.xMin + k && xs[2] <= shape0.xMax - k && ys[1] >= shape0.yMin + k && ys[2] <= shape0.yMax - k;
+        tess.NineSlice(xs, ys, us, vs, Pack(shape.shadowColor, item.alpha), !hidden);
     }
 
     private static Rect Bounds(Rect local, in Matrix3x2 m)
