@@ -1,6 +1,7 @@
 using System.Numerics;
 using Contrail.Content.Ui;
 using Contrail.Engine.Core;
+using Contrail.Engine.Rendering;
 using Contrail.Engine.UI;
 
 namespace Contrail.Content.Scenes;
@@ -18,12 +19,10 @@ public static class HudSampleScreen
         KitIcons.Register(IconRegistry.For(GameHost.Current));
         var canvas = Canvas.Create("Hud");
         var root = canvas.rectTransform;
-        var sky = RectTransform.Create("Sky", root.transform);
-        sky.anchorMin = new Vector2(0f, 0.4f);
-        sky.anchorMax = Vector2.One;
-        sky.offsetMin = Vector2.Zero;
-        sky.offsetMax = Vector2.Zero;
-        Widgets.Shape(sky, Color.FromRgb(0x3F86E0), Color.FromRgb(0xBFE3FF));
+        // The sky is the camera's clear colour (free); the ground is one gradient over the lower part.
+        var camera = new SceneObject("Sky Camera").AddComponent<Camera>();
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = Color.FromRgb(0x6FB2F0);
         var ground = RectTransform.Create("Ground", root.transform);
         ground.anchorMin = Vector2.Zero;
         ground.anchorMax = new Vector2(1f, 0.4f);
