@@ -44,7 +44,7 @@ public static class HudSampleScreen
 
         var timer = KitHud.TimerPill(middle.transform, "Timer", new Vector2(250f, 80f), "01:05");
         Place(timer.rectTransform.parentRectTransform!, 0.5f, 0.072f, 0.5f);
-        var arrow = Widgets.Icon(Widgets.Anchored(middle.transform, "Objective", new Vector2(0.5f, 1f), new Vector2(150f), new Vector2(0f, -0.23f * H), new Vector2(0.5f)), KitIcons.Objective, Color.white);
+        var arrow = Widgets.Icon(Widgets.Anchored(middle.transform, "Objective", new Vector2(0.5f, 1f), new Vector2(130f), new Vector2(0f, -0.23f * H), new Vector2(0.5f)), KitIcons.Objective, Color.white);
         arrow.rectTransform.localRotationDegrees = -35f;
         var dist = Widgets.Label(Widgets.Anchored(middle.transform, "Distance", new Vector2(0.5f, 1f), new Vector2(400f, 80f), new Vector2(0f, -0.318f * H), new Vector2(0.5f)), "1250m", TextStyle.Timer, Color.white);
         dist.outlineWidth = 5f;
@@ -75,9 +75,9 @@ public static class HudSampleScreen
 
         var stick = KitStick.Create(right.transform, "Stick", 0.146f * H);
         Place(stick, 0.888f, 0.794f, 1f);
-        var rudderL = KitHud.RoundButton(right.transform, "RudderLeft", KitIcons.RudderLeft, 90f, null, true);
+        var rudderL = KitHud.RoundButton(right.transform, "RudderLeft", KitIcons.RudderLeft, 84f, null, true);
         Place(rudderL, 0.695f, 0.896f, 1f);
-        var rudderR = KitHud.RoundButton(right.transform, "RudderRight", KitIcons.RudderRight, 90f, null, true);
+        var rudderR = KitHud.RoundButton(right.transform, "RudderRight", KitIcons.RudderRight, 84f, null, true);
         Place(rudderR, 0.752f, 0.896f, 1f);
         rudderR.GetComponent<HudLamp>()!.state = LampState.On;
         var rl = Widgets.Label(Widgets.Anchored(right.transform, "RudderLabel", new Vector2(1f, 1f), new Vector2(200f, 28f), new Vector2((0.7235f - 1f) * W, -0.955f * H), new Vector2(0.5f)), "RUDDER", TextStyle.HudLabel, Color.white);

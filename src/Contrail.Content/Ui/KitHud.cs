@@ -52,7 +52,7 @@ public static class KitHud
         {
             var d = MathF.Max(20f, diameter * 0.24f);
             var at = diameter * 0.5f + 0.5f * diameter * 0.7071f - d * 0.45f;
-            var glowRt = Widgets.CenteredAt(rt.transform, "LampGlow", at, diameter - at, d * 2.6f, d * 2.6f);
+            var glowRt = Widgets.CenteredAt(rt.transform, "LampGlow", at, diameter - at, d * 2.2f, d * 2.2f);
             var glow = glowRt.gameObject.AddComponent<VectorIcon>();
             glow.raycastTarget = false;
             glow.drawing = static (p, c, s, col) => p.Glow(c, s * 0.5f, col);
