@@ -12,5 +12,6 @@ public static class GameScenes
         scenes.Register(101, AdvertPreviewScene.Name, AdvertPreviewScene.Build);
         scenes.Register(110, "StyleSheet", StyleSheetScreen.Build);
         scenes.Register(111, "HudSample", HudSampleScreen.Build);
+        scenes.Register(112, "KitSample", KitSampleScreen.Build);
     }
 }

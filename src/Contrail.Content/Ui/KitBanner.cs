@@ -36,7 +36,7 @@ public static class KitBanner
         glossRt.offsetMax = new Vector2(-12f, -5f);
         Widgets.Shape(glossRt, new Color(1f, 1f, 1f, 0.36f), new Color(1f, 1f, 1f, 0.05f), MathF.Max(r - 12f, 6f));
         var text = Widgets.LabelOnColor(Widgets.Fill(faceRt.transform, "Title"), title, TextStyle.Banner, c.Deep, Palette.Cream);
-        text.fontSize = (int)MathF.Min(84f, MathF.Round(size.Y * 0.62f));
+        text.fontSize = (int)MathF.Min(84f, MathF.Round(size.Y * 0.56f));
         return rt;
     }
 
