@@ -46,7 +46,7 @@ internal sealed class InterfaceRenderer : IDisposable
         textureOf = id => texturesById.TryGetValue(id, out var t) ? t : atlasTexture;
     }
 
-    /// <summary>True when a TrueType face was found; without one no text is drawn.</summary>
+    /// <summary>True when a TrueType face was found; without one raylib's bitmap font stands in.</summary>
     public bool HasTypeface => fonts.HasTypeface;
 
     /// <summary>Widgets drawn in the last frame.</summary>
@@ -416,7 +416,7 @@ internal sealed class InterfaceRenderer : IDisposable
         var field = item.selectable as InputField;
         var caret = field != null && ReferenceEquals(field.textComponent, text) && field.caretVisible;
         var s = text.displayText;
-        if ((s.Length == 0 && !caret) || !fonts.HasTypeface) return;
+        if ((s.Length == 0 && !caret) || !fonts.CanDrawText) return;
         // Glyphs are made at the canvas's scale; a widget scaled on top (a tween) stretches them for a moment.
         var canvasScale = item.rectTransform.canvasScale;
         var px = (int)MathF.Round(text.fontSize * canvasScale);
@@ -467,7 +467,7 @@ internal sealed class InterfaceRenderer : IDisposable
         if (caret) DrawCaret(text, field!.caretPosition, px, shown, column, boxW, top, lineHeight, origin, stretch, alpha);
     }
 
-    private void Glyphs(Text text, int px, int outline, FontFace regular, FontFace bold, int shown, int column, float boxW,
+    private void Glyphs(Text text, int px, int outline, IFontFace regular, IFontFace bold, int shown, int column, float boxW,
         float top, float lineHeight, Vector2 origin, float stretch, Vector2 shift, uint flat, float alpha, bool useFlat)
     {
         var lines = layout.Lines;
