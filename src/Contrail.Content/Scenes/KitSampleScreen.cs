@@ -84,16 +84,27 @@ public static class KitSampleScreen
         var glass = Widgets.Shape(strip, new Color(1f, 1f, 1f, 0.16f), new Color(1f, 1f, 1f, 0.1f), 36f);
         glass.outlineWidth = 3f;
         glass.outlineColor = new Color(1f, 1f, 1f, 0.35f);
-        var tiles = new (LevelTileState state, int stars)[]
+        glass.raycastTarget = true;
+        // Sixteen big tiles scroll sideways inside the strip instead of squeezing into it.
+        var viewport = Widgets.Inset(strip.transform, "Viewport", 18f, 6f, 18f, 6f);
+        const int count = 16;
+        const float step = 150f;
+        var content = RectTransform.Create("Tiles", viewport.transform);
+        content.anchorMin = new Vector2(0f, 0f);
+        content.anchorMax = new Vector2(0f, 1f);
+        content.pivot = new Vector2(0f, 0.5f);
+        content.sizeDelta = new Vector2(count * step + 40f, 0f);
+        content.anchoredPosition = Vector2.Zero;
+        for (var i = 0; i < count; i++)
         {
-            (LevelTileState.Done, 3), (LevelTileState.Done, 2), (LevelTileState.Current, 0), (LevelTileState.Locked, 0), (LevelTileState.Locked, 0), (LevelTileState.Locked, 0),
-        };
-        for (var i = 0; i < tiles.Length; i++)
-        {
-            var t = KitLevelTile.Create(strip.transform, "Level " + (i + 1), i + 1, tiles[i].state, tiles[i].stars);
-            var rt = t.root;
-            rt.Place(new Vector2(0f, 0.5f), rt.sizeDelta, new Vector2(110f + i * 164f, 0f), new Vector2(0.5f));
+            var state = i < 2 ? LevelTileState.Done : i == 2 ? LevelTileState.Current : LevelTileState.Locked;
+            var t = KitLevelTile.Create(content.transform, "Level " + (i + 1), i + 1, state, i == 0 ? 3 : i == 1 ? 2 : 0);
+            t.root.Place(new Vector2(0f, 0.5f), t.root.sizeDelta, new Vector2(96f + i * step, 0f), new Vector2(0.5f));
         }
+        var scroll = strip.gameObject.AddComponent<ScrollRect>();
+        scroll.viewport = viewport;
+        scroll.content = content;
+        scroll.vertical = false;
     }
 
     private static void BuildRankCard(RectTransform page)

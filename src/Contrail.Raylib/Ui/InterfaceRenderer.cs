@@ -34,6 +34,8 @@ internal sealed class InterfaceRenderer : IDisposable
     private bool haveTexture;
     private Vector2 builtFor = new(-1f);
     private bool rebuild = true;
+    private bool freshAtlas;
+    private int grow;
 
     public InterfaceRenderer(GpuTextureCache textures)
     {
@@ -94,7 +96,13 @@ internal sealed class InterfaceRenderer : IDisposable
             }
             Items++;
         }
-        if (glyphs.Overflowed || sprites.Overflowed) rebuild = true; // start afresh next frame
+        if (glyphs.Overflowed || sprites.Overflowed)
+        {
+            // Start afresh next frame; if one frame's worth did not fit either, take a bigger sheet.
+            if (freshAtlas) grow++;
+            rebuild = true;
+        }
+        freshAtlas = false;
         Upload();
         Vertices = geometry.TotalVertices;
         Triangles = geometry.TotalTriangles;
@@ -113,6 +121,12 @@ internal sealed class InterfaceRenderer : IDisposable
         if (h > 400) ah = 2048;
         if (h > 800) aw = 2048;
         if (h > 1500) { aw = 4096; ah = 4096; }
+        for (var g = 0; g < grow && ah < 4096; g++)
+        {
+            if (aw < ah) aw *= 2;
+            else ah *= 2;
+        }
+        freshAtlas = true;
         if (atlas.Width != aw || atlas.Height != ah)
         {
             atlas = new AtlasImage(aw, ah);
