@@ -55,7 +55,7 @@ public static class HudSampleScreen
         var cam = KitHud.RoundButton(right.transform, "Camera", KitIcons.Camera, 84f, "CAM", true);
         Place(cam, 0.8125f, 0.078f, 1f);
         BuildMinimap(right);
-        var next = KitHud.InfoPill(right.transform, "Next", new Vector2(300f, 56f), KitIcons.Flag, "NEXT", "1250 m");
+        var next = KitHud.InfoPill(right.transform, "Next", new Vector2(260f, 56f), KitIcons.Flag, "NEXT", "1250 m");
         Place(next.rectTransform.parentRectTransform!, 0.9125f, 0.325f, 1f);
 
         Readout(left, "Speed", "SPEED", "KM", KitIcons.Gauge, "123", 0.021f, 0.374f);

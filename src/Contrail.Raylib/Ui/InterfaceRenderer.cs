@@ -246,8 +246,8 @@ internal sealed class InterfaceRenderer : IDisposable
         }
         else
         {
-            n = Tessellator.RoundedRectPath(outer, r, radii, ppu);
-            Tessellator.RoundedRectPath(inner, innerRect, Vector4.Max(radii - new Vector4(width), Vector4.Zero), ppu, radii);
+            n = Tessellator.RoundedRectPath(outer, r, radii, ppu, null, false);
+            Tessellator.RoundedRectPath(inner, innerRect, Vector4.Max(radii - new Vector4(width), Vector4.Zero), ppu, radii, false);
         }
         for (var i = 0; i < n; i++)
         {
