@@ -7,7 +7,10 @@ public sealed class LogCapture
 {
     private readonly List<(LogLevel level, string message)> entries = new();
 
-    public LogCapture(Logger log) => log.Written += (l, m) => { lock (entries) entries.Add((l, m)); };
+    public void Record(LogLevel level, string message)
+    {
+        lock (entries) entries.Add((level, message));
+    }
 
     public IReadOnlyList<(LogLevel level, string message)> Entries
     {
@@ -20,7 +23,7 @@ public sealed class LogCapture
 
     public IEnumerable<string> Warnings => Messages(LogLevel.Warning);
 
-    /// <summary>How many messages equal <paramref name="text"/>, or start with it when it ends with "…" semantics are wanted use <see cref="CountStartingWith"/>.</summary>
+    /// <summary>How many messages equal <paramref name="text"/> exactly.</summary>
     public int Count(string text) => Entries.Count(e => e.message == text);
 
     public int CountStartingWith(string prefix) => Entries.Count(e => e.message.StartsWith(prefix, StringComparison.Ordinal));

@@ -23,8 +23,8 @@ public sealed class TestHost : IDisposable
         }
         DataFolder = dataFolder;
         Clock = new ManualUtcClock(utcNow ?? new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Utc));
-        Host = new GameHost(new HostOptions { DataFolder = dataFolder, Clock = Clock, LogToConsole = false });
-        Logs = new LogCapture(Host.Log);
+        Logs = new LogCapture();
+        Host = new GameHost(new HostOptions { DataFolder = dataFolder, Clock = Clock, LogToConsole = false, LogListener = Logs.Record });
         scenes?.Invoke(Host.Scenes);
     }
 

@@ -1,4 +1,5 @@
 using Contrail.Engine.Core;
+using Contrail.Game.State;
 
 namespace Contrail.Content.Scenes;
 
@@ -7,6 +8,6 @@ public static class StartScene
 {
     public static void Build(Scene scene)
     {
-        _ = new SceneObject("Start");
+        new SceneObject("Start").AddComponent<ProgressLoader>();
     }
 }

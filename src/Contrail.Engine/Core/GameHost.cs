@@ -32,6 +32,7 @@ public sealed class GameHost : IDisposable
         DataFolder = DataFolders.Prepare(options.DataFolder ?? DataFolders.Resolve(null));
         Clock = options.Clock ?? new SystemUtcClock();
         Log = new Logger(options.LogToConsole, options.LogToFile ? Path.Combine(DataFolder, "player.log") : null);
+        if (options.LogListener != null) Log.Written += options.LogListener;
         Prefs = new PreferenceStore(Path.Combine(DataFolder, "prefs.json"), Log);
         Time = new TimeState();
         Routines = new RoutineScheduler(this);

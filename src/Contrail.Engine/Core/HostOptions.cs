@@ -15,6 +15,9 @@ public sealed class HostOptions
 
     public bool LogToFile { get; init; } = true;
 
+    /// <summary>Hears every log message from the host's first moment (tests capture with it).</summary>
+    public Action<LogLevel, string>? LogListener { get; init; }
+
     /// <summary>Seed of the host's random numbers (deterministic by default).</summary>
     public int RandomSeed { get; init; } = 20261223;
 }

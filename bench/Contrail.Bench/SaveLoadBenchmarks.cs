@@ -1,0 +1,45 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Jobs;
+using Contrail.Engine.Core;
+using Contrail.Game.State;
+using Contrail.Testing;
+
+namespace Contrail.Bench;
+
+/// <summary>Writing and reading the progress record, as a player action or a level end does.</summary>
+[ShortRunJob(RuntimeMoniker.Net10_0)]
+[MemoryDiagnoser]
+[MedianColumn]
+public class SaveLoadBenchmarks
+{
+    private TempFolder folder = null!;
+    private GameHost host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        folder = new TempFolder("contrail-bench");
+        host = new GameHost(new HostOptions { DataFolder = folder.Path, LogToConsole = false, LogToFile = false });
+        ProgressStartup.EnsureLoaded();
+        // Progress a player has made, so the record is not all defaults.
+        var d = SaveData.Instance;
+        d.Coins = 12345;
+        d.currentXP = 412.6f;
+        d.modesData[0].unlockedLevels = 9;
+        d.planeData[2].unlocked = true;
+        ORV_SaveLoad.SaveProgress();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        host.Dispose();
+        folder.Dispose();
+    }
+
+    [Benchmark]
+    public void SaveProgress() => ORV_SaveLoad.SaveProgress();
+
+    [Benchmark]
+    public void LoadProgress() => ORV_SaveLoad.LoadProgress();
+}

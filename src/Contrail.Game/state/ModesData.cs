@@ -1,0 +1,32 @@
+namespace Contrail.Game.State;
+
+/// <summary>One mode's progress: how many levels it has, how many are open, how it unlocks.</summary>
+public sealed class ModesData
+{
+    public int totalLevels;
+
+    /// <summary>Levels 1 to this number can be played.</summary>
+    public int unlockedLevels;
+
+    public bool unlocked;
+    public int totalAdsToWatch;
+    public int watchedAd;
+
+    /// <summary>The double-coin reward of each level, by level number - 1.</summary>
+    public List<int> levelRewards;
+
+    public ModesData()
+    {
+        levelRewards = new List<int>();
+    }
+
+    public ModesData(int totalLevels, int unlockedLevels, bool unlocked, int totalAdsToWatch, int watchedAd, List<int> levelRewards)
+    {
+        this.totalLevels = totalLevels;
+        this.unlockedLevels = unlockedLevels;
+        this.unlocked = unlocked;
+        this.totalAdsToWatch = totalAdsToWatch;
+        this.watchedAd = watchedAd;
+        this.levelRewards = levelRewards;
+    }
+}

@@ -1,0 +1,114 @@
+using Contrail.Engine.Core;
+using Contrail.Testing;
+
+namespace Contrail.Engine.Tests.Core;
+
+[Collection(HostCollection.Name)]
+public sealed class LifecycleTests
+{
+    [Fact]
+    public void Hooks_run_in_order_through_a_whole_life()
+    {
+        using var t = new TestHost();
+        var journal = new List<string>();
+        // A template wires its components before they wake.
+        var template = new Prefab("probe", parent =>
+        {
+            var obj = new SceneObject("b", parent);
+            var probe = obj.AddComponent<Probe>();
+            probe.Journal = journal;
+            probe.LogUpdates = true;
+            return obj;
+        });
+        var b = SceneObject.Instantiate(template);
+        Assert.Equal(new[] { "p:Awake", "p:OnEnable" }, journal);
+
+        journal.Clear();
+        t.Step(1, 0.02f);
+        Assert.Equal(new[] { "p:Start", "p:FixedUpdate", "p:Update", "p:LateUpdate" }, journal);
+
+        journal.Clear();
+        b.SetActive(false);
+        b.SetActive(true);
+        SceneObject.Destroy(b);
+        Assert.Equal(new[] { "p:OnDisable", "p:OnEnable", "p:OnDisable", "p:OnDestroy" }, journal);
+        Assert.True(b.IsDestroyed);
+        Assert.True(b.GetComponent<Probe>() == null);
+    }
+
+    [Fact]
+    public void An_object_made_inactive_wakes_only_when_activated_and_start_runs_once()
+    {
+        using var t = new TestHost();
+        var journal = new List<string>();
+        var parent = new SceneObject("parent");
+        parent.SetActive(false);
+        var template = new Prefab("child", p =>
+        {
+            var c = new SceneObject("child", p);
+            c.AddComponent<Probe>().Journal = journal;
+            return c;
+        });
+        SceneObject.Instantiate(template, parent.transform);
+        t.Step();
+        Assert.Empty(journal);
+
+        parent.SetActive(true);
+        t.Step();
+        parent.SetActive(false);
+        parent.SetActive(true);
+        t.Step();
+        Assert.Equal(new[] { "p:Awake", "p:OnEnable", "p:Start", "p:OnDisable", "p:OnEnable" }, journal);
+    }
+
+    [Fact]
+    public void Removed_objects_report_it_and_leave_every_lookup_at_once()
+    {
+        using var t = new TestHost();
+        var root = new SceneObject("root") { tag = "GameController" };
+        var child = new SceneObject("kid", root.transform);
+        child.AddComponent<Probe>();
+        Assert.Same(root, SceneObject.FindWithTag("GameController"));
+        Assert.NotNull(SceneObject.FindObjectOfType<Probe>());
+
+        SceneObject.Destroy(root);
+
+        Assert.True(root.IsDestroyed);
+        Assert.True(child.IsDestroyed);
+        Assert.Null(SceneObject.FindWithTag("GameController"));
+        Assert.Null(SceneObject.Find("kid"));
+        Assert.Null(SceneObject.FindObjectOfType<Probe>());
+        Assert.Empty(t.Host.AllObjects);
+    }
+
+    [Fact]
+    public void Lookups_skip_inactive_objects_unless_asked()
+    {
+        using var t = new TestHost();
+        var o = new SceneObject("hidden");
+        o.AddComponent<Probe>();
+        o.SetActive(false);
+        Assert.Null(SceneObject.Find("hidden"));
+        Assert.Null(SceneObject.FindObjectOfType<Probe>());
+        Assert.NotNull(SceneObject.FindObjectOfType<Probe>(includeInactive: true));
+    }
+
+    [Fact]
+    public void A_failing_hook_is_logged_and_the_frame_goes_on()
+    {
+        using var t = new TestHost();
+        new SceneObject("bad").AddComponent<Thrower>();
+        var journal = new List<string>();
+        var good = new SceneObject("good").AddComponent<Probe>();
+        good.Journal = journal;
+        good.LogUpdates = true;
+        t.Step();
+        Assert.Contains("p:Update", journal);
+        Assert.Contains(t.Logs.Errors, m => m.StartsWith("Thrower.Update on 'bad' failed", StringComparison.Ordinal));
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        protected internal override void Update() => throw new InvalidOperationException("boom");
+    }
+}
