@@ -41,7 +41,7 @@ public sealed class TestHost : IDisposable
     /// <summary>Runs frames of <paramref name="dt"/> real seconds each.</summary>
     public void Step(int frames = 1, float dt = FrameTime)
     {
-        for (var i = 0; i < frames; i++) Host.Frame(dt);
+        for (var i = 0; i < frames; i++) Frame(dt);
     }
 
     /// <summary>Runs whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>
@@ -58,7 +58,7 @@ public sealed class TestHost : IDisposable
         for (var i = 0; i < frames; i++)
         {
             if (condition()) return;
-            Host.Frame(dt);
+            Frame(dt);
         }
         if (!condition()) throw new Xunit.Sdk.XunitException($"Condition not met within {maxSeconds} s of frames.");
     }
@@ -70,6 +70,13 @@ public sealed class TestHost : IDisposable
         Step();
         Input.SetKey(key, false);
         Step();
+    }
+
+    /// <summary>One frame as the window runs it: this frame's typed text is handed over, then the frame runs.</summary>
+    private void Frame(float dt)
+    {
+        Input.BeginFrame();
+        Host.Frame(dt);
     }
 
     public void Dispose()

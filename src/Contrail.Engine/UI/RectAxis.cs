@@ -1,0 +1,7 @@
+namespace Contrail.Engine.UI;
+
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}
