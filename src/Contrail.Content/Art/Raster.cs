@@ -28,28 +28,39 @@ public sealed class Raster
     public void Fill(Func<Vector2, float> shape, Color colour) => Fill(shape, _ => colour);
 
     /// <summary>Fills a shape, asking the paint for each pixel's colour.</summary>
-    public void Fill(Func<Vector2, float> shape, Func<Vector2, Color> paint)
-    {
-        for (var y = 0; y < Height; y++)
-        for (var x = 0; x < Width; x++)
-        {
-            var p = new Vector2(x + 0.5f, y + 0.5f);
-            var cover = Math.Clamp(0.5f - shape(p), 0f, 1f);
-            if (cover <= 0f) continue;
-            Blend(x, y, paint(p), cover);
-        }
-    }
+    public void Fill(Func<Vector2, float> shape, Func<Vector2, Color> paint) =>
+        Cover(shape, 0.5f, d => Math.Clamp(0.5f - d, 0f, 1f), paint);
 
     /// <summary>A soft shadow of a shape: full strength inside, fading out over <paramref name="blur"/> pixels.</summary>
-    public void Shadow(Func<Vector2, float> shape, Color colour, float blur)
-    {
-        for (var y = 0; y < Height; y++)
-        for (var x = 0; x < Width; x++)
+    public void Shadow(Func<Vector2, float> shape, Color colour, float blur) =>
+        Cover(shape, blur * 0.5f, d =>
         {
-            var d = shape(new Vector2(x + 0.5f, y + 0.5f));
             var t = Math.Clamp(0.5f - d / blur, 0f, 1f);
-            var cover = t * t * (3f - 2f * t);
-            if (cover > 0f) Blend(x, y, colour, cover);
+            return t * t * (3f - 2f * t);
+        }, _ => colour);
+
+    /// <summary>
+    /// Lays a shape over the picture tile by tile. The shapes are distances that change by at most
+    /// one per pixel, so a tile whose centre is further out than its half-diagonal plus the reach
+    /// of the edge can't be touched, and is passed over.
+    /// </summary>
+    private void Cover(Func<Vector2, float> shape, float reach, Func<float, float> coverage, Func<Vector2, Color> paint)
+    {
+        const int tile = 8;
+        var skip = tile * 0.7072f + reach;
+        for (var ty = 0; ty < Height; ty += tile)
+        for (var tx = 0; tx < Width; tx += tile)
+        {
+            if (shape(new Vector2(tx + tile * 0.5f, ty + tile * 0.5f)) > skip) continue;
+            var yEnd = Math.Min(ty + tile, Height);
+            var xEnd = Math.Min(tx + tile, Width);
+            for (var y = ty; y < yEnd; y++)
+            for (var x = tx; x < xEnd; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                var cover = coverage(shape(p));
+                if (cover > 0f) Blend(x, y, paint(p), cover);
+            }
         }
     }
 

@@ -191,7 +191,7 @@ public static class UiArt
         var face = Grow(body, -5f);
         r.Fill(face, Vertical(7, h - 7, top, bottom));
         r.Fill(Intersect(Grow(face, -6f), p => p.Y - 44f), Vertical(7, 44, new Color(1f, 1f, 1f, 0.4f), new Color(1f, 1f, 1f, 0.08f)));
-        r.Fill(Intersect(Ring(face, 3f), p => h - 30f - p.Y < 0 ? -1f : 1f), outline.WithAlpha(0.5f));
+        r.Fill(Intersect(Ring(face, 3f), p => h - 30f - p.Y), outline.WithAlpha(0.5f));
         return Sliced(r, "ui-ribbon-" + style.ToString().ToLowerInvariant(), 40);
     }
 
