@@ -10,5 +10,6 @@ public static class GameScenes
         scenes.Register(0, "SplashScreen", StartScene.Build);
         scenes.Register(MenuPlaceholderScene.BuildIndex, MenuPlaceholderScene.Name, MenuPlaceholderScene.Build);
         scenes.Register(GamePlayScene.BuildIndex, GamePlayScene.Name, new GamePlayScene(GamePlayScene.ShippedLevelFolder).Build);
+        scenes.Register(100, SandboxScene.Name, SandboxScene.Build);
     }
 }

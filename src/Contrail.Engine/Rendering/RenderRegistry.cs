@@ -4,7 +4,8 @@ namespace Contrail.Engine.Rendering;
 
 /// <summary>
 /// The host's drawable things, kept up to date by the components themselves as they are enabled
-/// and disabled, so the backend never has to search the scene; plus the scene-wide light and fog.
+/// and disabled, so the backend never has to search the scene; plus the scene-wide light and fog,
+/// which each scene sets for itself (they go back to the defaults when a scene is replaced).
 /// </summary>
 public sealed class RenderRegistry
 {
@@ -13,7 +14,20 @@ public sealed class RenderRegistry
     private readonly List<LineRenderer> lineRenderers = new();
     private readonly List<Light> lights = new();
 
-    public static RenderRegistry Of(GameHost host) => host.Services.GetOrAdd(static () => new RenderRegistry());
+    private static readonly Color DefaultAmbient = new(0.35f, 0.38f, 0.45f);
+    private static readonly Color DefaultFog = new(0.6f, 0.7f, 0.8f);
+    private const float DefaultFogDensity = 0.002f;
+
+    private RenderRegistry(GameHost host) => host.Scenes.sceneUnloading += _ => ResetSettings();
+
+    public static RenderRegistry Of(GameHost host)
+    {
+        var r = host.Services.Get<RenderRegistry>();
+        if (r != null) return r;
+        r = new RenderRegistry(host);
+        host.Services.Set(r);
+        return r;
+    }
 
     /// <summary>Enabled cameras in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;
@@ -25,14 +39,22 @@ public sealed class RenderRegistry
     public IReadOnlyList<Light> Lights => lights;
 
     /// <summary>Light that reaches every surface from all around.</summary>
-    public Color ambientLight { get; set; } = new(0.35f, 0.38f, 0.45f);
+    public Color ambientLight { get; set; } = DefaultAmbient;
 
     public bool fog { get; set; }
 
-    public Color fogColor { get; set; } = new(0.6f, 0.7f, 0.8f);
+    public Color fogColor { get; set; } = DefaultFog;
 
     /// <summary>Exponential fog: what is left of a surface's colour at distance d is exp(−density · d).</summary>
-    public float fogDensity { get; set; } = 0.002f;
+    public float fogDensity { get; set; } = DefaultFogDensity;
+
+    private void ResetSettings()
+    {
+        ambientLight = DefaultAmbient;
+        fog = false;
+        fogColor = DefaultFog;
+        fogDensity = DefaultFogDensity;
+    }
 
     /// <summary>The light that lights the scene: the brightest enabled directional light, or null.</summary>
     public Light? Sun
