@@ -66,9 +66,9 @@ public sealed class PlaneLibrary
 
     private static void Check(PlaneSpec p, string source)
     {
-        void Require(bool ok, string field)
+        void Require(bool ok, string field, string problem = "is missing or out of range")
         {
-            if (!ok) throw new PlaneFileException($"{source}: plane {p.index} ('{p.name}'): \"{field}\" is missing or out of range");
+            if (!ok) throw new PlaneFileException($"{source}: plane {p.index} ('{p.name}'): \"{field}\" {problem}");
         }
 
         Require(p.mass > 0, "mass");
@@ -89,7 +89,7 @@ public sealed class PlaneLibrary
         Require(g.mainDamper >= 0 && g.noseDamper >= 0, "gear dampers");
         Require(g.rollingResistance >= 0 && g.sideGrip >= 0 && g.brakeTorque >= 0, "gear friction");
         foreach (var (load, spring, field) in GearLoads(p))
-            Require(load / spring < g.travel, field + " (the parked plane would sit on its stops)");
+            Require(load / spring < g.travel, field, "is too soft: the parked plane would sit on its stops");
         Require(g.restHeight < g.travel + g.radius + 2f, "gear.restHeight");
     }
 
