@@ -1,13 +1,161 @@
+using System.Diagnostics;
 using Contrail.Engine.Core;
+using Contrail.Engine.Storage;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
 
 namespace Contrail.Raylib;
 
-/// <summary>Opens the window and drives the host with real time.</summary>
+/// <summary>Opens the window and drives the host with real time: a normal run, the smoke run or a benchmark.</summary>
 public static class WindowRunner
 {
+    /// <summary>How long the smoke run shows each scene before its screenshot.</summary>
+    public const double SmokeSecondsPerScene = 2.0;
+
+    private const int BenchWarmUpFrames = 30;
+
     public static int Run(GameHost host, string firstScene, WindowSettings settings)
     {
-        Console.Error.WriteLine("The window is not built yet; run with --headless.");
-        return 1;
+        var measuring = settings.SmokeDir != null || settings.BenchFrames != null;
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | (measuring ? 0 : ConfigFlags.VSyncHint));
+        var scratch = OpenWindow(settings);
+        if (!Rl.IsWindowReady())
+        {
+            RemoveScratch(scratch);
+            Console.Error.WriteLine("Contrail: the window couldn't be opened (is there a display?)");
+            return 1;
+        }
+        // Escape is the game's back key, not a way out.
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetWindowMinSize(320, 180);
+        if (settings.Fullscreen) Rl.ToggleBorderlessWindowed();
+        Rl.SetTargetFPS(measuring ? 0 : Math.Max(60, Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor())));
+
+        var errors = 0;
+        void CountErrors(LogLevel level, string _)
+        {
+            if (level == LogLevel.Error) errors++;
+        }
+        host.Log.Written += CountErrors;
+        try
+        {
+            using var session = new WindowSession(host, withAudio: true);
+            if (settings.SmokeDir != null) return Smoke(host, session, settings.SmokeDir, () => errors);
+            host.Start(firstScene);
+            if (settings.BenchFrames is int n) return Bench(host, session, firstScene, n);
+            return Play(host, session, settings.MaxFrames);
+        }
+        finally
+        {
+            host.Log.Written -= CountErrors;
+            Rl.CloseWindow();
+            RemoveScratch(scratch);
+        }
+    }
+
+    private static void RemoveScratch(DirectoryInfo scratch)
+    {
+        try
+        {
+            if (Directory.Exists(scratch.FullName)) scratch.Delete(recursive: true);
+        }
+        catch (IOException)
+        {
+            // Left for the system's temp clean-up.
+        }
+    }
+
+    /// <summary>
+    /// Opens the window from a scratch folder: the library has its own F12 (and Ctrl+F12)
+    /// capture built in, which writes into the working directory it saw when the window opened.
+    /// Those copies land in the scratch folder, removed at exit; the game's own F12 saves into the
+    /// data folder.
+    /// </summary>
+    private static DirectoryInfo OpenWindow(WindowSettings settings)
+    {
+        var scratch = Directory.CreateTempSubdirectory("contrail-window-");
+        var previous = Environment.CurrentDirectory;
+        Environment.CurrentDirectory = scratch.FullName;
+        try
+        {
+            Rl.InitWindow(settings.Width, settings.Height, "Contrail");
+        }
+        finally
+        {
+            Environment.CurrentDirectory = previous;
+        }
+        return scratch;
+    }
+
+    private static int Play(GameHost host, WindowSession session, int? maxFrames)
+    {
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        for (var frame = 0; !Rl.WindowShouldClose() && !host.QuitRequested; frame++)
+        {
+            if (maxFrames is int max && frame >= max) break;
+            var now = clock.Elapsed.TotalSeconds;
+            session.Frame((float)(now - last));
+            last = now;
+        }
+        return 0;
+    }
+
+    private static int Smoke(GameHost host, WindowSession session, string folder, Func<int> errors)
+    {
+        Directory.CreateDirectory(folder);
+        var clock = Stopwatch.StartNew();
+        var written = 0;
+        foreach (var scene in host.Scenes.Registered.ToArray())
+        {
+            host.Start(scene.Name);
+            var start = clock.Elapsed.TotalSeconds;
+            var last = start;
+            for (var frame = 0; ; frame++)
+            {
+                var now = clock.Elapsed.TotalSeconds;
+                var final = now - start >= SmokeSecondsPerScene && frame >= 30;
+                var path = Path.Combine(folder, FileName(scene.Name) + ".png");
+                if (final) session.CaptureNextFrame(path);
+                session.Frame((float)(now - last));
+                last = now;
+                if (Rl.WindowShouldClose()) return 1;
+                if (!final) continue;
+                if (File.Exists(path)) written++;
+                break;
+            }
+        }
+        Console.WriteLine($"smoke: {written} of {host.Scenes.Registered.Count} scenes drawn into {folder}, {errors()} errors logged");
+        return 0;
+    }
+
+    private static int Bench(GameHost host, WindowSession session, string scene, int frames)
+    {
+        var times = new FrameTimes(frames);
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        long allocatedAtStart = 0;
+        for (var i = 0; i < BenchWarmUpFrames + frames && !Rl.WindowShouldClose() && !host.QuitRequested; i++)
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            var dt = now - last;
+            last = now;
+            if (i > BenchWarmUpFrames) times.Add(dt);
+            if (i == BenchWarmUpFrames) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            session.Frame((float)dt);
+        }
+        // The last frame's time ends when it has been shown.
+        times.Add(clock.Elapsed.TotalSeconds - last);
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / Math.Max(times.Count, 1);
+        Console.WriteLine(times.Report(scene, Rl.GetScreenWidth(), Rl.GetScreenHeight(), session.DrawCalls, session.Triangles, perFrame)
+            + "; " + session.AudioSummary);
+        return 0;
+    }
+
+    private static string FileName(string scene)
+    {
+        var bad = Path.GetInvalidFileNameChars();
+        return string.Concat(scene.Select(c => Array.IndexOf(bad, c) >= 0 ? '_' : c));
     }
 }

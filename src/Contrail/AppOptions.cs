@@ -27,6 +27,9 @@ public sealed class AppOptions
 
     public bool Help { get; private set; }
 
+    /// <summary>No advert network: nothing loads, nothing covers the screen.</summary>
+    public bool NoAds { get; private set; }
+
     public const string Usage = """
         Usage: Contrail [options]
           --headless            run without a window (with --frames N)
@@ -38,6 +41,7 @@ public sealed class AppOptions
           --fullscreen          start in full screen (F11 toggles)
           --smoke DIR           draw every scene, save one screenshot each into DIR, exit
           --bench-frames N      draw N frames and print frame-time figures
+          --no-ads              run without adverts
           --help                show this text
         """;
 
@@ -59,6 +63,7 @@ public sealed class AppOptions
                 case "--headless": o.Headless = true; break;
                 case "--list-scenes": o.ListScenes = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
+                case "--no-ads": o.NoAds = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--frames":
                     if (!TryCount(Next(), out var f)) { error = "--frames needs a positive whole number"; return null; }
@@ -98,6 +103,9 @@ public sealed class AppOptions
         }
         return o;
     }
+
+    /// <summary>Adverts run only when a person watches: not headless, not in the smoke or bench runs, not with --no-ads.</summary>
+    public bool AdsEnabled => !NoAds && !Headless && SmokeDir == null && BenchFrames == null;
 
     private static bool TryCount(string? s, out int value) =>
         int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;

@@ -8,5 +8,7 @@ public static class GameScenes
     public static void Register(SceneDirector scenes)
     {
         scenes.Register(0, "SplashScreen", StartScene.Build);
+        scenes.Register(100, SandboxScene.Name, SandboxScene.Build);
+        scenes.Register(101, AdvertPreviewScene.Name, AdvertPreviewScene.Build);
     }
 }

@@ -1,3 +1,5 @@
+using Contrail.Engine.Core;
+
 namespace Contrail.Engine.Rendering;
 
 public enum FilterMode
@@ -17,7 +19,7 @@ public enum WrapMode
 /// An RGBA8 picture kept on the CPU; the backend uploads it again whenever <see cref="Version"/> grows.
 /// Pixels are row by row from the top-left, four bytes each.
 /// </summary>
-public sealed class Texture
+public sealed class Texture : ITexture
 {
     public Texture(int width, int height, string name = "")
     {
@@ -48,6 +50,7 @@ public sealed class Texture
     /// <summary>Call after writing <see cref="Pixels"/> directly.</summary>
     public void MarkChanged() => Version++;
 
+    /// <summary>Writes one pixel; call <see cref="MarkChanged"/> once the picture is done.</summary>
     public void SetPixel(int x, int y, byte r, byte g, byte b, byte a = 255)
     {
         var i = (y * width + x) * 4;
@@ -55,5 +58,22 @@ public sealed class Texture
         Pixels[i + 1] = g;
         Pixels[i + 2] = b;
         Pixels[i + 3] = a;
+    }
+
+    public void SetPixel(int x, int y, Color c) =>
+        SetPixel(x, y, c.R8, c.G8, c.B8, c.A8);
+
+    public Color GetPixel(int x, int y)
+    {
+        var i = (y * width + x) * 4;
+        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    /// <summary>Fills the whole picture with one colour and marks it changed.</summary>
+    public void Fill(Color c)
+    {
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++) SetPixel(x, y, c);
+        MarkChanged();
     }
 }

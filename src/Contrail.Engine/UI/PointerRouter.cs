@@ -26,6 +26,12 @@ internal sealed class PointerRouter
         mouse = new PointerEventData(ui, PointerEventData.MousePointerId);
     }
 
+    internal bool IsOverUi(int pointerId)
+    {
+        if (pointerId == PointerEventData.MousePointerId) return mouse.pointerCurrentRaycast != null;
+        return fingers.TryGetValue(pointerId, out var d) && d.pointerCurrentRaycast != null;
+    }
+
     internal void Process()
     {
         var input = ui.host.Input;

@@ -37,6 +37,7 @@ public sealed class RectTransform : Behaviour
     private Matrix3x2 screenToLocal = Matrix3x2.Identity;
     private float scaleFactor = 1f;
     private Canvas? canvas;
+    private int checkedInPass;
 
     public Vector2 anchorMin
     {
@@ -163,9 +164,15 @@ public sealed class RectTransform : Behaviour
             {
                 delta /= scaleFactor;
             }
-            anchoredPosition += delta;
+            // A parent scaled to zero has no inverse: nothing sensible to move to.
+            if (float.IsFinite(delta.X) && float.IsFinite(delta.Y)) anchoredPosition += delta;
         }
     }
+
+    /// <summary>The layout as last refreshed (for the interface's own pass, right after a refresh).</summary>
+    internal Rect CachedRect => localRect;
+
+    internal Matrix3x2 CachedLocalToScreen => localToScreen;
 
     internal Matrix3x2 screenToLocalMatrix
     {
@@ -282,8 +289,7 @@ public sealed class RectTransform : Behaviour
     {
         var parent = parentRectTransform;
         if (parent != null) return parent.rect.size;
-        Refresh();
-        return localRect.size - sizeDeltaValue;
+        return rect.size; // a root is the screen
     }
 
     private void ResolveParent()
@@ -294,15 +300,24 @@ public sealed class RectTransform : Behaviour
         parentRect = pt?.gameObject.GetComponent<RectTransform>();
     }
 
-    /// <summary>Brings the cached layout up to date; cheap when nothing changed.</summary>
-    internal void Refresh()
+    /// <summary>
+    /// Brings the cached layout up to date; cheap when nothing changed. Within one layout pass of
+    /// the interface (<paramref name="pass"/> non-zero) nothing can change, so each rectangle is
+    /// checked once per pass instead of once per descendant.
+    /// </summary>
+    internal void Refresh(int pass = 0)
     {
+        if (pass != 0)
+        {
+            if (checkedInPass == pass) return;
+            checkedInPass = pass;
+        }
         ResolveParent();
         var parent = parentRect;
         var tv = transform.Version;
         if (parent != null)
         {
-            parent.Refresh();
+            parent.Refresh(pass);
             if (parent == seenParent && parent.stamp == seenParentStamp && seenInput == inputVersion && seenTransformVersion == tv)
                 return;
             var pr = parent.localRect;

@@ -118,19 +118,12 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     public void OnScroll(PointerEventData eventData)
     {
         if (contentRect == null) return;
-        // The wheel turned away from the user brings the top (or the left end) into view.
-        var d = eventData.scrollDelta;
-        d.Y = -d.Y;
-        if (vertical && !horizontal)
-        {
-            if (MathF.Abs(d.X) > MathF.Abs(d.Y)) d.Y = d.X;
-            d.X = 0f;
-        }
-        else if (horizontal && !vertical)
-        {
-            if (MathF.Abs(d.Y) > MathF.Abs(d.X)) d.X = d.Y;
-            d.Y = 0f;
-        }
+        // The wheel turned away from the user brings the top (or the left end) into view, turned
+        // towards the user it goes further along; a sideways tilt moves across.
+        var wheel = eventData.scrollDelta;
+        var d = Vector2.Zero;
+        if (vertical) d = -wheel;
+        else if (horizontal) d.X = MathF.Abs(wheel.Y) >= MathF.Abs(wheel.X) ? wheel.Y : -wheel.X;
         velocity = Vector2.Zero;
         Move(d * scrollSensitivity);
     }

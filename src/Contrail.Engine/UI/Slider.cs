@@ -87,7 +87,14 @@ public sealed class Slider : Selectable, IInitializePotentialDragHandler, IDragH
         var hi = MathF.Max(min, max);
         if (float.IsNaN(v)) v = lo;
         v = Mathf.Clamp(v, lo, hi);
-        if (whole) v = MathF.Round(v);
+        if (whole)
+        {
+            // Round within the range: rounding 1.5 up must not leave a range that ends at 1.5.
+            v = MathF.Round(v);
+            if (v > hi) v = MathF.Floor(hi);
+            if (v < lo) v = MathF.Ceiling(lo);
+            v = Mathf.Clamp(v, lo, hi);
+        }
         if (current == v) return;
         current = v;
         UpdateVisuals();

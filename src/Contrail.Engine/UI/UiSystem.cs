@@ -22,6 +22,7 @@ public sealed class UiSystem
     private int itemCount;
     private Rect? safeOverride;
     private SceneObject? selected;
+    private int pass;
 
     private UiSystem(GameHost host)
     {
@@ -65,6 +66,12 @@ public sealed class UiSystem
 
     /// <summary>The mouse pointer (pointer 0) as the last frame left it.</summary>
     public PointerEventData mousePointer => router.mouse;
+
+    /// <summary>
+    /// Whether a pointer (the mouse, or finger id + 1) was over a graphic that takes it at the start
+    /// of this frame, so game code can ignore a press meant for the interface.
+    /// </summary>
+    public bool IsPointerOverUi(int pointerId = PointerEventData.MousePointerId) => router.IsOverUi(pointerId);
 
     /// <summary>The enabled root canvases, in draw order (bottom first).</summary>
     public IReadOnlyList<Canvas> canvases
@@ -165,6 +172,7 @@ public sealed class UiSystem
     {
         for (var i = 0; i < itemCount; i++) items[i] = default;
         itemCount = 0;
+        if (++pass == 0) pass = 1;
         var flip = new Matrix3x2(1f, 0f, 0f, -1f, 0f, screenSize.Y);
         var list = canvases;
         for (var i = 0; i < list.Count; i++)
@@ -181,7 +189,7 @@ public sealed class UiSystem
 
     private void Visit(RectTransform rt, Canvas canvas, VisitState state, in Matrix3x2 flip)
     {
-        rt.Refresh();
+        rt.Refresh(pass);
         var obj = rt.gameObject;
         var comps = obj.Components;
         var alpha = state.Alpha;
@@ -216,8 +224,8 @@ public sealed class UiSystem
         }
         if (own != null) selectable = own;
 
-        var toWindow = rt.localToScreenMatrix * flip;
-        var localRect = rt.rect;
+        var toWindow = rt.CachedLocalToScreen * flip;
+        var localRect = rt.CachedRect;
         var stateLook = selectable?.StateFor(interactable) ?? SelectionState.Normal;
         for (var i = 0; i < comps.Count; i++)
         {

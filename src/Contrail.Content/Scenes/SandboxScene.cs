@@ -1,0 +1,157 @@
+using System.Numerics;
+using Contrail.Content.Scenes.Sandbox;
+using Contrail.Engine.Audio;
+using Contrail.Engine.Core;
+using Contrail.Engine.Rendering;
+using Contrail.Engine.UI;
+
+namespace Contrail.Content.Scenes;
+
+/// <summary>
+/// The developers' test bench: a lit model on a ground plane, a red marker on +x, a blue one on
+/// +z and a green one above, labelled through the camera's projection, a swinging camera, and a
+/// panel with every kind of widget. If the red marker ever shows left of the model, the world is
+/// drawn mirrored.
+/// </summary>
+public static class SandboxScene
+{
+    public const string Name = "Sandbox";
+
+    public static void Build(Scene scene)
+    {
+        RenderSettings.ambientLight = new Color(0.42f, 0.46f, 0.55f);
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = new Color(0.62f, 0.72f, 0.84f);
+        RenderSettings.fogDensity = 0.012f;
+
+        var sun = new SceneObject("Sun");
+        sun.transform.rotation = Mathf.Euler(50f, 30f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.color = new Color(1f, 0.96f, 0.88f);
+        light.intensity = 0.9f;
+
+        var ground = Solid("Ground", SandboxMeshes.Ground(120f), new Material("Ground")
+        {
+            mainTexture = SandboxTextures.Checker(64, 2, new Color(0.46f, 0.55f, 0.42f), new Color(0.40f, 0.49f, 0.37f)),
+            mainTextureScale = new Vector2(30f, 30f),
+        });
+        _ = ground;
+
+        var model = Solid("Airliner", SandboxMeshes.Airliner(), new Material("Airliner"));
+        model.transform.position = new Vector3(0f, 1.6f, 0f);
+
+        var red = Marker("Marker +x", new Vector3(7f, 0.6f, 0f), new Color(0.95f, 0.25f, 0.22f));
+        var blue = Marker("Marker +z", new Vector3(0f, 0.6f, 7f), new Color(0.25f, 0.45f, 0.95f));
+        var green = Marker("Marker +y", new Vector3(0f, 5.5f, 0f), new Color(0.35f, 0.85f, 0.35f));
+        AxisLine("Line +x", red.transform.position, new Color(0.95f, 0.25f, 0.22f));
+        AxisLine("Line +z", blue.transform.position, new Color(0.25f, 0.45f, 0.95f));
+
+        var camObject = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
+        var cam = camObject.AddComponent<Camera>();
+        cam.fieldOfView = 55f;
+        cam.nearClipPlane = 0.1f;
+        cam.farClipPlane = 2000f;
+        cam.clearFlags = CameraClearFlags.SolidColor;
+        cam.backgroundColor = RenderSettings.fogColor;
+        camObject.AddComponent<AudioListener>();
+        var orbit = camObject.AddComponent<SandboxOrbit>();
+        orbit.target = new Vector3(0f, 1.5f, 0f);
+
+        var hum = model.AddComponent<AudioSource>();
+        hum.clip = SandboxSounds.Hum();
+        hum.loop = true;
+        hum.spatialBlend = 1f;
+        hum.minDistance = 8f;
+        hum.maxDistance = 80f;
+        var speaker = new SceneObject("Speaker").AddComponent<AudioSource>();
+        speaker.playOnAwake = false;
+
+        MapScreen();
+
+        var canvas = Canvas.Create("Canvas");
+        Label(canvas, cam, red.transform, "+x", new Color(1f, 0.45f, 0.4f));
+        Label(canvas, cam, blue.transform, "+z", new Color(0.5f, 0.65f, 1f));
+        Label(canvas, cam, green.transform, "+y", new Color(0.5f, 0.95f, 0.5f));
+        var panel = new SandboxPanel();
+        panel.Build(canvas, speaker, SandboxSounds.Chime());
+
+        var demo = new SceneObject("Sandbox").AddComponent<SandboxDemo>();
+        demo.model = model.transform;
+        demo.spin = panel.Spin;
+        demo.speed = panel.Speed;
+        demo.orbit = orbit;
+        demo.hum = hum;
+        demo.bar = panel.Bar;
+        demo.pie = panel.Pie;
+        demo.fps = panel.Fps;
+    }
+
+    /// <summary>
+    /// A screen standing in the distance that shows what a camera high above sees, drawn into a
+    /// texture: a map with +x to the right and +z up.
+    /// </summary>
+    private static void MapScreen()
+    {
+        var map = new RenderTexture(320, 200, 24, "Sandbox map");
+        var top = new SceneObject("Map Camera").AddComponent<Camera>();
+        top.transform.SetPositionAndRotation(new Vector3(0f, 60f, 0f), Mathf.Euler(90f, 0f, 0f));
+        top.orthographic = true;
+        top.orthographicSize = 11f;
+        top.nearClipPlane = 1f;
+        top.farClipPlane = 100f;
+        top.clearFlags = CameraClearFlags.SolidColor;
+        top.backgroundColor = new Color(0.1f, 0.12f, 0.16f);
+        top.targetTexture = map;
+
+        var screen = Solid("Map Screen", SandboxMeshes.Screen(6.4f, 4f), new Material("Map Screen") { mainTexture = map, lit = false });
+        screen.transform.position = new Vector3(14f, 7f, 18f);
+    }
+
+    private static SceneObject Solid(string name, Mesh mesh, Material material)
+    {
+        var o = new SceneObject(name);
+        var r = o.AddComponent<MeshRenderer>();
+        r.mesh = mesh;
+        r.sharedMaterial = material;
+        return o;
+    }
+
+    private static SceneObject Marker(string name, Vector3 position, Color color)
+    {
+        var o = Solid(name, SandboxMeshes.Cube(name, Color.white), new Material(name) { color = color });
+        o.transform.position = position;
+        o.transform.localScale = new Vector3(1.2f);
+        return o;
+    }
+
+    private static void AxisLine(string name, Vector3 to, Color color)
+    {
+        var line = new SceneObject(name).AddComponent<LineRenderer>();
+        line.SetPositions(new[] { new Vector3(0f, 0.05f, 0f), new Vector3(to.X, 0.05f, to.Z) });
+        line.startWidth = 0.15f;
+        line.endWidth = 0.15f;
+        line.startColor = color;
+        line.endColor = color;
+    }
+
+    private static void Label(Canvas canvas, Camera cam, Transform target, string text, Color color)
+    {
+        var rt = RectTransform.Create($"Label {text}", canvas.transform);
+        rt.Place(Vector2.Zero, new Vector2(120, 50), Vector2.Zero, new Vector2(0.5f, 0f));
+        var t = rt.gameObject.AddComponent<Text>();
+        t.text = text;
+        t.fontSize = 40;
+        t.bold = true;
+        t.color = color;
+        t.outlineColor = new Color(0f, 0f, 0f, 0.7f);
+        t.outlineWidth = 2f;
+        t.raycastTarget = false;
+        var follow = rt.gameObject.AddComponent<WorldLabel>();
+        follow.view = cam;
+        follow.target = target;
+        follow.offset = new Vector3(0f, 1.1f, 0f);
+        follow.label = rt;
+        follow.graphic = t;
+        follow.canvas = canvas;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Contrail.Engine.Rendering;
+
+public enum LightType
+{
+    Directional,
+}

@@ -1,0 +1,17 @@
+using Contrail.Engine.Core;
+
+namespace Contrail.Engine.Rendering;
+
+/// <summary>The current host's scene-wide light and fog, for game and content code.</summary>
+public static class RenderSettings
+{
+    private static RenderRegistry R => RenderRegistry.Of(GameHost.Current);
+
+    public static Color ambientLight { get => R.ambientLight; set => R.ambientLight = value; }
+
+    public static bool fog { get => R.fog; set => R.fog = value; }
+
+    public static Color fogColor { get => R.fogColor; set => R.fogColor = value; }
+
+    public static float fogDensity { get => R.fogDensity; set => R.fogDensity = value; }
+}

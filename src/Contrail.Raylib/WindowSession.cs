@@ -1,0 +1,85 @@
+using System.Globalization;
+using Contrail.Engine.Core;
+using Contrail.Engine.Input;
+using Contrail.Engine.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Contrail.Raylib;
+
+/// <summary>
+/// One open window and everything that serves the host through it: input in, one frame of the
+/// game, sound out, the world and the interface drawn. F11 switches full screen, F12 saves a
+/// screenshot into the data folder's "screenshots" folder.
+/// </summary>
+internal sealed class WindowSession : IDisposable
+{
+    private readonly GameHost host;
+    private readonly InputFeeder input = new();
+    private readonly GpuTextureCache textures = new();
+    private readonly WorldRenderer world;
+    private readonly UiRenderer ui;
+    private readonly AudioPlayer audio;
+    private string? pendingShot;
+
+    public WindowSession(GameHost host, bool withAudio)
+    {
+        this.host = host;
+        world = new WorldRenderer(textures);
+        ui = new UiRenderer(textures);
+        audio = new AudioPlayer(withAudio);
+        if (!ui.HasTypeface) host.Log.Warning("No TrueType font found through fontconfig; the built-in font is used.");
+        if (withAudio && !audio.Ready) host.Log.Info("No audio device: the game runs silent.");
+    }
+
+    public int DrawCalls => world.DrawCalls;
+
+    public int Triangles => world.Triangles;
+
+    /// <summary>"audio off", or how many voices are sounding.</summary>
+    public string AudioSummary => audio.Ready ? $"audio on, {audio.VoiceCount} voice{(audio.VoiceCount == 1 ? "" : "s")}" : "audio off";
+
+    /// <summary>Saves the next frame drawn into <paramref name="path"/>.</summary>
+    public void CaptureNextFrame(string path) => pendingShot = path;
+
+    public void Frame(float realDelta)
+    {
+        input.Feed(host.Input);
+        var keys = host.Input;
+        if (keys.GetKeyDown(KeyCode.F11)) Rl.ToggleBorderlessWindowed();
+        if (keys.GetKeyDown(KeyCode.F12)) pendingShot = F12Path();
+
+        host.Frame(realDelta);
+        audio.Update(host, realDelta);
+
+        Rl.BeginDrawing();
+        Rl.ClearBackground(Raylib_cs.Color.Black);
+        world.Draw(RenderRegistry.Of(host), Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        ui.Draw(host);
+        if (!world.DrewToScreen && ui.Items == 0)
+            Rl.DrawText("No cameras rendering", 20, 20, 20, Raylib_cs.Color.LightGray);
+        if (pendingShot != null)
+        {
+            var path = pendingShot;
+            pendingShot = null;
+            if (ScreenCapture.Save(path)) host.Log.Info($"Screenshot saved to {path}");
+            else host.Log.Error($"The screenshot couldn't be written to {path}");
+        }
+        Rl.EndDrawing();
+        textures.EndFrame();
+    }
+
+    private string F12Path()
+    {
+        var stamp = host.Clock.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        return Path.Combine(host.DataFolder, "screenshots", $"Contrail-{stamp}.png");
+    }
+
+    public void Dispose()
+    {
+        audio.Dispose();
+        ui.Dispose();
+        world.Dispose();
+        textures.Dispose();
+    }
+}

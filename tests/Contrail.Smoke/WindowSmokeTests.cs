@@ -1,0 +1,93 @@
+using Xunit.Abstractions;
+
+namespace Contrail.Smoke;
+
+/// <summary>
+/// Opens the real game in a window on a virtual X screen, lets it draw every scene and checks the
+/// screenshots it saved. The game gets a temporary data folder and a temporary HOME whose ALSA
+/// configuration is the null device, so its sound path runs for real without speakers.
+/// </summary>
+public sealed class WindowSmokeTests(ITestOutputHelper output)
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+
+    [Fact]
+    public void Every_scene_draws_a_full_window_picture_that_is_neither_blank_nor_one_colour()
+    {
+        var dotnet = Environment.ProcessPath ?? "dotnet";
+        if (!Path.GetFileNameWithoutExtension(dotnet).Equals("dotnet", StringComparison.OrdinalIgnoreCase)) dotnet = "dotnet";
+        var game = GameRun.GameDll();
+
+        var xvfb = GameRun.OnPath("xvfb-run");
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (xvfb == null && string.IsNullOrEmpty(display))
+        {
+            output.WriteLine("Skipped: there is neither a display nor xvfb-run (apt-get install xvfb xauth) to open the window on.");
+            return;
+        }
+
+        var scenes = ListScenes(dotnet, game);
+        Assert.NotEmpty(scenes);
+
+        var root = Directory.CreateTempSubdirectory("contrail-smoke-");
+        try
+        {
+            var shots = Directory.CreateDirectory(Path.Combine(root.FullName, "shots")).FullName;
+            var data = Directory.CreateDirectory(Path.Combine(root.FullName, "data")).FullName;
+            var home = Directory.CreateDirectory(Path.Combine(root.FullName, "home")).FullName;
+            File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
+            var env = new Dictionary<string, string> { ["HOME"] = home };
+
+            var gameArgs = new[] { game, "--smoke", shots, "--data-dir", data, "--size", $"{Width}x{Height}" };
+            var run = xvfb != null
+                ? GameRun.Run(xvfb, new[] { "-a", "-s", $"-screen 0 {Width}x{Height}x24", dotnet }.Concat(gameArgs), env, TimeSpan.FromMinutes(3))
+                : GameRun.Run(dotnet, gameArgs, env, TimeSpan.FromMinutes(3));
+            output.WriteLine(string.Join('\n', run.Output.Split('\n').Where(l => !l.StartsWith("ALSA lib", StringComparison.Ordinal))));
+
+            Assert.False(run.TimedOut, "the smoke run did not finish in time");
+            Assert.Equal(0, run.ExitCode);
+            Assert.Contains(", 0 errors logged", run.Output);
+            foreach (var scene in scenes)
+            {
+                var path = Path.Combine(shots, scene + ".png");
+                Assert.True(File.Exists(path), $"no screenshot of {scene}");
+                var png = PngImage.Load(path);
+                Assert.Equal((Width, Height), (png.Width, png.Height));
+                var (colour, share) = MostCommonColour(png);
+                var others = png.Width * png.Height - share;
+                output.WriteLine($"{scene}: {others} pixels differ from the most common colour #{colour:X8}");
+                Assert.True(others >= png.Width * png.Height / 10000, $"the screenshot of {scene} is blank or all one colour (#{colour:X8})");
+            }
+        }
+        finally
+        {
+            root.Delete(recursive: true);
+        }
+    }
+
+    private List<string> ListScenes(string dotnet, string game)
+    {
+        var run = GameRun.Run(dotnet, new[] { game, "--list-scenes" }, null, TimeSpan.FromMinutes(1));
+        Assert.Equal(0, run.ExitCode);
+        // Lines are "index<TAB>name".
+        return run.Output.Split('\n')
+            .Select(l => l.TrimEnd('\r').Split('\t'))
+            .Where(p => p.Length == 2 && int.TryParse(p[0], out _))
+            .Select(p => p[1])
+            .ToList();
+    }
+
+    private static (uint colour, int count) MostCommonColour(PngImage png)
+    {
+        var counts = new Dictionary<uint, int>();
+        for (var y = 0; y < png.Height; y++)
+            for (var x = 0; x < png.Width; x++)
+            {
+                var c = png.Pixel(x, y);
+                counts[c] = counts.GetValueOrDefault(c) + 1;
+            }
+        var best = counts.MaxBy(kv => kv.Value);
+        return (best.Key, best.Value);
+    }
+}
