@@ -11,7 +11,8 @@ namespace Contrail.Engine.Physics;
 /// physics step; moving the transform from code teleports the body at the next step.
 /// Forces and torques are continuous over the step in which they are added. Drag takes the usual
 /// game-engine meaning: each step v ← v / (1 + drag · dt), and the same for angular drag.
-/// Velocities below <see cref="RestSpeed"/> are zeroed after each step, so a parked body stays put.
+/// A body slower than <see cref="RestSpeed"/> is put to rest after each step (its turning too,
+/// when that is as slow), so a parked body stays put.
 /// </summary>
 public sealed class Rigidbody : Behaviour
 {
@@ -354,9 +355,13 @@ public sealed class Rigidbody : Behaviour
         if (!kinematic)
         {
             ref var data = ref body.Data;
+            // Only a body that has all but stopped is put to rest: a slow turn in flight is real.
             var asleep = !body.IsActive;
-            if (asleep || ((Vector3)data.Velocity).LengthSquared() < RestSpeed * RestSpeed) data.Velocity = JVector.Zero;
-            if (asleep || ((Vector3)data.AngularVelocity).LengthSquared() < RestSpeed * RestSpeed) data.AngularVelocity = JVector.Zero;
+            if (asleep || ((Vector3)data.Velocity).LengthSquared() < RestSpeed * RestSpeed)
+            {
+                data.Velocity = JVector.Zero;
+                if (asleep || ((Vector3)data.AngularVelocity).LengthSquared() < RestSpeed * RestSpeed) data.AngularVelocity = JVector.Zero;
+            }
         }
         if (body.IsActive || kinematic) PoseToTransform();
     }

@@ -146,7 +146,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void Tiny_drifts_are_zeroed_so_a_body_at_rest_stays_put()
+    public void Tiny_drifts_are_zeroed_so_a_body_at_rest_stays_put_but_a_slow_turn_on_the_move_is_kept()
     {
         using var t = new TestHost();
         var rb = FreeBody();
@@ -159,6 +159,12 @@ public sealed class RigidbodyTests
         rb.velocity = new Vector3(0.02f, 0, 0);
         t.Steps(1);
         Assert.Equal(0.02f, rb.velocity.X, 5);
+
+        // Flying along and turning at 0.3°/s: nothing is at rest here.
+        rb.velocity = new Vector3(0, 0, 80f);
+        rb.angularVelocity = new Vector3(0, 0.005f, 0);
+        t.Steps(10);
+        Assert.Equal(0.005f, rb.angularVelocity.Y, 5);
     }
 
     [Fact]
