@@ -5,7 +5,7 @@ using Contrail.Engine.Core;
 using Contrail.Engine.UI;
 using Contrail.Testing;
 
-namespace Contrail.Game.Tests.Ui;
+namespace Contrail.Game.Tests.Kit;
 
 public class KitIconTests
 {
