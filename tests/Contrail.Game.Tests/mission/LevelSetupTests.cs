@@ -171,7 +171,7 @@ public sealed class LevelSetupTests
 
         Assert.Equal(start + new Vector3(0f, 20f, 20f), first.position);
         Assert.Equal(first.position, Cockpit.PlayerPlane!.transform.position);
-        Assert.Equal(1, Cockpit.BrakesApplied);
+        Assert.Equal(1, rig.Logs.Count("Value Changed!"));
         Assert.Equal(1, rig.Logs.Count("0"));
 
         Session.TaskComplete();
@@ -183,7 +183,7 @@ public sealed class LevelSetupTests
         Assert.Equal(second.position, Cockpit.PlayerPlane.transform.position);
         Assert.Equal(start + new Vector3(0f, 20f, 20f), first.position);
         Assert.True(Shown(gc.resetBtn));
-        Assert.Equal(2, Cockpit.BrakesApplied);
+        Assert.Equal(2, rig.Logs.Count("Value Changed!"));
     }
 
     [Fact]
