@@ -5,6 +5,9 @@ namespace Contrail.Game.Flight;
 /// <summary>The on-screen guide to the current objective: an arrow off screen, a marker on screen.</summary>
 public sealed class IntelligentDistanceCalculator : Behaviour
 {
+    /// <summary>The camera the guide measures from.</summary>
+    public SceneObject? playerCamera;
+
     /// <summary>The objective to guide to; none means no guidance.</summary>
     public SceneObject? targetDestination;
 
