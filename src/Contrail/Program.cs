@@ -2,6 +2,7 @@ using Contrail;
 using Contrail.Content.Scenes;
 using Contrail.Engine.Core;
 using Contrail.Engine.Storage;
+using Contrail.Platform.Ads;
 
 var options = AppOptions.Parse(args, out var error);
 if (options == null)
@@ -23,6 +24,16 @@ if (options.ListScenes)
 {
     foreach (var s in host.Scenes.Registered) Console.WriteLine($"{s.BuildIndex}\t{s.Name}");
     return 0;
+}
+
+AdNetwork.For(host).Enabled = options.AdsEnabled;
+AdvertObject.Create();
+
+var shortcutError = LevelShortcuts.Apply(host, options);
+if (shortcutError != null)
+{
+    Console.Error.WriteLine($"Contrail: {shortcutError}");
+    return 2;
 }
 
 var first = options.Scene ?? host.Scenes.Get(0)?.Name;

@@ -25,6 +25,8 @@ public sealed class TestHost : IDisposable
         Clock = new ManualUtcClock(utcNow ?? new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Utc));
         Logs = new LogCapture();
         Host = new GameHost(new HostOptions { DataFolder = dataFolder, Clock = Clock, LogToConsole = false, LogListener = Logs.Record });
+        // Work that the app hands to a worker thread (readiness checks) finishes at once, so no test races it.
+        Host.Services.Set(new BackgroundWork(BackgroundWorkMode.Inline));
         scenes?.Invoke(Host.Scenes);
     }
 

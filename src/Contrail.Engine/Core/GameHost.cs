@@ -22,6 +22,7 @@ public sealed class GameHost : IDisposable
     private readonly List<SceneObject> awakeQueue = new();
     private readonly List<IHostSystem> systems = new();
     private readonly List<(SceneObject obj, double due)> timedRemovals = new();
+    private readonly List<object> suspenders = new();
     private int batchDepth;
     private double fixedAccumulator;
     private bool objectsDirty;
@@ -94,6 +95,28 @@ public sealed class GameHost : IDisposable
     /// <summary>Raised at the very end of a frame (the backend draws here).</summary>
     public event Action? FrameEnded;
 
+    /// <summary>
+    /// Raised every frame, after <see cref="FrameStarting"/> and before the game's part, with the
+    /// frame's real time; also while the game is suspended. Platform services (advert loads and
+    /// overlays) run here, on the host's own clock.
+    /// </summary>
+    public event Action<float>? PlatformFrame;
+
+    /// <summary>True while something (a full-screen advert) holds the game's frames still.</summary>
+    public bool IsGameSuspended => suspenders.Count > 0;
+
+    /// <summary>
+    /// Holds the game still, as a phone does behind a full-screen advert: until every holder has
+    /// resumed it, frames run only the platform step and the drawing; game time, real-time waits,
+    /// components and scene loads stand still, and no game code sees the input.
+    /// </summary>
+    public void SuspendGame(object holder)
+    {
+        if (!suspenders.Contains(holder)) suspenders.Add(holder);
+    }
+
+    public void ResumeGame(object holder) => suspenders.Remove(holder);
+
     public void Quit() => QuitRequested = true;
 
     public void AddSystem(IHostSystem system)
@@ -120,6 +143,14 @@ public sealed class GameHost : IDisposable
     public void Frame(float realDelta)
     {
         if (realDelta < 0f || float.IsNaN(realDelta)) realDelta = 0f;
+        FrameStarting?.Invoke();
+        PlatformFrame?.Invoke(realDelta);
+        if (suspenders.Count > 0)
+        {
+            FrameEnded?.Invoke();
+            return;
+        }
+
         var t = Time;
         t.frameCount++;
         t.FrameUnscaledDelta = realDelta;
@@ -128,7 +159,6 @@ public sealed class GameHost : IDisposable
         t.FrameDelta = scaled;
         t.GameTime += scaled;
 
-        FrameStarting?.Invoke();
         RunPendingStarts();
 
         fixedAccumulator += scaled;

@@ -11,6 +11,7 @@ public enum LogLevel
 public sealed class Logger : IDisposable
 {
     private readonly bool toConsole;
+    private readonly object writeLock = new();
     private StreamWriter? file;
 
     public Logger(bool toConsole, string? filePath)
@@ -40,21 +41,28 @@ public sealed class Logger : IDisposable
 
     public void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>Writes one message; safe from any thread (a worker finishing a check may log).</summary>
     public void Write(LogLevel level, string message)
     {
         var prefix = level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" };
-        if (toConsole)
+        lock (writeLock)
         {
-            if (level == LogLevel.Info) Console.Out.WriteLine(message);
-            else Console.Error.WriteLine(prefix + message);
+            if (toConsole)
+            {
+                if (level == LogLevel.Info) Console.Out.WriteLine(message);
+                else Console.Error.WriteLine(prefix + message);
+            }
+            file?.WriteLine(prefix + message);
+            Written?.Invoke(level, message);
         }
-        file?.WriteLine(prefix + message);
-        Written?.Invoke(level, message);
     }
 
     public void Dispose()
     {
-        file?.Dispose();
-        file = null;
+        lock (writeLock)
+        {
+            file?.Dispose();
+            file = null;
+        }
     }
 }

@@ -1,0 +1,466 @@
+using System.Globalization;
+using Contrail.Engine.Core;
+using Contrail.Engine.Storage;
+using Contrail.Platform.Ads;
+using Contrail.Platform.Analytics;
+using Contrail.Platform.Settings;
+
+namespace Contrail.Game.Ads;
+
+/// <summary>
+/// The one component that talks to the advert network. It initialises the network, keeps a top
+/// banner, a big banner, an interstitial, a rewarded video and an app-open advert loaded, and shows
+/// them when asked. The network's callbacks only log, set flags, start loads and call the reward
+/// dispatch. The advert objects and the initialisation flag are static so they outlive scenes.
+/// </summary>
+public sealed partial class AdmobManager : Behaviour
+{
+    /// <summary>An app-open advert older than this is not shown.</summary>
+    private const double AppOpenValidHours = 4.0;
+
+    public static AdmobManager? Instance;
+
+    /// <summary>Which unit ids to use (authored; the player's settings may override it).</summary>
+    public AdType adType;
+
+    public static bool IsInitiaized;
+
+    /// <summary>The purpose of the next rewarded video, set by the asking screen.</summary>
+    public RewardType rewardType;
+
+    public AdRequest? requestIntHigh;
+
+    public string InterstitialIdHigh = "";
+
+    public InterstitialAd? interstitialHigh;
+
+    public static BannerView? bannerViewHigh;
+
+    public string BannerIdHigh = "";
+
+    public AdRequest? request_Banner_High;
+
+    /// <summary>The top banner's page is open after a tap; the banner is not re-shown meanwhile.</summary>
+    public bool TopBannerShown;
+
+    public RewardedAd? rewardedAdHigh;
+
+    public string RewardedIdHigh = "";
+
+    public AdRequest? requestHigh;
+
+    /// <summary>A rewarded video is loaded and ready.</summary>
+    public bool isVideoLoaded;
+
+    public string AppOpenID = "";
+
+    public AppOpenAd? ad;
+
+    /// <summary>The app-open advert is up, or a rewarded video closed less than 0.5 s ago.</summary>
+    public static bool isShowingAd;
+
+    public static bool showfirstTime;
+
+    public DateTime loadTime;
+
+    public static BannerView? bannerViewBig;
+
+    public string BannerIdBig = "";
+
+    public AdRequest? request_Banner_Big;
+
+    static AdmobManager() => GameHost.RegisterStaticReset(ResetStatics);
+
+    private static void ResetStatics()
+    {
+        Instance = null;
+        IsInitiaized = false;
+        bannerViewHigh = null;
+        isShowingAd = false;
+        showfirstTime = false;
+        bannerViewBig = null;
+    }
+
+    // --- Life cycle ---
+
+    protected override void Awake()
+    {
+        Instance = this;
+        Application.keepScreenOn = true;
+        Application.targetFrameRate = 300;
+    }
+
+    protected override void Start()
+    {
+        SetAdIds();
+        GameAnalytics.Initialize();
+        if (!AdsManager.IsValidSDK()) return;
+        if (IsInitiaized)
+        {
+            RequestInterstitialHigh();
+            return;
+        }
+        InitAdmob();
+    }
+
+    /// <summary>With test adverts, every unit becomes the network's sample unit (both banners share one).</summary>
+    public void SetAdIds()
+    {
+        // The player's settings file may pick the units; otherwise the authored choice stands.
+        if (Enum.TryParse<AdType>(PlayerSettings.For(GameHost.Current).AdUnits, out var fromSettings)) adType = fromSettings;
+        if (adType != AdType.Test) return;
+        AppOpenID = SampleAdUnits.AppOpen;
+        InterstitialIdHigh = SampleAdUnits.Interstitial;
+        BannerIdHigh = SampleAdUnits.Banner;
+        BannerIdBig = SampleAdUnits.Banner;
+        RewardedIdHigh = SampleAdUnits.Rewarded;
+    }
+
+    public void InitAdmob()
+    {
+        try
+        {
+            AdNetwork.Initialize(_ => OnInitialized());
+        }
+        catch (Exception e)
+        {
+            IsInitiaized = false;
+            Log.Error(e.Message);
+        }
+    }
+
+    private void OnInitialized()
+    {
+        IsInitiaized = true;
+        LoadAd();
+        RequestBannerHigh();
+        RequestInterstitialHigh();
+        RequestRewardedVideoHigh();
+        RequestBannerBig();
+    }
+
+    // --- Interstitial ---
+
+    public void RequestInterstitialHigh()
+    {
+        if (!IsInitiaized) return;
+        if (!AdsManager.IsValidSDK()) return;
+        try
+        {
+            if (interstitialHigh == null)
+            {
+                interstitialHigh = new InterstitialAd(InterstitialIdHigh);
+                interstitialHigh.Loaded += () => Log.Info(" AdLoaded event received");
+                interstitialHigh.LoadFailed += e => Log.Info($"AdLoadedFailed event received with Error {e.GetMessage()}");
+                interstitialHigh.Opening += () => Log.Info("HandleAdOpened event received");
+                interstitialHigh.Closed += () =>
+                {
+                    Log.Info("HandleAdClosed event received");
+                    RequestInterstitialHigh();
+                };
+            }
+            else if (interstitialHigh.IsLoaded())
+            {
+                return;
+            }
+            requestIntHigh ??= new AdRequestBuilder().Build();
+            interstitialHigh.LoadAd(requestIntHigh);
+        }
+        catch (Exception e)
+        {
+            Log.Error(e.Message);
+        }
+    }
+
+    /// <summary>Shows the interstitial if one is loaded; a request with nothing loaded is dropped, not queued.</summary>
+    public void ShowInterstitialHigh()
+    {
+        try
+        {
+            if (AdsManager.IsValidSDK() && interstitialHigh != null && interstitialHigh.IsLoaded()) interstitialHigh.Show();
+        }
+        catch (Exception e)
+        {
+            Log.Error(e.Message);
+        }
+    }
+
+    // --- Top banner ---
+
+    public void RequestBannerHigh()
+    {
+        if (!IsInitiaized || !AdsManager.IsValidSDK()) return;
+        try
+        {
+            var view = new BannerView(BannerIdHigh, AdSize.AnchoredAdaptiveFullWidth(AdOrientation.LandscapeLeft), AdPosition.Top);
+            bannerViewHigh = view;
+            view.Loaded += () =>
+            {
+                Log.Info("HandleAdLoaded event received");
+                Log.Info("Banner Default Loaded Occure ");
+                view.Show();
+            };
+            view.LoadFailed += _ =>
+            {
+                Log.Info(" admob HandleAdLoaded event failed Banner");
+                TopBannerShown = false;
+            };
+            view.Opening += () =>
+            {
+                Log.Info("HandleAdOpened event received");
+                TopBannerShown = true;
+            };
+            view.Closed += () =>
+            {
+                TopBannerShown = false;
+                Log.Info("HandleAdClosed event received");
+            };
+            request_Banner_High = new AdRequestBuilder().Build();
+            view.LoadAd(request_Banner_High);
+            Log.Info("admob defualt bannner load");
+        }
+        catch (Exception e)
+        {
+            Log.Error(e.ToString());
+        }
+    }
+
+    public void ShowBannerHigh()
+    {
+        if (!AdsManager.IsValidSDK()) return;
+        try
+        {
+            Log.Info("admob Show Banner ");
+            if (bannerViewHigh != null && !TopBannerShown) bannerViewHigh.Show();
+        }
+        catch (Exception e)
+        {
+            Log.Error(e.ToString());
+        }
+    }
+
+    public void HideBannerHigh()
+    {
+        if (!AdsManager.IsValidSDK() || bannerViewHigh == null) return;
+        try
+        {
+            bannerViewHigh.Hide();
+        }
+        catch (Exception e)
+        {
+            Log.Error(e.ToString());
+        }
+    }
+
+    /// <summary>Destroys the top banner's view; the reference stays.</summary>
+    public void DestoryBannerHigh()
+    {
+        if (!AdsManager.IsValidSDK() || bannerViewHigh == null) return;
+        try
+        {
+            bannerViewHigh.Destroy();
+        }
+        catch (Exception e)
+        {
+            Log.Error(e.ToString());
+        }
+    }
+
+    // --- Big banner (under the loading overlay) ---
+
+    public void RequestBannerBig()
+    {
+        if (!IsInitiaized || !AdsManager.IsValidSDK()) return;
+        try
+        {
+            var view = new BannerView(BannerIdBig, AdSize.MediumRectangle, AdPosition.BottomLeft);
+            bannerViewBig = view;
+            view.Loaded += () =>
+            {
+                Log.Info("HandleAdLoaded event received");
+                Log.Info("Banner Default Loaded Occure ");
+                // It waits hidden until the loading overlay asks for it.
+                HideBannerBig();
+            };
+            view.LoadFailed += _ => Log.Info(" admob HandleAdLoaded event failed Banner");
+            view.Opening += () => Log.Info("HandleAdOpened event received");
+            view.Closed += () => Log.Info("HandleAdClosed event received");
+            request_Banner_Big = new AdRequestBuilder().Build();
+            view.LoadAd(request_Banner_Big);
+            Log.Info("admob defualt bannner load");
+        }
+        catch (Exception e)
+        {
+            Log.Error(e.ToString());
+        }
+    }
+
+    public void ShowBannerBig()
+    {
+        Log.Info("Big Banner");
+        if (!IsInitiaized || !AdsManager.IsValidSDK()) return;
+        try
+        {
+            Log.Info("admob Show Banner ");
+            bannerViewBig?.Show();
+        }
+        catch (Exception e)
+        {
+            Log.Error(e.ToString());
+        }
+    }
+
+    public void HideBannerBig()
+    {
+        if (!IsInitiaized || !AdsManager.IsValidSDK() || bannerViewBig == null) return;
+        try
+        {
+            bannerViewBig.Hide();
+        }
+        catch (Exception e)
+        {
+            Log.Error(e.ToString());
+        }
+    }
+
+    /// <summary>Destroys the big banner's view; the reference stays.</summary>
+    public void DestoryBannerBig()
+    {
+        if (!AdsManager.IsValidSDK() || bannerViewBig == null) return;
+        try
+        {
+            bannerViewBig.Destroy();
+        }
+        catch (Exception e)
+        {
+            Log.Error(e.ToString());
+        }
+    }
+
+    // --- Rewarded video ---
+
+    public void RequestRewardedVideoHigh()
+    {
+        if (!IsInitiaized || !AdsManager.IsValidSDK()) return;
+        try
+        {
+            if (rewardedAdHigh != null && rewardedAdHigh.IsLoaded()) return;
+            var video = new RewardedAd(RewardedIdHigh);
+            rewardedAdHigh = video;
+            video.Loaded += () =>
+            {
+                Log.Info("HandleRewardedAdLoaded event received");
+                isVideoLoaded = true;
+            };
+            video.LoadFailed += _ =>
+            {
+                Log.Info(" admob HandleAdLoaded event failed Banner");
+                isVideoLoaded = false;
+            };
+            video.Opening += () =>
+            {
+                Log.Info("HandleRewardedAdOpening event received");
+                isVideoLoaded = false;
+            };
+            video.FailedToShow += e =>
+            {
+                Log.Info("HandleRewardedAdFailedToShow event received with message: " + e.GetMessage());
+                isVideoLoaded = false;
+            };
+            // The reward is granted here and nowhere else: a video closed early never gets here.
+            video.UserEarnedReward += _ => RewardonComplete();
+            video.Closed += () =>
+            {
+                Log.Info("HandleRewardedAdClosed event received");
+                isVideoLoaded = false;
+                RequestRewardedVideoHigh();
+                ResetAppopen();
+            };
+            requestHigh = new AdRequestBuilder().Build();
+            video.LoadAd(requestHigh);
+        }
+        catch (Exception e)
+        {
+            Log.Error(e.Message);
+        }
+    }
+
+    /// <summary>Shows the rewarded video if it is loaded; otherwise starts a load, and the caller gets nothing this time.</summary>
+    public void ShowRewardedVideoHigh()
+    {
+        if (!AdsManager.IsValidSDK()) return;
+        try
+        {
+            if (rewardedAdHigh == null) return;
+            if (rewardedAdHigh.IsLoaded()) rewardedAdHigh.Show();
+            else RequestRewardedVideoHigh();
+        }
+        catch (Exception e)
+        {
+            Log.Error(e.Message);
+        }
+    }
+
+    // --- App-open advert ---
+
+    public void LoadAd()
+    {
+        if (!IsInitiaized) return;
+        AppOpenAd.Load(AppOpenID, AdOrientation.LandscapeLeft, new AdRequestBuilder().Build(), (loaded, error) =>
+        {
+            if (error != null || loaded == null)
+            {
+                // A failed load ends the cycle: nothing loads an app-open advert again in this run.
+                Log.Info(string.Format(CultureInfo.InvariantCulture, "Failed to load the ad. (reason: {0})", error?.GetMessage()));
+                return;
+            }
+            ad = loaded;
+            loadTime = Clock.UtcNow;
+            if (!showfirstTime)
+            {
+                showfirstTime = true;
+                ShowAdIfAvailable();
+            }
+        });
+    }
+
+    /// <summary>An app-open advert is held and is less than 4 hours old.</summary>
+    internal bool IsAdAvailable => ad != null && (Clock.UtcNow - loadTime).TotalHours < AppOpenValidHours;
+
+    public void ShowAdIfAvailable()
+    {
+        if (!IsInitiaized || !IsAdAvailable || isShowingAd) return;
+        var shown = ad!;
+        shown.Dismissed += () =>
+        {
+            Log.Info("Closed app open ad");
+            ad = null;
+            isShowingAd = false;
+            LoadAd();
+        };
+        shown.FailedToPresent += e =>
+        {
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "Failed to present the ad (reason: {0})", e.GetMessage()));
+            ad = null;
+            LoadAd();
+        };
+        shown.Presented += () =>
+        {
+            Log.Info("Displayed app open ad");
+            isShowingAd = true;
+        };
+        shown.ImpressionRecorded += () => Log.Info("Recorded ad impression");
+        shown.Paid += v => Log.Info(string.Format(CultureInfo.InvariantCulture,
+            "Received paid event. (currency: {0}, value: {1}", v.CurrencyCode, v.Value));
+        shown.Show();
+    }
+
+    /// <summary>Keeps the app-open advert away for 0.5 s after a rewarded video.</summary>
+    public void ResetAppopen()
+    {
+        isShowingAd = true;
+        Invoke(ResetshowAppOpen, 0.5f);
+    }
+
+    private void ResetshowAppOpen() => isShowingAd = false;
+}

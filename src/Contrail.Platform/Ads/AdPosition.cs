@@ -1,0 +1,12 @@
+namespace Contrail.Platform.Ads;
+
+/// <summary>Where a banner sits on the screen.</summary>
+public enum AdPosition
+{
+    Top,
+    Bottom,
+    TopLeft,
+    TopRight,
+    BottomLeft,
+    BottomRight,
+}

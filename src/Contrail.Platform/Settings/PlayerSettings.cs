@@ -1,0 +1,146 @@
+using System.Globalization;
+using System.Text.Json;
+using Contrail.Engine.Core;
+using Contrail.Engine.Storage;
+using Contrail.Platform.Ads;
+
+namespace Contrail.Platform.Settings;
+
+/// <summary>
+/// What a player or tester may change without rebuilding the game, kept in "settings.json" in the
+/// data folder: how the advert network fills, which advert units to use, the store addresses. A
+/// missing file is written with the defaults so there is something to edit; a broken file or a
+/// value out of range falls back to the default with a warning.
+/// </summary>
+public sealed class PlayerSettings
+{
+    public const string FileName = "settings.json";
+
+    public const string DefaultStorePage = "https://contrail.example/store/app";
+
+    public const string DefaultMoreGamesPage = "https://contrail.example/store/developer";
+
+    public AdNetworkSettings Ads { get; } = new();
+
+    /// <summary>"Live" or "Test": which advert unit ids the game requests; null leaves it to the game.</summary>
+    public string? AdUnits { get; set; }
+
+    /// <summary>This game's page in the store (rating it).</summary>
+    public string StorePage { get; set; } = DefaultStorePage;
+
+    /// <summary>The store page of the maker's other games.</summary>
+    public string MoreGamesPage { get; set; } = DefaultMoreGamesPage;
+
+    /// <summary>The host's settings, read from its data folder on first use.</summary>
+    public static PlayerSettings For(GameHost host) =>
+        host.Services.GetOrAdd(() => Load(Path.Combine(host.DataFolder, FileName), host.Log));
+
+    public static PlayerSettings Load(string path, Logger log)
+    {
+        var settings = new PlayerSettings();
+        if (!File.Exists(path))
+        {
+            settings.TryWrite(path, log);
+            return settings;
+        }
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions
+            {
+                AllowTrailingCommas = true,
+                CommentHandling = JsonCommentHandling.Skip,
+            });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+                throw new JsonException("the file does not hold one object");
+            settings.Read(doc.RootElement, log);
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Settings in '{path}' couldn't be read; the defaults are used: {ex.Message}");
+            return new PlayerSettings();
+        }
+        return settings;
+    }
+
+    private void Read(JsonElement root, Logger log)
+    {
+        if (root.TryGetProperty("ads", out var ads) && ads.ValueKind == JsonValueKind.Object)
+        {
+            Ads.FillRate = Number(ads, "fillRate", Ads.FillRate, 0, 1, log);
+            Ads.FailureRate = Number(ads, "failureRate", Ads.FailureRate, 0, 1, log);
+            Ads.InitializeDelay = Number(ads, "initializeDelay", Ads.InitializeDelay, 0, 60, log);
+            Ads.LoadDelay = Number(ads, "loadDelay", Ads.LoadDelay, 0, 60, log);
+            Ads.InterstitialCloseDelay = Number(ads, "interstitialCloseDelay", Ads.InterstitialCloseDelay, 0, 60, log);
+            Ads.RewardedLength = Number(ads, "rewardedLength", Ads.RewardedLength, 0, 300, log);
+            Ads.AppOpenCloseDelay = Number(ads, "appOpenCloseDelay", Ads.AppOpenCloseDelay, 0, 60, log);
+            if (ads.TryGetProperty("units", out var units))
+            {
+                var text = units.ValueKind == JsonValueKind.String ? units.GetString() : null;
+                if (text is "Live" or "Test") AdUnits = text;
+                else log.Warning("Setting 'units' must be \"Live\" or \"Test\"; the game's own choice is used.");
+            }
+        }
+        if (root.TryGetProperty("store", out var store) && store.ValueKind == JsonValueKind.Object)
+        {
+            StorePage = Text(store, "gamePage", StorePage, log);
+            MoreGamesPage = Text(store, "moreGames", MoreGamesPage, log);
+        }
+    }
+
+    private static double Number(JsonElement section, string name, double fallback, double min, double max, Logger log)
+    {
+        if (!section.TryGetProperty(name, out var v)) return fallback;
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d) && double.IsFinite(d) && d >= min && d <= max)
+            return d;
+        log.Warning(string.Format(CultureInfo.InvariantCulture,
+            "Setting '{0}' must be a number from {1} to {2}; {3} is used.", name, min, max, fallback));
+        return fallback;
+    }
+
+    private static string Text(JsonElement section, string name, string fallback, Logger log)
+    {
+        if (!section.TryGetProperty(name, out var v)) return fallback;
+        if (v.ValueKind == JsonValueKind.String) return v.GetString() ?? fallback;
+        log.Warning($"Setting '{name}' must be a text; \"{fallback}\" is used.");
+        return fallback;
+    }
+
+    /// <summary>The settings as the file holds them, indented.</summary>
+    public string ToJson()
+    {
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteStartObject("ads");
+            if (AdUnits != null) w.WriteString("units", AdUnits);
+            else w.WriteCommentValue(" \"units\": \"Test\" requests the network's sample adverts, \"Live\" the game's own units ");
+            w.WriteNumber("fillRate", Ads.FillRate);
+            w.WriteNumber("failureRate", Ads.FailureRate);
+            w.WriteNumber("initializeDelay", Ads.InitializeDelay);
+            w.WriteNumber("loadDelay", Ads.LoadDelay);
+            w.WriteNumber("interstitialCloseDelay", Ads.InterstitialCloseDelay);
+            w.WriteNumber("rewardedLength", Ads.RewardedLength);
+            w.WriteNumber("appOpenCloseDelay", Ads.AppOpenCloseDelay);
+            w.WriteEndObject();
+            w.WriteStartObject("store");
+            w.WriteString("gamePage", StorePage);
+            w.WriteString("moreGames", MoreGamesPage);
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(stream.ToArray()) + "\n";
+    }
+
+    private void TryWrite(string path, Logger log)
+    {
+        try
+        {
+            AtomicFile.WriteAllText(path, ToJson());
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Settings couldn't be written to '{path}': {ex.Message}");
+        }
+    }
+}
