@@ -11,5 +11,6 @@ public static class GameScenes
         scenes.Register(MenuPlaceholderScene.BuildIndex, MenuPlaceholderScene.Name, MenuPlaceholderScene.Build);
         scenes.Register(GamePlayScene.BuildIndex, GamePlayScene.Name, new GamePlayScene(GamePlayScene.ShippedLevelFolder).Build);
         scenes.Register(100, SandboxScene.Name, SandboxScene.Build);
+        scenes.Register(CamerasScene.BuildIndex, CamerasScene.Name, CamerasScene.Build);
     }
 }
