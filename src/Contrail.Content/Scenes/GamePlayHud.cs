@@ -54,9 +54,7 @@ internal static class GamePlayHud
         cockpit.waterButton = water.gameObject;
 
         // The guide to the active objective: shown by the level controller while an objective is active.
-        var guide = Picture("DistanceGuide", root, UiArt.Glass, Top, new Vector2(220f, 80f), new Vector2(0f, -210f));
-        Label("GuideText", guide.transform, "0m", 44, Color.white, Centre, new Vector2(200f, 80f), Vector2.Zero);
-        gc.distanceCalc = guide.gameObject.AddComponent<IntelligentDistanceCalculator>();
-        guide.gameObject.SetActive(false);
+        gc.distanceCalc = DistanceGuideWidgets.Build(root);
+        gc.distanceCalc.gameObject.SetActive(false);
     }
 }
