@@ -29,6 +29,13 @@ if (options.ListScenes)
 AdNetwork.For(host).Enabled = options.AdsEnabled;
 AdvertObject.Create();
 
+var shortcutError = LevelShortcuts.Apply(host, options);
+if (shortcutError != null)
+{
+    Console.Error.WriteLine($"Contrail: {shortcutError}");
+    return 2;
+}
+
 var first = options.Scene ?? host.Scenes.Get(0)?.Name;
 if (first == null || host.Scenes.Get(first) == null)
 {
