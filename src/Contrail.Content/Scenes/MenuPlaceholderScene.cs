@@ -19,7 +19,9 @@ public static class MenuPlaceholderScene
 
     public static void Build(Scene scene)
     {
-        new SceneObject("Progress").AddComponent<ProgressLoader>();
+        var progress = new SceneObject("Progress");
+        progress.AddComponent<ProgressLoader>();
+        progress.AddComponent<LoadingOverlayHider>();
         var camera = new SceneObject("MenuCamera") { tag = Engine.Rendering.Camera.MainCameraTag };
         var cam = camera.AddComponent<Engine.Rendering.Camera>();
         cam.clearFlags = Engine.Rendering.CameraClearFlags.SolidColor;
