@@ -12,8 +12,8 @@ namespace Contrail.Content.Scenes;
 /// <summary>
 /// Puts the chosen plane at the level's spawn point when the gameplay scene starts and hands it
 /// to the cockpit as its <see cref="GamePlayWork.PlayerPlane"/>, with the spray and payload drop
-/// the missions use and a camera behind it. The plane is held still (kinematic) until the
-/// cockpit's level start releases it.
+/// the missions use, a camera behind it and its departure airfield's ground threshold. The plane
+/// is held still (kinematic) until the cockpit's level start releases it.
 /// </summary>
 public sealed class PlayerPlaneSpawner : Behaviour
 {
@@ -51,5 +51,7 @@ public sealed class PlayerPlaneSpawner : Behaviour
         cockpit.PlayerPlane = plane;
         cockpit.playerController = plane.GetComponent<AeroplaneController>();
         cockpit.playerController4axis = plane.GetComponent<AeroplaneUserControl4Axis>();
+        var airfield = controller!.currentLevelData!.LevelObject?.GetComponent<LevelAirfield>();
+        if (airfield != null && cockpit.playerController4axis != null) cockpit.playerController4axis.val = airfield.val;
     }
 }

@@ -85,9 +85,9 @@ public static class Widgets
         button.targetGraphic = face;
         button.onClick.AddListener(onClick);
         var lip = MathF.Round(size.Y * 0.09f);
-        var caption_ = Lettering("Caption", face.transform, caption, fontSize, UiArt.Shades(style).outline, Centre,
+        var label = Lettering("Caption", face.transform, caption, fontSize, UiArt.Shades(style).outline, Centre,
             new Vector2(size.X - 24f, size.Y), new Vector2(0f, lip * 0.5f), MathF.Max(2f, fontSize / 12f));
-        caption_.horizontalOverflow = HorizontalWrapMode.Overflow;
+        label.horizontalOverflow = HorizontalWrapMode.Overflow;
         return button;
     }
 

@@ -146,9 +146,6 @@ public partial class ORV_GameController : Behaviour
     /// <summary>The cockpit controller on this object: the player's plane, the drop button, the brakes.</summary>
     public GamePlayWork? Cockpit => cockpit ??= GetComponent<GamePlayWork>();
 
-    /// <summary>The level being played is a tutorial level.</summary>
-    public bool PlayingTutorial => playingTutorial;
-
     protected override void Awake()
     {
         var session = GameManager.Instance;
