@@ -13,7 +13,7 @@ using Contrail.Engine.Rendering;
 using Contrail.Engine.UI;
 using Contrail.Game.Flight;
 using Contrail.Game.State;
-using static Contrail.Content.Ui.Widgets;
+using static Contrail.Content.Ui.SceneWidgets;
 
 namespace Contrail.Content.Scenes;
 

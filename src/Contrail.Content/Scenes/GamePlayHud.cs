@@ -5,7 +5,7 @@ using Contrail.Engine.Core;
 using Contrail.Engine.UI;
 using Contrail.Game.Flight;
 using Contrail.Game.Mission;
-using static Contrail.Content.Ui.Widgets;
+using static Contrail.Content.Ui.SceneWidgets;
 
 namespace Contrail.Content.Scenes;
 

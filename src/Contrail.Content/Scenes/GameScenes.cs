@@ -14,5 +14,8 @@ public static class GameScenes
         scenes.Register(101, AdvertPreviewScene.Name, AdvertPreviewScene.Build);
         scenes.Register(102, FlightTestScene.Name, FlightTestScene.Build);
         scenes.Register(CamerasScene.BuildIndex, CamerasScene.Name, CamerasScene.Build);
+        scenes.Register(110, "StyleSheet", StyleSheetScreen.Build);
+        scenes.Register(111, "HudSample", HudSampleScreen.Build);
+        scenes.Register(112, "KitSample", KitSampleScreen.Build);
     }
 }
