@@ -40,6 +40,13 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>
+    /// Most of this canvas seldom changes (a HUD): the renderer may keep a picture of everything
+    /// outside its <see cref="LiveLayer"/> parts and redraw that picture only when something in it
+    /// changes, drawing just the live parts each frame.
+    /// </summary>
+    public bool cached { get; set; }
+
     /// <summary>Screen pixels per canvas unit at the current screen size.</summary>
     public float scaleFactor => rectTransform.canvasScale;
 
