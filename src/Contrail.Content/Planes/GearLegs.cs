@@ -19,7 +19,13 @@ public sealed class GearLegs : Behaviour
     /// <summary>1 with the gear down, 0 with it up.</summary>
     public float extension { get; private set; } = 1f;
 
-    public void Add(Transform strut, Transform tyre, float top, Vector3 down, Vector3 up) => legs.Add((strut, tyre, top, down, up));
+    private readonly Dictionary<Transform, Vector3> full = new();
+
+    public void Add(Transform strut, Transform tyre, float top, Vector3 down, Vector3 up)
+    {
+        legs.Add((strut, tyre, top, down, up));
+        full[tyre] = tyre.localScale;
+    }
 
     protected override void Start() => animator = GetComponent<Animator>();
 
@@ -39,9 +45,12 @@ public sealed class GearLegs : Behaviour
         {
             var at = Vector3.Lerp(up, down, e);
             tyre.localPosition = at;
+            // Folded away, the wheel disappears into its bay.
+            tyre.localScale = full[tyre] * MathF.Min(1f, 0.05f + 1.4f * e);
             var length = MathF.Max(top - at.Y, 0.02f);
             strut.localPosition = new Vector3(at.X, at.Y + length * 0.5f, at.Z);
-            strut.localScale = new Vector3(0.14f, length, 0.14f);
+            var thick = 0.14f * MathF.Min(1f, 0.05f + 1.4f * e);
+            strut.localScale = new Vector3(thick, length, thick);
         }
     }
 }

@@ -72,7 +72,7 @@ public sealed class GamePlayScene
         if (levels != null) LevelSets(gc, levels);
         // No level is started from files that couldn't be read: back to the menu.
         else SceneManager.LoadScene(gc.PreviousScene.ToString());
-        CockpitBuilder.Build(gc, cockpit, levels);
+        CockpitBuilder.Build(gc, cockpit);
         GamePlayDialogs.Build(gc);
     }
 

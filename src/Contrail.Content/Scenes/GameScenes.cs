@@ -17,5 +17,8 @@ public static class GameScenes
         scenes.Register(110, "StyleSheet", StyleSheetScreen.Build);
         scenes.Register(111, "HudSample", HudSampleScreen.Build);
         scenes.Register(112, "KitSample", KitSampleScreen.Build);
+        scenes.Register(120, Cockpit.CockpitPreview.RunwayScene, Cockpit.CockpitPreview.Builder(Cockpit.CockpitPreview.Moment.Runway));
+        scenes.Register(121, Cockpit.CockpitPreview.FlightScene, Cockpit.CockpitPreview.Builder(Cockpit.CockpitPreview.Moment.Flight));
+        scenes.Register(122, Cockpit.CockpitPreview.DialogScene, Cockpit.CockpitPreview.Builder(Cockpit.CockpitPreview.Moment.ControlDialog));
     }
 }

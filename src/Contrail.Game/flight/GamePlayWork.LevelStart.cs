@@ -36,7 +36,8 @@ public sealed partial class GamePlayWork
     public void SetPlayer()
     {
         var index = GameManager.Instance.CurrentPlayer;
-        var plane = index >= 0 && index < Planes.Length ? Planes[index] : null;
+        // A scene that hands the cockpit its plane directly (a bench) has no list of planes.
+        var plane = (index >= 0 && index < Planes.Length ? Planes[index] : null) ?? PlayerPlane;
         if (plane == null)
         {
             Log.Error("There is no plane " + index.ToString(System.Globalization.CultureInfo.InvariantCulture) + " in the cockpit's list !");

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Contrail.Content.Levels;
 using Contrail.Content.Planes;
 using Contrail.Content.Sound;
 using Contrail.Content.Ui;
@@ -25,13 +24,13 @@ namespace Contrail.Content.Scenes.Cockpit;
 public static class CockpitBuilder
 {
     /// <summary>Chase-camera pivot for a plane 10 long: behind, a little above, looking slightly down.</summary>
-    public static readonly Vector3 PivotForTen = new(0f, 3.4f, -17f);
+    public static readonly Vector3 PivotForTen = new(0f, 2.9f, -14f);
 
     public const float PivotPitch = 7f;
 
     public static readonly Color Sky = Color.FromRgb(0x9CC8F0);
 
-    public static void Build(ORV_GameController gc, GamePlayWork cockpit, LevelLibrary? levels)
+    public static void Build(ORV_GameController gc, GamePlayWork cockpit)
     {
         ProgressStartup.EnsureLoaded();
         var session = GameManager.Instance;
@@ -40,7 +39,9 @@ public static class CockpitBuilder
         var spec = planes[index];
 
         cockpit.Planes = new SceneObject[planes.Count];
-        cockpit.Planes[index] = PlayerPlane(spec, PlayedLevel(levels)?.GroundThreshold ?? 0f);
+        var played = PlayedLevel(gc);
+        cockpit.Planes[index] = PlayerPlane(spec, played?.LevelObject?.GetComponent<LevelAirfield>()?.val ?? 0f);
+        StandInAirfield.Build(played?.spawnpoint, played?.endPoint, Sky);
         cockpit.playerCamPos = new PlayerCamPos[planes.Count];
         for (var i = 0; i < planes.Count; i++) cockpit.playerCamPos[i] = PivotFor(planes[i]);
 
@@ -248,24 +249,15 @@ public static class CockpitBuilder
         };
     }
 
-    private static LevelDefinition? PlayedLevel(LevelLibrary? levels)
+    /// <summary>The level about to be played, or none.</summary>
+    private static Level_Data? PlayedLevel(ORV_GameController gc)
     {
-        if (levels == null) return null;
-        var session = GameManager.Instance;
-        var tutorial = Prefs.GetInt(ORV_GameController.TutorialKey) == 0;
-        LevelSet? set = tutorial ? LevelSet.Tutorial : session.currentModeIndx switch
-        {
-            0 => LevelSet.Chapter1,
-            1 or 2 or 3 => LevelSet.Chapter2,
-            4 => LevelSet.TakeOff,
-            5 => LevelSet.Landing,
-            6 => LevelSet.Mission,
-            _ => null,
-        };
+        var set = PlayedSet(gc);
         if (set == null) return null;
-        var list = levels[set.Value];
-        var i = tutorial ? Prefs.GetInt(ORV_GameController.TutorialLevelKey) : session.CurrentLevel - 1;
-        return i >= 0 && i < list.Count ? list[i] : null;
+        var i = Prefs.GetInt(ORV_GameController.TutorialKey) == 0
+            ? Prefs.GetInt(ORV_GameController.TutorialLevelKey)
+            : GameManager.Instance.CurrentLevel - 1;
+        return i >= 0 && i < set.Count ? set[i] : null;
     }
 
     /// <summary>Checkpoint sets, parking spots and taxi routes of the played set, by level number − 1.</summary>
@@ -278,11 +270,11 @@ public static class CockpitBuilder
         cockpit.WP = new SceneObject[set.Count];
         for (var i = 0; i < set.Count; i++)
         {
-            var root = set[i].LevelObject?.transform;
-            if (root == null) continue;
-            cockpit.Checkpoints[i] = root.Find("Checkpoints")?.gameObject!;
-            cockpit.ParkingPoints[i] = root.Find("ParkingPoint")?.gameObject!;
-            cockpit.WP[i] = root.Find("TaxiRoute")?.gameObject!;
+            var airfield = set[i].LevelObject?.GetComponent<LevelAirfield>();
+            if (airfield == null) continue;
+            cockpit.Checkpoints[i] = airfield.checkpoints!;
+            cockpit.ParkingPoints[i] = airfield.parkingPoint?.gameObject!;
+            cockpit.WP[i] = airfield.taxiRoute.Count > 0 ? airfield.taxiRoute[0].parent!.gameObject : null!;
         }
     }
 }

@@ -121,9 +121,10 @@ public static class CockpitHud
         cockpit.minimap = MinimapPicture.Build(right, gc);
 
         // The distance to go: the cockpit writes it from the third level on; until then the pill stays away.
-        var next = KitHud.InfoPill(right.transform, "Next", new Vector2(330f, 56f), KitIcons.Flag, "NEXT", "");
+        var next = KitHud.InfoPill(right.transform, "Next", new Vector2(400f, 56f), KitIcons.Flag, "NEXT", "");
+        next.fontSize = 26;
         var pill = next.rectTransform.parentRectTransform!;
-        Centre(pill, 0.9f, 0.322f, Right);
+        Centre(pill, 0.8845f, 0.322f, Right);
         next.gameObject.AddComponent<LiveLayer>();
         cockpit.TotalDist = next;
         var show = right.gameObject.AddComponent<ShowWhenWritten>();
