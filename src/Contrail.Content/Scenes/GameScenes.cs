@@ -20,5 +20,6 @@ public static class GameScenes
         scenes.Register(120, Cockpit.CockpitPreview.RunwayScene, Cockpit.CockpitPreview.Builder(Cockpit.CockpitPreview.Moment.Runway));
         scenes.Register(121, Cockpit.CockpitPreview.FlightScene, Cockpit.CockpitPreview.Builder(Cockpit.CockpitPreview.Moment.Flight));
         scenes.Register(122, Cockpit.CockpitPreview.DialogScene, Cockpit.CockpitPreview.Builder(Cockpit.CockpitPreview.Moment.ControlDialog));
+        scenes.Register(123, Cockpit.CockpitPreview.BareFlightScene, Cockpit.CockpitPreview.Builder(Cockpit.CockpitPreview.Moment.FlightWithoutHud));
     }
 }

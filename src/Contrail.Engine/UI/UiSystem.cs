@@ -181,9 +181,14 @@ public sealed class UiSystem
             if (!canvas.Running) continue;
             var rt = canvas.rectTransform;
             if (rt.parentRectTransform != null) continue; // drawn as part of its root's tree
+            signature = Signature.Start;
             Visit(rt, canvas, new VisitState(1f, true, true, false, default, null, false), flip);
+            canvas.stillSignature = signature;
         }
     }
+
+    // The still part's signature of the canvas being visited.
+    private ulong signature;
 
     private readonly record struct VisitState(float Alpha, bool Interactable, bool Blocks, bool Clipped, Rect Clip, Selectable? Selectable, bool Live);
 
@@ -237,6 +242,7 @@ public sealed class UiSystem
             if (itemCount == items.Length) Array.Resize(ref items, items.Length * 2);
             items[itemCount++] = new UiDrawItem(g, rt, canvas, toWindow, localRect, alpha, state.Clipped, state.Clip,
                 selectable, stateLook, g.raycastTarget && blocks, live);
+            if (canvas.cached && !live) signature = Signature.Add(signature, g, in toWindow, localRect, alpha, state.Clipped, state.Clip, stateLook);
         }
 
         var clipped = state.Clipped;

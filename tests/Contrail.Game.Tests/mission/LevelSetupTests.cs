@@ -120,10 +120,11 @@ public sealed class LevelSetupTests
         var plane = Cockpit.PlayerPlane!;
         Assert.Equal("Player", plane.tag);
         Assert.Equal(new Vector3(0, 1, 10), level.spawnpoint!.position);
-        // The plane is free to settle (with no ground here, to fall) once placed: only its place on the map is fixed.
+        // Placed there, the plane is free to settle onto its wheels (and creep on them): it stays close by.
         var p = plane.transform.position;
-        Assert.True(Vector2.Distance(new Vector2(0f, 10f), new Vector2(p.X, p.Z)) < 1e-3f);
-        Assert.True(Vector3.Distance(Vector3.UnitX, plane.transform.forward) < 1e-3f);
+        Assert.True(Vector2.Distance(new Vector2(0f, 10f), new Vector2(p.X, p.Z)) < 0.5f, $"the plane is at {p}");
+        var heading = Vector3.Normalize(plane.transform.forward with { Y = 0f });
+        Assert.True(Vector3.Distance(Vector3.UnitX, heading) < 0.01f, $"the plane faces {plane.transform.forward}");
         Assert.Equal(12.5f, Cockpit.playerController4axis!.val);
         Assert.Equal(new Vector3(0, 0, 1000), level.endPoint!.position);
         var airfield = level.LevelObject!.GetComponent<Contrail.Content.Scenes.LevelAirfield>()!;

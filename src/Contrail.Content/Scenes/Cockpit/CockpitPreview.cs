@@ -2,6 +2,7 @@ using System.Numerics;
 using Contrail.Engine.Core;
 using Contrail.Engine.Physics;
 using Contrail.Engine.Storage;
+using Contrail.Engine.UI;
 using Contrail.Game.Flight;
 using Contrail.Game.Mission;
 using Contrail.Game.State;
@@ -21,9 +22,13 @@ public sealed class CockpitPreview : Behaviour
         Runway,
         Flight,
         ControlDialog,
+
+        /// <summary>The flight without any interface: what the HUD costs is the difference.</summary>
+        FlightWithoutHud,
     }
 
-    public const string RunwayScene = "CockpitRunway", FlightScene = "CockpitFlight", DialogScene = "CockpitDialog";
+    public const string RunwayScene = "CockpitRunway", FlightScene = "CockpitFlight", DialogScene = "CockpitDialog",
+        BareFlightScene = "CockpitFlightBare";
 
     public Moment moment;
     public GamePlayWork? cockpit;
@@ -37,7 +42,8 @@ public sealed class CockpitPreview : Behaviour
         ProgressStartup.EnsureLoaded();
         Prefs.SetInt(ORV_GameController.TutorialKey, 1);
         var session = GameManager.Instance;
-        var mode = moment == Moment.Flight ? 5 : 0;
+        var flight = moment is Moment.Flight or Moment.FlightWithoutHud;
+        var mode = flight ? 5 : 0;
         session.currentModeIndx = mode;
         session.modesData = SaveData.Instance.modesData[mode];
         session.careerMode = mode < 4;
@@ -63,6 +69,9 @@ public sealed class CockpitPreview : Behaviour
                 cockpit.bar!.value = 0.45f;
                 cockpit.SeatBelt();
                 break;
+            case Moment.FlightWithoutHud:
+                foreach (var canvas in SceneObject.FindObjectsOfType<Canvas>()) canvas.gameObject.SetActive(false);
+                goto case Moment.Flight;
             case Moment.Flight:
                 cockpit.bar!.value = 0.72f;
                 cockpit.SeatBelt();
