@@ -13,7 +13,7 @@ public sealed class ShowWhenWritten : Behaviour
     protected override void LateUpdate()
     {
         if (text == null || panel == null) return;
-        var written = !ReferenceEquals(text.text, authored) && text.text != authored;
+        var written = text.text != authored;
         if (panel.activeSelf != written) panel.SetActive(written);
     }
 }
