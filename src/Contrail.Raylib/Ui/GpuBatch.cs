@@ -20,7 +20,7 @@ internal sealed unsafe class GpuBatch : IDisposable
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Draw(UiGeometry geometry, Texture2D atlas, Func<uint, Texture2D> textureOf)
+    public void Draw(UiGeometry geometry, Texture2D atlas, Func<uint, Texture2D> textureOf, IReadOnlySet<uint>? premultiplied = null)
     {
         DrawCalls = 0;
         if (geometry.ChunkCount == 0) return;
@@ -54,7 +54,11 @@ internal sealed unsafe class GpuBatch : IDisposable
                 if (w <= 0 || h <= 0) continue;
                 Rl.BeginScissorMode(x, y, w, h);
             }
+            // A kept picture holds premultiplied colour.
+            var pre = c.Texture != 0 && premultiplied != null && premultiplied.Contains(c.Texture);
+            if (pre) Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
             Rl.DrawMesh(mesh, material, Matrix4x4.Identity);
+            if (pre) Rl.EndBlendMode();
             DrawCalls++;
             if (c.Clipped) Rl.EndScissorMode();
         }

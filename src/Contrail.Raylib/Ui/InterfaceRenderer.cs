@@ -14,13 +14,19 @@ namespace Contrail.Raylib.Ui;
 /// frame. Text is rasterised at its exact pixel size for the window (rebuilt when the window
 /// changes size), kerned from the font's tables and placed on whole pixels, so it maps 1:1 and
 /// stays crisp. Images with textures of their own get a chunk of their own; masks become scissor
-/// rectangles.
+/// rectangles. A cached canvas (a HUD) keeps everything outside its live parts as one picture,
+/// drawn again only when its still signature changes; each frame it costs one quad plus its live
+/// parts.
 /// </summary>
 internal sealed class InterfaceRenderer : IDisposable
 {
     private readonly FontLibrary fonts;
-    private readonly UiGeometry geometry = new();
-    private readonly Tessellator tess;
+    private readonly UiGeometry mainGeometry = new();
+    private readonly Tessellator mainTess;
+    private readonly List<StillLayer> layers = new();
+    private readonly HashSet<uint> premultiplied = new();
+    private UiGeometry geometry;
+    private Tessellator tess;
     private readonly TextLayout layout = new();
     private readonly GpuBatch batch = new();
     private const int MaxAtlasPicture = 256;
@@ -33,6 +39,7 @@ internal sealed class InterfaceRenderer : IDisposable
     private SpriteBank sprites;
     private GlyphCache glyphs;
     private VectorPainter painter;
+    private VectorPainter mainPainter;
     private Texture2D atlasTexture;
     private bool haveTexture;
     private Vector2 builtFor = new(-1f);
@@ -44,10 +51,11 @@ internal sealed class InterfaceRenderer : IDisposable
     {
         this.textures = textures;
         fonts = new FontLibrary();
-        tess = new Tessellator(geometry);
+        geometry = mainGeometry;
+        tess = mainTess = new Tessellator(mainGeometry);
         sprites = new SpriteBank(atlas);
         glyphs = new GlyphCache(atlas);
-        painter = new VectorPainter(tess, sprites, AtlasSize);
+        painter = mainPainter = new VectorPainter(mainTess, sprites, AtlasSize);
         textureOf = id => texturesById.TryGetValue(id, out var t) ? t : atlasTexture;
     }
 
@@ -63,41 +71,63 @@ internal sealed class InterfaceRenderer : IDisposable
 
     public int Triangles { get; private set; }
 
+    /// <summary>Still pictures of cached canvases drawn again in the last frame.</summary>
+    public int LayerRedraws { get; private set; }
+
     private Vector2 AtlasSize() => new(atlas.Width, atlas.Height);
 
     public void Draw(GameHost host)
     {
         Items = 0;
+        LayerRedraws = 0;
         var ui = host.Services.Get<UiSystem>();
         if (ui == null) return;
         var items = ui.PrepareDraw();
         var screen = new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         if (screen != builtFor || rebuild) Rebuild(screen);
-        geometry.BeginFrame();
         texturesById.Clear();
-        tess.WhiteUv = sprites.WhiteUv;
+        premultiplied.Clear();
         var screenRect = new Rect(-64f, -64f, screen.X + 128f, screen.Y + 128f);
+
+        // The still pictures first: only those whose canvas changed since they were drawn.
+        foreach (var layer in layers) layer.used = false;
         foreach (ref readonly var item in items)
         {
-            if (item.clipped && (item.clipRect.width <= 0f || item.clipRect.height <= 0f)) continue;
-            if (!item.bounds.Overlaps(screenRect)) continue;
-            geometry.SetState(0, item.clipped, item.clipRect);
-            switch (item.graphic)
+            if (!item.canvas.cached || item.live) continue;
+            var layer = LayerOf(item.canvas, screen);
+            if (layer.used) continue;
+            layer.used = true;
+            layer.dirty = !layer.valid || layer.signature != item.canvas.stillSignature;
+            if (!layer.dirty) continue;
+            Use(layer.geometry, layer.tess, layer.painter);
+            BeginGeometry();
+            layer.ClearTiles();
+            foreach (ref readonly var still in items)
             {
-                case Shape shape:
-                    DrawShape(in item, shape);
-                    break;
-                case Text text:
-                    DrawText(in item, text);
-                    break;
-                case VectorIcon icon:
-                    DrawIcon(in item, icon);
-                    break;
-                case Image image:
-                    DrawImage(in item, image);
-                    break;
+                if (!ReferenceEquals(still.canvas, layer.canvas) || still.live) continue;
+                DrawItem(in still, in screenRect);
+                layer.Cover(still.clipped ? still.bounds.Intersect(still.clipRect) : still.bounds);
             }
-            Items++;
+            layer.signature = item.canvas.stillSignature;
+        }
+
+        Use(mainGeometry, mainTess, mainPainter);
+        BeginGeometry();
+        foreach (var layer in layers) layer.emitted = false;
+        foreach (ref readonly var item in items)
+        {
+            if (item.canvas.cached && !item.live)
+            {
+                var layer = LayerOf(item.canvas, screen);
+                if (!layer.emitted)
+                {
+                    layer.emitted = true;
+                    EmitLayer(layer);
+                    Items++;
+                }
+                continue;
+            }
+            DrawItem(in item, in screenRect);
         }
         if (glyphs.Overflowed || sprites.Overflowed)
         {
@@ -107,9 +137,117 @@ internal sealed class InterfaceRenderer : IDisposable
         }
         freshAtlas = false;
         Upload();
-        Vertices = geometry.TotalVertices;
-        Triangles = geometry.TotalTriangles;
-        batch.Draw(geometry, atlasTexture, textureOf);
+        foreach (var layer in layers)
+        {
+            if (!layer.used || !layer.dirty) continue;
+            layer.Render(atlasTexture, textureOf);
+            layer.valid = true;
+            LayerRedraws++;
+        }
+        Vertices = mainGeometry.TotalVertices;
+        Triangles = mainGeometry.TotalTriangles;
+        batch.Draw(mainGeometry, atlasTexture, textureOf, premultiplied);
+        ForgetUnused();
+    }
+
+    private void BeginGeometry()
+    {
+        geometry.BeginFrame();
+        tess.WhiteUv = sprites.WhiteUv;
+    }
+
+    private void Use(UiGeometry g, Tessellator t, VectorPainter p)
+    {
+        geometry = g;
+        tess = t;
+        painter = p;
+    }
+
+    private void DrawItem(in UiDrawItem item, in Rect screenRect)
+    {
+        if (item.clipped && (item.clipRect.width <= 0f || item.clipRect.height <= 0f)) return;
+        if (!item.bounds.Overlaps(screenRect)) return;
+        geometry.SetState(0, item.clipped, item.clipRect);
+        switch (item.graphic)
+        {
+            case Shape shape:
+                DrawShape(in item, shape);
+                break;
+            case Text text:
+                DrawText(in item, text);
+                break;
+            case VectorIcon icon:
+                DrawIcon(in item, icon);
+                break;
+            case Image image:
+                DrawImage(in item, image);
+                break;
+        }
+        Items++;
+    }
+
+    private StillLayer LayerOf(Canvas canvas, Vector2 screen)
+    {
+        foreach (var l in layers)
+        {
+            if (!ReferenceEquals(l.canvas, canvas)) continue;
+            l.Fit(screen);
+            return l;
+        }
+        var layer = new StillLayer(canvas, sprites, AtlasSize);
+        layer.Fit(screen);
+        layers.Add(layer);
+        return layer;
+    }
+
+    /// <summary>
+    /// The still picture laid over the screen, only where it has something: a quad for each run of
+    /// covered tiles along a row (a HUD leaves the middle empty). Render targets are stored bottom-up.
+    /// </summary>
+    private void EmitLayer(StillLayer layer)
+    {
+        var id = layer.TextureId;
+        if (id == 0) return;
+        texturesById[id] = layer.Texture;
+        premultiplied.Add(id);
+        geometry.SetState(id, false, default);
+        float w = layer.width, h = layer.height;
+        const uint white = 0xFFFFFFFFu;
+        for (var row = 0; row < StillLayer.Rows; row++)
+        {
+            var col = 0;
+            while (col < StillLayer.Columns)
+            {
+                if (!layer.Covered(col, row))
+                {
+                    col++;
+                    continue;
+                }
+                var start = col;
+                while (col < StillLayer.Columns && layer.Covered(col, row)) col++;
+                float x0 = MathF.Floor(w * start / StillLayer.Columns), x1 = MathF.Floor(w * col / StillLayer.Columns);
+                float y0 = MathF.Floor(h * row / StillLayer.Rows), y1 = MathF.Floor(h * (row + 1) / StillLayer.Rows);
+                var b = geometry.Reserve(4, 6);
+                geometry.Vertex(x0, y0, x0 / w, 1f - y0 / h, white);
+                geometry.Vertex(x1, y0, x1 / w, 1f - y0 / h, white);
+                geometry.Vertex(x1, y1, x1 / w, 1f - y1 / h, white);
+                geometry.Vertex(x0, y1, x0 / w, 1f - y1 / h, white);
+                geometry.Quad(b, b + 1, b + 2, b + 3);
+            }
+        }
+        geometry.SetState(0, false, default);
+    }
+
+    /// <summary>Pictures of canvases that are gone are let go.</summary>
+    private void ForgetUnused()
+    {
+        for (var i = layers.Count - 1; i >= 0; i--)
+        {
+            var l = layers[i];
+            if (l.used || !l.canvas.IsDestroyed) continue;
+            l.Dispose();
+            layers.RemoveAt(i);
+        }
     }
 
     // --- Atlas ---
@@ -135,7 +273,10 @@ internal sealed class InterfaceRenderer : IDisposable
             atlas = new AtlasImage(aw, ah);
             sprites = new SpriteBank(atlas);
             glyphs = new GlyphCache(atlas);
-            painter = new VectorPainter(tess, sprites, AtlasSize);
+            mainPainter = new VectorPainter(mainTess, sprites, AtlasSize);
+            painter = mainPainter;
+            foreach (var l in layers) l.Dispose();
+            layers.Clear();
             if (haveTexture)
             {
                 Rl.UnloadTexture(atlasTexture);
@@ -146,6 +287,7 @@ internal sealed class InterfaceRenderer : IDisposable
         atlasCopies.Clear();
         glyphs.Clear();
         sprites.Build();
+        foreach (var l in layers) l.valid = false;
     }
 
     private unsafe void Upload()
@@ -610,6 +752,8 @@ internal sealed class InterfaceRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var l in layers) l.Dispose();
+        layers.Clear();
         batch.Dispose();
         if (haveTexture) Rl.UnloadTexture(atlasTexture);
         haveTexture = false;
