@@ -29,6 +29,21 @@ public sealed class AppOptions
 
     public bool Help { get; private set; }
 
+    /// <summary>Mode index 0-6 of a level started directly.</summary>
+    public int? Mode { get; private set; }
+
+    /// <summary>Level number (from 1) of a level started directly.</summary>
+    public int? Level { get; private set; }
+
+    /// <summary>Start the pending tutorial level.</summary>
+    public bool Tutorial { get; private set; }
+
+    /// <summary>Mark the tutorial as finished before the first scene.</summary>
+    public bool SkipTutorial { get; private set; }
+
+    /// <summary>Developer keys: F9 reaches an objective, F10 loses the level.</summary>
+    public bool Dev { get; private set; }
+
     /// <summary>No advert network: nothing loads, nothing covers the screen.</summary>
     public bool NoAds { get; private set; }
 
@@ -50,6 +65,11 @@ public sealed class AppOptions
           --smoke DIR           draw every scene, save one screenshot each into DIR, exit
           --bench-frames N      draw N frames and print frame-time figures
           --no-ads              run without adverts
+          --mode M --level L    start level L (from 1) of mode M (0-3 career chapters,
+                                4 take-off, 5 landing, 6 mission) in the gameplay scene
+          --tutorial            start the pending tutorial level
+          --skip-tutorial       mark the tutorial as finished before the first scene
+          --dev                 developer keys: F9 reaches an objective, F10 loses the level
           --view NAME           the Sandbox scene's camera: chase, climb or approach (no adverts)
           --help                show this text
         """;
@@ -74,6 +94,21 @@ public sealed class AppOptions
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--msaa": o.Msaa = true; break;
                 case "--no-ads": o.NoAds = true; break;
+                case "--tutorial": o.Tutorial = true; break;
+                case "--skip-tutorial": o.SkipTutorial = true; break;
+                case "--dev": o.Dev = true; break;
+                case "--mode":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var m) || m > 6)
+                    {
+                        error = "--mode needs a mode index from 0 to 6";
+                        return null;
+                    }
+                    o.Mode = m;
+                    break;
+                case "--level":
+                    if (!TryCount(Next(), out var l)) { error = "--level needs a level number from 1"; return null; }
+                    o.Level = l;
+                    break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--frames":
                     if (!TryCount(Next(), out var f)) { error = "--frames needs a positive whole number"; return null; }
@@ -115,6 +150,10 @@ public sealed class AppOptions
                     return null;
             }
         }
+        if (o.Tutorial && o.SkipTutorial) { error = "--tutorial and --skip-tutorial exclude each other"; return null; }
+        if (o.Tutorial && (o.Mode != null || o.Level != null)) { error = "--tutorial plays the tutorial; leave out --mode and --level"; return null; }
+        // Choosing a level means the gameplay scene.
+        if ((o.Mode != null || o.Level != null || o.Tutorial) && o.Scene == null) o.Scene = "GamePlay";
         return o;
     }
 

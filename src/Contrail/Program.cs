@@ -30,6 +30,13 @@ AdNetwork.For(host).Enabled = options.AdsEnabled;
 if (SandboxViewChoice.TryParse(options.View, out var view)) SandboxViewChoice.Set(host, view);
 AdvertObject.Create();
 
+var shortcutError = LevelShortcuts.Apply(host, options);
+if (shortcutError != null)
+{
+    Console.Error.WriteLine($"Contrail: {shortcutError}");
+    return 2;
+}
+
 var first = options.Scene ?? host.Scenes.Get(0)?.Name;
 if (first == null || host.Scenes.Get(first) == null)
 {
