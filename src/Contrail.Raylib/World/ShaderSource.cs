@@ -35,7 +35,8 @@ internal static class ShaderSource
     /// The lit meshes' vertex shader. It also works out the fog and how much ground detail shows,
     /// per vertex (the world's triangles are small enough for that to look the same), sparing the
     /// pixels that work: under software GL the pixels are the dearer part. Compiled in variants
-    /// (UNLIT, DETAIL, SHINY) so each surface pays only for what it uses.
+    /// (UNLIT, DETAIL, SHINY) so each surface pays only for what it uses; only glossy surfaces
+    /// are lit per pixel.
     /// </summary>
     public const string LitVertex = """
         #version 330
@@ -51,8 +52,10 @@ internal static class ShaderSource
         #if defined(DETAIL) || defined(SHINY)
         out vec3 worldPos;
         #endif
-        #ifndef UNLIT
+        #ifdef SHINY
         out vec3 worldNormal;
+        #elif !defined(UNLIT)
+        out vec3 light;
         #endif
         #ifdef DETAIL
         out float detailFade;
@@ -67,8 +70,13 @@ internal static class ShaderSource
         #if defined(DETAIL) || defined(SHINY)
             worldPos = p;
         #endif
-        #ifndef UNLIT
+        #ifdef SHINY
             worldNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+        #elif !defined(UNLIT)
+            // Matt surfaces are lit at their corners: flat faces come out the same, smooth ones
+            // (ground, crowns) too smooth to tell.
+            vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * max(dot(n, -sunDirection), 0.0);
         #endif
         #ifdef DETAIL
             detailFade = 1.0 - smoothstep(detail.w * 0.45, detail.w, distance(p, cameraPosition));
@@ -154,8 +162,10 @@ internal static class ShaderSource
         #if defined(DETAIL) || defined(SHINY)
         in vec3 worldPos;
         #endif
-        #ifndef UNLIT
+        #ifdef SHINY
         in vec3 worldNormal;
+        #elif !defined(UNLIT)
+        in vec3 light;
         #endif
         #ifdef DETAIL
         in float detailFade;
@@ -186,13 +196,13 @@ internal static class ShaderSource
                 base *= mix(vec3(1.0), d * 2.0, detailFade);
             }
         #endif
+        #ifdef SHINY
             vec3 n = normalize(worldNormal);
             if (!gl_FrontFacing && surface.w > 0.5) n = -n;
             vec3 L = -sunDirection;
             float lambert = max(dot(n, L), 0.0);
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec3 color = base * (ambient + sunColor * lambert);
-        #ifdef SHINY
             float mask = tint.a * tex.a;
             if (mask > 0.0)
             {
@@ -204,6 +214,8 @@ internal static class ShaderSource
                 float fresnel = surface.z * mask * rim2 * rim2 * rim;
                 color = mix(color, skyGradient(reflect(-V, n)), fresnel) + sunColor * spec;
             }
+        #else
+            vec3 color = base * light;
         #endif
         #endif
             finalColor = vec4(mix(color, fogMix.rgb, fogMix.a), alpha);
