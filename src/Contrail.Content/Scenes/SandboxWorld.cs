@@ -221,7 +221,7 @@ public sealed class SandboxWorld
             var far = new SceneObject("Far", obj.transform).AddComponent<MeshRenderer>();
             far.mesh = chunk.Far;
             far.sharedMaterial = material;
-            obj.AddComponent<LodGroup>().SetLods(new LodLevel(160f, new Renderer[] { near }), new LodLevel(1900f, new Renderer[] { far }));
+            obj.AddComponent<LodGroup>().SetLods(new LodLevel(140f, new Renderer[] { near }), new LodLevel(1900f, new Renderer[] { far }));
         }
     }
 
@@ -240,7 +240,7 @@ public sealed class SandboxWorld
             b.Append(light.Gear, place);
         }
         var parked = Solid("Parked airliners", b.ToMesh("Parked airliners"), light.Material).GetComponent<MeshRenderer>()!;
-        parked.gameObject.AddComponent<LodGroup>().SetLods(new LodLevel(5000f, new Renderer[] { parked }));
+        parked.gameObject.AddComponent<LodGroup>().SetLods(new LodLevel(2600f, new Renderer[] { parked }));
     }
 
     private static void Shadow(Transform plane, Light sun, HeightField field)

@@ -320,9 +320,10 @@ internal static class ShaderSource
                 {
                     vec2 p = cameraPosition.xz + dir.xz * t + cloudWind * time;
                     float a = texture(texture0, p * clouds.y).r;
-                    float b = texture(texture0, p * clouds.y * 2.7 + vec2(0.37, 0.71)).r;
-                    float density = a * 0.7 + b * 0.3;
                     float edge = 1.0 - clouds.x;
+                    // Where the big shapes alone cannot reach the edge the sky is clear: skip the detail.
+                    float b = a * 0.7 + 0.3 > edge ? texture(texture0, p * clouds.y * 2.7 + vec2(0.37, 0.71)).r : 0.0;
+                    float density = a * 0.7 + b * 0.3;
                     float cover = smoothstep(edge, edge + 0.16, density);
                     if (cover > 0.0)
                     {
