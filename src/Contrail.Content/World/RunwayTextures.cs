@@ -159,9 +159,10 @@ public static class RunwayTextures
             var v = 0.5f + n * 0.5f;
             return new Color(v, v, v, 1f);
         });
-        // Grain needs no sharpening at a glancing angle: plain trilinear is enough.
+        // Grain needs no sharpening at a glancing angle, nor blending between mip levels.
         var t = Finish(p.Finish(), WrapMode.Repeat);
         t.anisoLevel = 1;
+        t.filterMode = FilterMode.Bilinear;
         return t;
     }
 
@@ -170,7 +171,7 @@ public static class RunwayTextures
         t.mipmaps = true;
         t.filterMode = FilterMode.Trilinear;
         t.wrapMode = wrap;
-        t.anisoLevel = 8;
+        t.anisoLevel = 4;
         return t;
     }
 }

@@ -273,12 +273,29 @@ internal static class ShaderSource
         uniform mat4 clipToDirection;
         out vec3 viewRay;
         out vec3 gradient;
+        out float sunGlow;
+        out float cloudFade;
+        uniform vec4 clouds;
+        uniform float cloudHeight;
         #include scene
         void main()
         {
             vec4 d = clipToDirection * vec4(vertexPosition.xy, 1.0, 1.0);
             viewRay = d.xyz / d.w;
-            gradient = skyGradient(normalize(viewRay));
+            vec3 dir = normalize(viewRay);
+            // The sun's wide glow is as smooth as the gradient: powers by repeated squaring.
+            float c1 = max(dot(dir, -sunDirection), 0.0);
+            float c2 = c1 * c1;
+            float c4 = c2 * c2;
+            float c8 = c4 * c4;
+            float c16 = c8 * c8;
+            float c64 = c16 * c16;
+            c64 *= c64;
+            sunGlow = c8 * c4;
+            gradient = skyGradient(dir) + sunColor * (c64 * 0.25 + c4 * c2 * 0.12) * skyShape.z;
+            // Clouds thin out into the haze with distance; none below the horizon or above the eye's layer.
+            float t = dir.y > 0.004 ? (cloudHeight - cameraPosition.y) / dir.y : -1.0;
+            cloudFade = t > 0.0 ? exp(-t * clouds.z) * clouds.w : 0.0;
             gl_Position = vec4(vertexPosition.xy, 0.999999, 1.0);
         }
         """;
@@ -287,6 +304,8 @@ internal static class ShaderSource
         #version 330
         in vec3 viewRay;
         in vec3 gradient;
+        in float sunGlow;
+        in float cloudFade;
         uniform sampler2D texture0;
         uniform vec4 clouds;
         uniform vec2 cloudWind;
@@ -297,47 +316,31 @@ internal static class ShaderSource
         {
             vec3 dir = normalize(viewRay);
             vec3 color = gradient;
-            vec3 L = -sunDirection;
-            float c = dot(dir, L);
-            float disc = smoothstep(skyShape.y - 0.00004, skyShape.y + 0.00002, c);
-            // Powers of the sun's nearness by repeated squaring: far cheaper than pow() per pixel.
-            float c1 = max(c, 0.0);
-            float c2 = c1 * c1;
-            float c4 = c2 * c2;
-            float c8 = c4 * c4;
-            float c16 = c8 * c8;
-            float c32 = c16 * c16;
-            float c64 = c32 * c32;
-            float c128 = c64 * c64;
-            float c256 = c128 * c128;
-            float c512 = c256 * c256;
-            float c1024 = c512 * c512;
-            color += sunColor * (c1024 * 0.9 + c64 * 0.25 + c4 * c2 * 0.12) * skyShape.z;
-            if (clouds.x > 0.0 && dir.y > 0.004)
+            // The disc and its tight glow, only close to the sun (most of the sky skips this).
+            float c = dot(dir, -sunDirection);
+            float disc = 0.0;
+            if (c > 0.99)
             {
-                float t = (cloudHeight - cameraPosition.y) / dir.y;
-                if (t > 0.0)
-                {
-                    vec2 p = cameraPosition.xz + dir.xz * t + cloudWind * time;
-                    float a = texture(texture0, p * clouds.y).r;
-                    float edge = 1.0 - clouds.x;
-                    // Where the big shapes alone cannot reach the edge the sky is clear: skip the detail.
-                    float b = a * 0.7 + 0.3 > edge ? texture(texture0, p * clouds.y * 2.7 + vec2(0.37, 0.71)).r : 0.0;
-                    float density = a * 0.7 + b * 0.3;
-                    float cover = smoothstep(edge, edge + 0.16, density);
-                    if (cover > 0.0)
-                    {
-                        float fade = exp(-t * clouds.z);
-                        // Thick cores lit bright, thin edges and undersides a little grey.
-                        float shade = mix(0.8, 1.1, smoothstep(edge, edge + 0.35, a * 0.6 + b * 0.4));
-                        vec3 cloud = (ambientSky * 0.9 + sunColor * 0.65) * shade + sunColor * (c8 * c4) * 0.25;
-                        color = mix(color, cloud, cover * fade * 0.95);
-                        disc *= 1.0 - cover * fade;
-                    }
-                }
+                float c64 = c * c;
+                c64 *= c64; c64 *= c64; c64 *= c64; c64 *= c64; c64 *= c64;
+                float c1024 = c64 * c64;
+                c1024 *= c1024; c1024 *= c1024; c1024 *= c1024;
+                color += sunColor * c1024 * 0.9 * skyShape.z;
+                disc = smoothstep(skyShape.y - 0.00004, skyShape.y + 0.00002, c);
             }
-            color = mix(color, sunColor * 1.6 + vec3(0.3), disc);
-            finalColor = vec4(color, 1.0);
+            // Two fetches of the cloud picture: big shapes, and ragged detail at a finer scale.
+            float t = (cloudHeight - cameraPosition.y) / max(dir.y, 0.004);
+            vec2 p = cameraPosition.xz + dir.xz * t + cloudWind * time;
+            float a = texture(texture0, p * clouds.y).r;
+            float b = texture(texture0, p * clouds.y * 2.7 + vec2(0.37, 0.71)).r;
+            float edge = 1.0 - clouds.x;
+            float cover = smoothstep(edge, edge + 0.16, a * 0.7 + b * 0.3) * cloudFade;
+            // Thick cores lit bright, thin edges a little grey, a silver lining towards the sun.
+            float shade = mix(0.8, 1.1, smoothstep(edge, edge + 0.35, a * 0.6 + b * 0.4));
+            vec3 cloud = (ambientSky * 0.9 + sunColor * 0.65) * shade + sunColor * sunGlow * 0.25;
+            color = mix(color, cloud, cover * 0.95);
+            disc *= 1.0 - cover;
+            finalColor = vec4(mix(color, sunColor * 1.6 + vec3(0.3), disc), 1.0);
         }
         """;
 

@@ -258,7 +258,8 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
         Matrix4x4.Invert(rot * cam.projectionMatrix, out var clipToDir);
         sky.Set(skyClipToDir, clipToDir);
         var cloudTex = settings.cloudTexture;
-        sky.Set(skyClouds, new Vector4(cloudTex != null ? Mathf.Clamp01(settings.cloudCover) : 0f, 1f / MathF.Max(settings.cloudTiling, 1f), CloudFade, 0f));
+        var cover = cloudTex != null ? Mathf.Clamp01(settings.cloudCover) : 0f;
+        sky.Set(skyClouds, new Vector4(cover, 1f / MathF.Max(settings.cloudTiling, 1f), CloudFade, cover > 0f ? 1f : 0f));
         sky.Set(skyWind, settings.cloudWind);
         sky.Set(skyCloudHeight, settings.cloudHeight);
         skyMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(cloudTex, out _);
