@@ -1,23 +1,34 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Contrail.Content.Planes;
 using Contrail.Engine.Core;
 using Contrail.Engine.Physics;
+using Contrail.Engine.UI;
+using Contrail.Game.Flight;
 using Contrail.Testing;
 
 namespace Contrail.Bench;
 
 /// <summary>
-/// One physics step of a busy level: a body on three wheels, a terrain of 20,000 triangles and
-/// 200 fixed boxes. Budget for the whole fixed step (physics and flight): 0.2 ms.
+/// One fixed step of a busy level: a terrain of 20,000 triangles, 200 fixed boxes and the
+/// player's plane on its three wheels, flown through the named axes by the scripted pilot.
+/// "flight step" is a whole frame holding exactly one fixed step (pilot, pilot input, flight
+/// model with its ray, wheels, simulation, reports); "physics step" is the simulation alone.
+/// Budget for the fixed step: 0.2 ms.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class PhysicsStepBenchmarks
 {
+    private const float Dt = 0.02f;
+
     private TestHost? host;
     private PhysicsWorld? world;
-    private Rigidbody? rolling;
-    private Rigidbody? flying;
+    private Rigidbody? body;
+    private ScriptedPilot? pilot;
+
+    [Params("rolling", "flying")]
+    public string Phase { get; set; } = "rolling";
 
     [GlobalSetup]
     public void Setup()
@@ -26,26 +37,63 @@ public class PhysicsStepBenchmarks
         world = PhysicsWorld.Of(host.Host);
         BuildTerrain();
         BuildBoxes();
-        rolling = WheeledBody(new Vector3(0, 1.2f, -200));
-        flying = WheeledBody(new Vector3(100, 300, -200));
-        flying.useGravity = false;
-        for (var i = 0; i < 100; i++) world.Step(0.02f);
+        var spec = PlaneLibrary.Shipped[8];
+        var start = Phase == "rolling" ? new Vector3(0.37f, PlaneBuilder.ParkedHeight(spec), -300f) : new Vector3(0.37f, 300f, -300f);
+        var plane = PlaneBuilder.Build(spec, start, Quaternion.Identity);
+        body = plane.GetComponent<Rigidbody>()!;
+        var controls = plane.GetComponent<AeroplaneUserControl4Axis>()!;
+        controls.val = 1.25f;
+        controls.yaaw = 30f;
+        controls.yawair = 0.38f;
+        controls.ValIn = true;
+        var model = plane.GetComponent<AeroplaneController>()!;
+        // The four read-outs are rewritten every step, as in the cockpit.
+        var hud = new SceneObject("Hud");
+        model.SpeedHorizontal = new SceneObject("Speed", hud.transform).AddComponent<Text>();
+        model.SpeedVertical = new SceneObject("Climb", hud.transform).AddComponent<Text>();
+        model.AltitudeDist = new SceneObject("Altitude", hud.transform).AddComponent<Text>();
+        model.GroundDist = new SceneObject("Ground", hud.transform).AddComponent<Text>();
+        pilot = plane.AddComponent<ScriptedPilot>();
+        pilot.plane = model;
+        pilot.controls = controls;
+        pilot.body = body;
+        pilot.runway = new RunwayInfo(new Vector3(0, 0, 0), 0f, 4000f);
+        if (Phase == "rolling")
+        {
+            pilot.TakeOff(100f);
+        }
+        else
+        {
+            body.velocity = new Vector3(0, 0, 140f);
+            pilot.FlyHeading(0f, 300f);
+        }
+        for (var i = 0; i < 200; i++) Step();
     }
 
     [GlobalCleanup]
     public void Cleanup() => host?.Dispose();
 
-    [Benchmark(Description = "physics step: rolling on wheels + a body in the air")]
+    [Benchmark(Description = "flight step")]
     public void Step()
     {
-        // Keep both moving over the same ground, as a take-off roll and a flight would.
-        var r = rolling!;
-        if (r.position.Z > 200f) r.position = new Vector3(0, r.position.Y, -200);
-        r.velocity = new Vector3(0, r.velocity.Y, 30f);
-        var f = flying!;
-        if (f.position.Z > 200f) f.position = new Vector3(100, 300, -200);
-        f.velocity = new Vector3(0, 0, 120f);
-        world!.Step(0.02f);
+        KeepInPlace();
+        host!.Host.Frame(Dt);
+    }
+
+    [Benchmark(Description = "physics step")]
+    public void PhysicsOnly()
+    {
+        KeepInPlace();
+        world!.Step(Dt);
+    }
+
+    /// <summary>Back to the start of the strip now and then, at the same speed, so every step is alike.</summary>
+    private void KeepInPlace()
+    {
+        var b = body!;
+        if (b.position.Z < 300f) return;
+        b.position = new Vector3(b.position.X, b.position.Y, -300f);
+        if (Phase == "rolling") b.velocity = new Vector3(0, 0, 20f);
     }
 
     private static void BuildTerrain()
@@ -55,9 +103,9 @@ public class PhysicsStepBenchmarks
         for (var z = 0; z < n; z++)
             for (var x = 0; x < n; x++)
             {
-                // Flat strip along z for the runway, rolling hills elsewhere.
+                // A flat strip along z for the runway, rolling hills elsewhere.
                 var hills = MathF.Sin(x * 0.3f) * MathF.Cos(z * 0.2f) * 6f + 6f;
-                heights[x + z * n] = MathF.Abs(x - 50) < 3 ? 0f : hills;
+                heights[x + z * n] = Math.Abs(x - 50) < 3 ? 0f : hills;
             }
         var o = new SceneObject("Terrain");
         o.transform.position = new Vector3(-500, 0, -500);
@@ -69,32 +117,11 @@ public class PhysicsStepBenchmarks
         var rng = new Random(7);
         for (var i = 0; i < 200; i++)
         {
+            var x = rng.Next(-450, 450);
+            if (Math.Abs(x) < 40) x += 120;
             var o = new SceneObject("Building");
-            o.transform.position = new Vector3(rng.Next(-450, 450), 10, rng.Next(-450, 450));
-            if (MathF.Abs(o.transform.position.X) < 40) o.transform.position += new Vector3(120, 0, 0);
+            o.transform.position = new Vector3(x, 10, rng.Next(-450, 450));
             o.AddComponent<BoxCollider>().size = new Vector3(8, 20, 8);
         }
-    }
-
-    private static Rigidbody WheeledBody(Vector3 at)
-    {
-        var o = new SceneObject("Plane");
-        o.transform.position = at;
-        o.AddComponent<BoxCollider>().size = new Vector3(3, 1, 10);
-        var rb = o.AddComponent<Rigidbody>();
-        rb.mass = 12f;
-        rb.inertiaTensor = new Vector3(5, 120, 10.6f);
-        rb.canSleep = false;
-        foreach (var (x, z, k) in new[] { (-2.5f, -0.15f, 286f), (2.5f, -0.15f, 286f), (0f, 5f, 35f) })
-        {
-            var w = new SceneObject("Wheel", o.transform);
-            w.transform.localPosition = new Vector3(x, -0.33f, z);
-            var wc = w.AddComponent<WheelCollider>();
-            wc.suspensionDistance = 0.6f;
-            wc.radius = 0.4f;
-            wc.spring = k;
-            wc.damper = k / 5.8f;
-        }
-        return rb;
     }
 }

@@ -32,6 +32,8 @@ public static class LevelShortcuts
             session.modesData = entry;
             session.careerMode = m < 4;
             session.CurrentLevel = level;
+            if (host.Prefs.GetInt(ORV_GameController.TutorialKey) == 0)
+                host.Log.Warning("The tutorial isn't finished, so its level plays first; add --skip-tutorial to fly the chosen level.");
         }
 
         if (options.Dev)

@@ -7,9 +7,13 @@ using static Contrail.Content.Art.Raster;
 namespace Contrail.Content.Art;
 
 /// <summary>
-/// The pilot-rank pictures: a card and a badge for each of the seven ranks, and the two rank-up
+/// The pilot-rank pictures: a card for each of the seven ranks, seven badges, and the two rank-up
 /// reward pictures. Ranks tell apart by colour, by the number of gold bars (none for a cadet, four
 /// for a captain), by wings from trainee on and by a star for the two senior grades.
+/// Badges are the insignia earned by rising: "Ranks/Logo/{k}" is the badge of rank k + 1, which is
+/// what the rank-up panel (new rank − 1) and the top bar (rank − 1, none for a cadet) ask for, and
+/// what the card shows beside the bar as the next rank; the last one, asked for by a card at the
+/// top rank, is the all-gold badge of a rank completed.
 /// </summary>
 public static class RankArt
 {
@@ -27,9 +31,10 @@ public static class RankArt
         (0x5FE0D0, 0x12918A), // senior first officer: teal
         (0xFFB35C, 0xD2571A), // captain: orange
         (0xFF7A8A, 0xB0203A), // training captain: crimson
+        (0xFFE27A, 0xD99A0E), // the top rank completed: gold
     ];
 
-    private static readonly int[] Bars = [0, 1, 2, 3, 3, 4, 4];
+    private static readonly int[] Bars = [0, 1, 2, 3, 3, 4, 4, 4];
 
     /// <summary>Serves "Ranks/Cards/{0}", "Ranks/Logo/{0}", "Ranks/Reward/coin" and "Ranks/Reward/Plane".</summary>
     public static object? Load(string path)
@@ -49,10 +54,11 @@ public static class RankArt
             && rank < RankCount;
     }
 
-    public static Texture Badge(int rank, string name)
+    /// <summary>Badge <paramref name="index"/>: the insignia of rank index + 1 (the gold one after the top rank).</summary>
+    public static Texture Badge(int index, string name)
     {
         var r = new Raster(BadgeSize, BadgeSize);
-        PaintBadge(r, rank, new Vector2(BadgeSize / 2f, BadgeSize / 2f + 6f), 1f);
+        PaintBadge(r, index + 1, new Vector2(BadgeSize / 2f, BadgeSize / 2f + 6f), 1f);
         return r.ToTexture(name);
     }
 
@@ -94,7 +100,7 @@ public static class RankArt
         if (rank >= 1)
         {
             // Three feathers a side, longer with seniority.
-            var reach = 58f + rank * 2f;
+            var reach = 58f + Math.Min(rank, 6) * 2f;
             for (var f = 0; f < 3; f++)
             {
                 var y = -26f + f * 26f;
@@ -114,7 +120,7 @@ public static class RankArt
         r.Fill(Intersect(inner, p => p.Y - (c.Y - 30f * scale)), new Color(1f, 1f, 1f, 0.18f));
 
         var bars = Bars[rank];
-        var senior = rank is 4 or 6;
+        var senior = rank is 4 or 6 or 7;
         var starY = bars == 0 ? 0f : -30f;
         if (senior || bars == 0)
         {

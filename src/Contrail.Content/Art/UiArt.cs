@@ -156,7 +156,8 @@ public static class UiArt
     {
         var r = new Raster(4, 4);
         r.Fill(_ => -1f, Color.white);
-        return Sprite.Create(r.ToTexture("ui-white"));
+        // Sliced, so that it stretches to any shape.
+        return Sliced(r, "ui-white", 1);
     }
 
     /// <summary>A raised button: gradient face, darker lip, deepest outline, gloss over the top.</summary>

@@ -1,4 +1,7 @@
+using Contrail.Content.Ui;
+using System.Numerics;
 using Contrail.Engine.Core;
+using Contrail.Engine.UI;
 using Contrail.Game.Ads;
 
 namespace Contrail.Content.Scenes;
@@ -20,7 +23,12 @@ public static class AdvertObject
 
     public static readonly Prefab Template = new(Name, Build);
 
-    public static SceneObject Create() => Template.Create();
+    /// <summary>Makes the advert object and registers the house promotions its adverts show.</summary>
+    public static SceneObject Create()
+    {
+        AdPromotions.Register(GameHost.Current.Resources);
+        return Template.Create();
+    }
 
     private static SceneObject Build(Transform? parent)
     {
@@ -37,9 +45,47 @@ public static class AdvertObject
         root.AddComponent<MyAdsManager>();
         root.AddComponent<AnalyticsManager>();
 
-        var loading = new SceneObject("Loading", root.transform);
+        var loading = LoadingOverlay(root.transform);
         loading.SetActive(false);
         facade.Loading = loading;
         return root;
     }
+
+    /// <summary>The full-screen overlay that covers scene changes; the big banner shows over its lower left.</summary>
+    private static SceneObject LoadingOverlay(Transform parent)
+    {
+        var canvas = Canvas.Create("Loading", LoadingSortingOrder);
+        canvas.transform.SetParent(parent, false);
+        var back = canvas.gameObject.AddComponent<Image>();
+        back.color = Color.FromRgb(0x2B63D9);
+
+        var glow = RectTransform.Create("Glow", canvas.transform);
+        glow.Stretch();
+        glow.anchorMin = new Vector2(0, 0.45f);
+        glow.gameObject.AddComponent<Image>().color = Color.FromRgb(0x35B5F5).WithAlpha(0.45f);
+
+        var title = Label("Title", canvas.transform, 120, "CONTRAIL");
+        title.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(1400, 160), new Vector2(0, 90));
+        var caption = Label("Caption", canvas.transform, 46, "Loading...");
+        caption.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(900, 70), new Vector2(0, -40));
+        caption.outlineWidth = 4;
+        return canvas.gameObject;
+    }
+
+    private static Text Label(string name, Transform parent, int size, string text)
+    {
+        var label = RectTransform.Create(name, parent).gameObject.AddComponent<Text>();
+        label.fontSize = size;
+        label.bold = true;
+        label.color = Color.white;
+        label.outlineColor = Color.FromRgb(0x0F4690);
+        label.outlineWidth = 8;
+        label.alignment = TextAnchor.MiddleCenter;
+        label.raycastTarget = false;
+        label.text = text;
+        return label;
+    }
+
+    /// <summary>Above every screen of the game, below the adverts.</summary>
+    public const int LoadingSortingOrder = 20000;
 }

@@ -13,7 +13,7 @@ using Contrail.Engine.Rendering;
 using Contrail.Engine.UI;
 using Contrail.Game.Flight;
 using Contrail.Game.State;
-using static Contrail.Content.Ui.Widgets;
+using static Contrail.Content.Ui.SceneWidgets;
 
 namespace Contrail.Content.Scenes;
 
@@ -27,7 +27,7 @@ namespace Contrail.Content.Scenes;
 /// </summary>
 public static class CamerasScene
 {
-    public const int BuildIndex = 101;
+    public const int BuildIndex = 103;
     public const string Name = "Cameras";
 
     /// <summary>Where the flying plane waits for each circuit, and the runway it uses.</summary>

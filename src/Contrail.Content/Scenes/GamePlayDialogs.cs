@@ -4,7 +4,7 @@ using Contrail.Engine.Core;
 using Contrail.Engine.UI;
 using Contrail.Game.Mission;
 using Contrail.Game.Rewards;
-using static Contrail.Content.Ui.Widgets;
+using static Contrail.Content.Ui.SceneWidgets;
 
 namespace Contrail.Content.Scenes;
 
@@ -99,7 +99,9 @@ internal static class GamePlayDialogs
         var area = Box("CardArea", rank.transform, Centre, CompleteSize, Vector2.Zero);
         Label("RankCaption", area.transform, "YOUR RANK", 30, UiArt.Secondary, Top, new Vector2(600f, 44f), new Vector2(0f, -112f));
         card.cardImg = Picture("Card", area.transform, null, Centre, new Vector2(576f, 360f), new Vector2(-190f, -30f));
-        card.logoImg = Picture("Badge", area.transform, null, Centre, new Vector2(220f, 220f), new Vector2(310f, 60f));
+        // The badge beside the bar is the one the next rank brings.
+        card.logoImg = Picture("Badge", area.transform, null, Centre, new Vector2(190f, 190f), new Vector2(310f, 100f));
+        Label("NextCaption", area.transform, "NEXT RANK", 24, UiArt.Muted, Centre, new Vector2(320f, 34f), new Vector2(310f, -8f));
         Label("XpCaption", area.transform, "EXPERIENCE", 28, UiArt.Secondary, Centre, new Vector2(320f, 40f), new Vector2(310f, -80f));
         var track = Picture("XpTrack", area.transform, UiArt.BarTrack, Centre, new Vector2(330f, 52f), new Vector2(310f, -130f));
         var fill = Picture("XpFill", track.transform, UiArt.BarFill, Centre, new Vector2(318f, 40f), Vector2.Zero);
@@ -109,17 +111,17 @@ internal static class GamePlayDialogs
         fill.fillAmount = 0f;
         card.fillBar = fill;
 
-        var up = Dialog("RankUpPanel", rank.transform, new Vector2(860f, 600f), "RANK UP!", ButtonStyle.Purple, out var upBody, 0.6f);
-        card.rewRankLogoImg = Picture("NewBadge", upBody.transform, null, Centre, new Vector2(260f, 260f), new Vector2(0f, 60f));
-        card.unlockTxt = Label("UnlockText", upBody.transform, "", 50, UiArt.Navy, Centre, new Vector2(800f, 80f), new Vector2(0f, -110f));
+        var up = Dialog("RankUpPanel", rank.transform, new Vector2(900f, 680f), "RANK UP!", ButtonStyle.Purple, out var upBody, 0.6f);
+        card.rewRankLogoImg = Picture("NewBadge", upBody.transform, null, Centre, new Vector2(280f, 280f), new Vector2(0f, 90f));
+        card.unlockTxt = Label("UnlockText", upBody.transform, "", 50, UiArt.Navy, Centre, new Vector2(840f, 80f), new Vector2(0f, -100f));
         Button("RankContinueButton", upBody.transform, "CONTINUE", ButtonStyle.Purple, Bottom, new Vector2(380f, 112f), new Vector2(0f, 40f), card.ShowRewardCard);
         up.SetActive(false);
         card.rewardPanel = up;
 
         SceneObject? prize = null;
-        prize = Dialog("RankRewardPanel", rank.transform, new Vector2(860f, 600f), "RANK REWARD", ButtonStyle.Purple, out var prizeBody, 0.6f);
-        card.rewardImg = Picture("RewardPicture", prizeBody.transform, null, Centre, new Vector2(240f, 240f), new Vector2(0f, 80f));
-        var coinText = Lettering("RewardCoins", prizeBody.transform, "", 80, UiArt.CoinDark, Centre, new Vector2(600f, 110f), new Vector2(0f, -100f), 7f);
+        prize = Dialog("RankRewardPanel", rank.transform, new Vector2(900f, 680f), "RANK REWARD", ButtonStyle.Purple, out var prizeBody, 0.6f);
+        card.rewardImg = Picture("RewardPicture", prizeBody.transform, null, Centre, new Vector2(240f, 240f), new Vector2(0f, 100f));
+        var coinText = Lettering("RewardCoins", prizeBody.transform, "", 84, UiArt.CoinDark, Centre, new Vector2(600f, 110f), new Vector2(0f, -85f), 7f);
         coinText.color = UiArt.CoinFace;
         card.coinTxt = coinText;
         Button("RankCollectButton", prizeBody.transform, "COLLECT", ButtonStyle.Green, Bottom, new Vector2(380f, 112f), new Vector2(0f, 40f), () =>

@@ -5,14 +5,14 @@ using Contrail.Engine.Core;
 using Contrail.Engine.UI;
 using Contrail.Game.Flight;
 using Contrail.Game.Mission;
-using static Contrail.Content.Ui.Widgets;
+using static Contrail.Content.Ui.SceneWidgets;
 
 namespace Contrail.Content.Scenes;
 
 /// <summary>The level's heads-up layer: pause, coins, countdown, reset, drop, water and the objective guide.</summary>
 internal static class GamePlayHud
 {
-    public static void Build(ORV_GameController gc, StandInCockpit cockpit)
+    public static void Build(ORV_GameController gc, GamePlayWork cockpit)
     {
         var canvas = Canvas.Create("HudCanvas", 0);
         var root = canvas.transform;
@@ -47,7 +47,7 @@ internal static class GamePlayHud
 
         var drop = Button("DropButton", root, "DROP", ButtonStyle.Orange, new Vector2(1f, 0.5f), new Vector2(220f, 110f), new Vector2(-48f, 80f), gc.DropPayload);
         drop.gameObject.SetActive(false);
-        cockpit.dropButtonObject = drop.gameObject;
+        cockpit.dropButton = drop.gameObject;
 
         var water = Button("WaterButton", root, "WATER", ButtonStyle.Blue, new Vector2(1f, 0.5f), new Vector2(220f, 110f), new Vector2(-48f, -50f), gc.TurnOnWater);
         water.gameObject.SetActive(false);

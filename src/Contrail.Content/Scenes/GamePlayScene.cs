@@ -6,6 +6,7 @@ using Contrail.Engine.Audio;
 using Contrail.Engine.Core;
 using Contrail.Engine.Rendering;
 using Contrail.Engine.Storage;
+using Contrail.Game.Flight;
 using Contrail.Game.Mission;
 using Contrail.Game.State;
 using SceneId = Contrail.Game.State.Scenes;
@@ -56,8 +57,10 @@ public sealed class GamePlayScene
         // The controller's object comes first: its creation step chooses the level before anything else wakes.
         var controllerObject = new SceneObject("GameController") { tag = GameManager.GameControllerTag };
         var gc = controllerObject.AddComponent<ORV_GameController>();
-        var cockpit = controllerObject.AddComponent<StandInCockpit>();
-        cockpit.controller = gc;
+        var cockpit = controllerObject.AddComponent<GamePlayWork>();
+        var spawner = controllerObject.AddComponent<PlayerPlaneSpawner>();
+        spawner.controller = gc;
+        spawner.cockpit = cockpit;
         controllerObject.AddComponent<ORVDemo>();
         gc.PreviousScene = SceneId.MainMenu;
         gc.NextScene = SceneId.GamePlay;
@@ -68,6 +71,8 @@ public sealed class GamePlayScene
         Environments(gc);
         var levels = Levels();
         if (levels != null) LevelSets(gc, levels);
+        // No level is started from files that couldn't be read: back to the menu.
+        else SceneManager.LoadScene(gc.PreviousScene.ToString());
         GamePlayHud.Build(gc, cockpit);
         GamePlayDialogs.Build(gc);
     }

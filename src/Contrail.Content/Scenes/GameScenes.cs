@@ -11,6 +11,11 @@ public static class GameScenes
         scenes.Register(MenuPlaceholderScene.BuildIndex, MenuPlaceholderScene.Name, MenuPlaceholderScene.Build);
         scenes.Register(GamePlayScene.BuildIndex, GamePlayScene.Name, new GamePlayScene(GamePlayScene.ShippedLevelFolder).Build);
         scenes.Register(100, SandboxScene.Name, SandboxScene.Build);
+        scenes.Register(101, AdvertPreviewScene.Name, AdvertPreviewScene.Build);
+        scenes.Register(102, FlightTestScene.Name, FlightTestScene.Build);
         scenes.Register(CamerasScene.BuildIndex, CamerasScene.Name, CamerasScene.Build);
+        scenes.Register(110, "StyleSheet", StyleSheetScreen.Build);
+        scenes.Register(111, "HudSample", HudSampleScreen.Build);
+        scenes.Register(112, "KitSample", KitSampleScreen.Build);
     }
 }

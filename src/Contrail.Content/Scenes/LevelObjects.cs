@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using Contrail.Content.Levels;
 using Contrail.Engine.Core;
 using Contrail.Engine.Physics;
@@ -7,8 +9,9 @@ namespace Contrail.Content.Scenes;
 
 /// <summary>
 /// Turns level files into the gameplay scene's level objects: per level an inactive root with its
-/// spawn point, end point, finish-point volumes (inactive), checkpoint set, parking point and taxi
-/// route, and the <see cref="Level_Data"/> record the level controller reads.
+/// spawn point, end point, finish-point volumes (inactive) and its <see cref="LevelAirfield"/>
+/// (checkpoint set, parking point, taxi route), and the <see cref="Level_Data"/> record the level
+/// controller reads.
 /// </summary>
 internal static class LevelObjects
 {
@@ -23,13 +26,13 @@ internal static class LevelObjects
 
     private static Level_Data Build(LevelDefinition def, Transform parent)
     {
-        var root = new SceneObject("Level_" + def.Number.ToString(System.Globalization.CultureInfo.InvariantCulture), parent);
+        var root = new SceneObject("Level_" + def.Number.ToString(CultureInfo.InvariantCulture), parent);
         root.SetActive(false);
         var data = new Level_Data
         {
             LevelObject = root,
             spawnpoint = Point("SpawnPoint", root.transform, def.Spawn.Position, def.Spawn.Rotation),
-            endPoint = Point("EndPoint", root.transform, def.EndPoint, System.Numerics.Quaternion.Identity),
+            endPoint = Point("EndPoint", root.transform, def.EndPoint, Quaternion.Identity),
             isTimeBased = def.IsTimeBased,
             Minutes = def.Minutes,
             Seconds = def.Seconds,
@@ -38,29 +41,32 @@ internal static class LevelObjects
         for (var i = 0; i < def.Objectives.Count; i++)
         {
             var objective = def.Objectives[i];
-            var volume = Volume("FinishPoint_" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), root.transform, objective.FinishPoint);
+            var volume = Volume("FinishPoint_" + (i + 1).ToString(CultureInfo.InvariantCulture), root.transform, objective.FinishPoint);
             volume.SetActive(false);
             data.Objectives.Add(new Objectives_Info { FinishPoint = volume, Instruction = objective.Instruction });
         }
 
+        var airfield = root.AddComponent<LevelAirfield>();
+        airfield.val = def.GroundThreshold;
         if (def.Checkpoints.Count > 0)
         {
             var set = new SceneObject("Checkpoints", root.transform);
             set.SetActive(false);
             for (var i = 0; i < def.Checkpoints.Count; i++)
-                Volume("Checkpoint_" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), set.transform, def.Checkpoints[i]);
+                Volume("Checkpoint_" + (i + 1).ToString(CultureInfo.InvariantCulture), set.transform, def.Checkpoints[i]);
+            airfield.checkpoints = set;
         }
-        if (def.ParkingPoint is { } park) Point("ParkingPoint", root.transform, park.Position, park.Rotation);
+        if (def.ParkingPoint is { } park) airfield.parkingPoint = Point("ParkingPoint", root.transform, park.Position, park.Rotation);
         if (def.TaxiRoute.Count > 0)
         {
             var route = new SceneObject("TaxiRoute", root.transform);
             for (var i = 0; i < def.TaxiRoute.Count; i++)
-                Point("WP_" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), route.transform, def.TaxiRoute[i], System.Numerics.Quaternion.Identity);
+                airfield.taxiRoute.Add(Point("WP_" + (i + 1).ToString(CultureInfo.InvariantCulture), route.transform, def.TaxiRoute[i], Quaternion.Identity));
         }
         return data;
     }
 
-    private static Transform Point(string name, Transform parent, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation)
+    private static Transform Point(string name, Transform parent, Vector3 position, Quaternion rotation)
     {
         var o = new SceneObject(name, parent);
         o.transform.SetPositionAndRotation(position, rotation);

@@ -4,7 +4,7 @@ using Contrail.Engine.Core;
 using Contrail.Engine.UI;
 using Contrail.Game.State;
 using SceneId = Contrail.Game.State.Scenes;
-using static Contrail.Content.Ui.Widgets;
+using static Contrail.Content.Ui.SceneWidgets;
 
 namespace Contrail.Content.Scenes;
 
@@ -19,7 +19,9 @@ public static class MenuPlaceholderScene
 
     public static void Build(Scene scene)
     {
-        new SceneObject("Progress").AddComponent<ProgressLoader>();
+        var progress = new SceneObject("Progress");
+        progress.AddComponent<ProgressLoader>();
+        progress.AddComponent<LoadingOverlayHider>();
         var camera = new SceneObject("MenuCamera") { tag = Engine.Rendering.Camera.MainCameraTag };
         var cam = camera.AddComponent<Engine.Rendering.Camera>();
         cam.clearFlags = Engine.Rendering.CameraClearFlags.SolidColor;

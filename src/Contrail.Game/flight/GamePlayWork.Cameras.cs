@@ -16,15 +16,6 @@ public sealed partial class GamePlayWork
     /// <summary>Number of on-board views.</summary>
     public const int ViewCount = 4;
 
-    /// <summary>The chase-camera rig: its first child is the follow rig, whose first child is the pivot, whose first child holds the camera.</summary>
-    public SceneObject? PlayerCam;
-
-    /// <summary>Taxi routes by level number − 1: each an object whose children are the route points.</summary>
-    public SceneObject[] WP = [];
-
-    /// <summary>Active view: 0 the chase camera, 1..4 on-board views 0..3.</summary>
-    public int current;
-
     /// <summary>
     /// The camera button: chase camera → on-board views 0, 1, 2, 3 → chase camera. The distance
     /// guide measures from whichever camera is showing.

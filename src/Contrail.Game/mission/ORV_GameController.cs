@@ -136,18 +136,15 @@ public partial class ORV_GameController : Behaviour
     private readonly WaitForSecondsRealtime startStep = new(0.1f);
     private readonly WaitForSecondsRealtime bannerStep = new(2f);
 
-    private IPlayerCockpit? cockpit;
+    private GamePlayWork? cockpit;
     private Action? gameTimer;
     private bool playingTutorial;
 
     // The mode the chosen level belongs to; the session moves on to the next mode after its last level.
     private int playedModeIndx;
 
-    /// <summary>The cockpit controller on this object (the plane, the drop button, the brakes).</summary>
-    public IPlayerCockpit? Cockpit => cockpit ??= GetComponent<IPlayerCockpit>();
-
-    /// <summary>The level being played is a tutorial level.</summary>
-    public bool PlayingTutorial => playingTutorial;
+    /// <summary>The cockpit controller on this object: the player's plane, the drop button, the brakes.</summary>
+    public GamePlayWork? Cockpit => cockpit ??= GetComponent<GamePlayWork>();
 
     protected override void Awake()
     {
@@ -175,16 +172,18 @@ public partial class ORV_GameController : Behaviour
 
     protected override void Start()
     {
-        if (currentLevelData == null)
+        if (currentLevelData != null)
         {
-            // Nothing to fly: say so and go back rather than sit on an empty scene.
-            Log.Error(playingTutorial
-                ? string.Format(CultureInfo.InvariantCulture, "Tutorial level {0} is not authored !", Prefs.GetInt(TutorialLevelKey))
-                : string.Format(CultureInfo.InvariantCulture, "Level {0} of mode {1} is not authored !", currentLevel, playedModeIndx));
-            MainMenu();
+            StartRoutine(LevelStart());
             return;
         }
-        StartRoutine(LevelStart());
+        // A scene without any level has nothing to report here (its builder says why).
+        if (Tutorial.Count + Chapter01.Count + Chapter02.Count + TakeoffLevels.Count + LandingLevels.Count + MissionLevels.Count == 0) return;
+        // Nothing to fly: say so and go back rather than sit on an empty scene.
+        Log.Error(playingTutorial
+            ? string.Format(CultureInfo.InvariantCulture, "Tutorial level {0} is not authored !", Prefs.GetInt(TutorialLevelKey))
+            : string.Format(CultureInfo.InvariantCulture, "Level {0} of mode {1} is not authored !", currentLevel, playedModeIndx));
+        MainMenu();
     }
 
     /// <summary>Chooses the level of normal play from the session's mode and level.</summary>

@@ -20,9 +20,11 @@ public sealed class AdNetwork
     private readonly List<PendingLoad> dueLoads = new();
     private readonly List<BannerView> banners = new();
     private readonly List<Action<InitializationStatus>> initCallbacks = new();
+    private readonly AdOverlay overlay;
     private double now;
     private double initDue;
     private bool offLogged;
+    private bool resumePending;
 
     private sealed record PendingLoad(double Due, string UnitId, Action<AdError?> Complete);
 
@@ -31,7 +33,9 @@ public sealed class AdNetwork
         this.host = host;
         Settings = PlayerSettings.For(host).Ads;
         random = new Random(host.Random.Next());
+        overlay = new AdOverlay(this);
         host.PlatformFrame += Tick;
+        host.FrameEnded += ResumeIfClosed;
     }
 
     /// <summary>The host's network.</summary>
@@ -100,15 +104,20 @@ public sealed class AdNetwork
     {
         if (Showing != null) return false;
         Showing = ad;
+        resumePending = false;
         host.SuspendGame(this);
         return true;
     }
 
+    /// <summary>
+    /// Takes the advert down. The game resumes at the end of this frame, once the input of the frame
+    /// is over, so the touch that pressed the close button never reaches it.
+    /// </summary>
     internal void Dismiss(FullScreenAd ad)
     {
         if (Showing != ad) return;
         Showing = null;
-        host.ResumeGame(this);
+        resumePending = true;
     }
 
     /// <summary>Calls a handler of the game; a failing handler is logged and leaves the network sound.</summary>
@@ -122,6 +131,13 @@ public sealed class AdNetwork
         {
             host.Log.Error($"An advert callback failed: {ex}");
         }
+    }
+
+    private void ResumeIfClosed()
+    {
+        if (!resumePending) return;
+        resumePending = false;
+        if (Showing == null) host.ResumeGame(this);
     }
 
     private void Tick(float realDelta)
@@ -151,5 +167,6 @@ public sealed class AdNetwork
         }
         // An advert put up during this step starts its clock next frame.
         if (shown != null && shown == Showing) shown.Advance(realDelta);
+        overlay.Sync();
     }
 }

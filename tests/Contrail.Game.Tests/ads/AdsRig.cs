@@ -2,6 +2,7 @@ using Contrail.Content.Scenes;
 using Contrail.Engine.Core;
 using Contrail.Engine.Storage;
 using Contrail.Game.Ads;
+using Contrail.Game.State;
 using Contrail.Platform.Ads;
 using Contrail.Testing;
 
@@ -20,14 +21,14 @@ internal sealed class AdsRig : IDisposable
     public static readonly SystemInformation Desktop = new("Linux 6.8.0 (test desktop)", 8192, NetworkReachability.ReachableViaLocalAreaNetwork);
 
     public AdsRig(Action<AdmobManager>? author = null, SystemInformation? device = null, Action<AdNetworkSettings>? settings = null,
-        Action<SceneDirector>? scenes = null)
+        Action<Scene>? firstScene = null, string? dataFolder = null)
     {
-        Run = new TestHost(scenes: s =>
+        Run = new TestHost(dataFolder, scenes: s =>
         {
-            s.Register(0, "Menu", _ => new SceneObject("Menu"));
+            s.Register(0, "Menu", firstScene ?? (_ => new SceneObject("Menu")));
             s.Register(1, "Other", _ => new SceneObject("Other"));
-            scenes?.Invoke(s);
         });
+        ProgressStartup.EnsureLoaded();
         Run.Host.Services.Set(device ?? Desktop);
         Network = AdNetwork.For(Run.Host);
         Network.Enabled = true;
@@ -74,6 +75,14 @@ internal sealed class AdsRig : IDisposable
             Assert.True(Network.Showing.Close());
         }
         Run.Step();
+    }
+
+    /// <summary>What a screen does to ask for a rewarded video for <paramref name="purpose"/>.</summary>
+    public void AskForVideo(RewardType purpose)
+    {
+        Assert.True(Admob.isVideoLoaded);
+        Admob.rewardType = purpose;
+        ORV_AdsManager.ShowRewardedVideo();
     }
 
     /// <summary>Plays the rewarded video that is up for <paramref name="seconds"/>, then presses its close button.</summary>

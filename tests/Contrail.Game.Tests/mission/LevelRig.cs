@@ -2,6 +2,7 @@ using System.Text.Json;
 using Contrail.Content.Scenes;
 using Contrail.Engine.Core;
 using Contrail.Engine.Storage;
+using Contrail.Game.Flight;
 using Contrail.Game.Mission;
 using Contrail.Game.State;
 using Contrail.Testing;
@@ -43,7 +44,7 @@ internal sealed class LevelRig : IDisposable
 
     public static Game_Dialogues Ui => Controller.Game_Elements;
 
-    public static StandInCockpit Cockpit => (StandInCockpit)Controller.Cockpit!;
+    public static GamePlayWork Cockpit => Controller.Cockpit!;
 
     /// <summary>Chooses a level as the level list does, loads the gameplay scene and runs its start.</summary>
     public void Play(int mode, int level, int? unlockedLevels = null)

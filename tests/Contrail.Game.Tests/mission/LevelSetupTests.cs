@@ -110,6 +110,31 @@ public sealed class LevelSetupTests
     }
 
     [Fact]
+    public void The_chosen_plane_starts_at_the_spawn_point_with_its_airfield_data_from_the_level_file()
+    {
+        using var rig = new LevelRig();
+
+        rig.Play(mode: 0, level: 1);
+
+        var level = Controller.currentLevelData!;
+        var plane = Cockpit.PlayerPlane!;
+        Assert.Equal("Player", plane.tag);
+        Assert.Equal(new Vector3(0, 1, 10), level.spawnpoint!.position);
+        Assert.True(Vector3.Distance(level.spawnpoint.position, plane.transform.position) < 1e-3f);
+        Assert.True(Vector3.Distance(Vector3.UnitX, plane.transform.forward) < 1e-3f);
+        Assert.Equal(12.5f, Cockpit.playerController4axis!.val);
+        Assert.Equal(new Vector3(0, 0, 1000), level.endPoint!.position);
+        var airfield = level.LevelObject!.GetComponent<Contrail.Content.Scenes.LevelAirfield>()!;
+        Assert.Equal(new Vector3(5, 0, 900), airfield.parkingPoint!.position);
+        Assert.Equal([new Vector3(0, 0, 950), new Vector3(5, 0, 900)], airfield.taxiRoute.Select(w => w.position));
+        Assert.False(airfield.checkpoints!.activeSelf);
+        var finish = level.Objectives[1].FinishPoint!.GetComponent<Contrail.Engine.Physics.BoxCollider>()!;
+        Assert.True(finish.isTrigger);
+        Assert.Equal(new Vector3(20, 10, 20), finish.size);
+        Assert.Equal(new Vector3(0, 5, 200), finish.transform.position);
+    }
+
+    [Fact]
     public void With_the_music_off_no_effects_source_is_made()
     {
         using var rig = new LevelRig();
@@ -171,7 +196,7 @@ public sealed class LevelSetupTests
 
         Assert.Equal(start + new Vector3(0f, 20f, 20f), first.position);
         Assert.Equal(first.position, Cockpit.PlayerPlane!.transform.position);
-        Assert.Equal(1, Cockpit.BrakesApplied);
+        Assert.Equal(1, rig.Logs.Count("Value Changed!"));
         Assert.Equal(1, rig.Logs.Count("0"));
 
         Session.TaskComplete();
@@ -183,7 +208,7 @@ public sealed class LevelSetupTests
         Assert.Equal(second.position, Cockpit.PlayerPlane.transform.position);
         Assert.Equal(start + new Vector3(0f, 20f, 20f), first.position);
         Assert.True(Shown(gc.resetBtn));
-        Assert.Equal(2, Cockpit.BrakesApplied);
+        Assert.Equal(2, rig.Logs.Count("Value Changed!"));
     }
 
     [Fact]
