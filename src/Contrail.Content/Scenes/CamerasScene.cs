@@ -61,9 +61,8 @@ public static class CamerasScene
         var cockpit = controller.AddComponent<GamePlayWork>();
 
         var plane = FlyingPlane(spec, out var pilot);
-        cockpit.PlayerPlane = plane;
-        cockpit.playerController = plane.GetComponent<AeroplaneController>();
-        cockpit.playerController4axis = plane.GetComponent<AeroplaneUserControl4Axis>();
+        // Whichever plane is chosen, the bench flies its one airliner; the cockpit's level start takes it from here.
+        cockpit.Planes = Enumerable.Repeat(plane, PlaneLibrary.PlaneCount).ToArray();
         var chase = ChaseCamera(plane.transform);
         cockpit.PlayerCam = chase.root;
 
