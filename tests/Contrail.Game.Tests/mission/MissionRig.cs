@@ -3,6 +3,7 @@ using Contrail.Engine.Core;
 using Contrail.Engine.Physics;
 using Contrail.Engine.Rendering;
 using Contrail.Engine.Storage;
+using Contrail.Engine.UI;
 using Contrail.Game.Flight;
 using Contrail.Game.Mission;
 using Contrail.Game.State;
@@ -65,6 +66,19 @@ internal sealed class MissionRig : IDisposable
 
     public Camera ChaseCamera { get; private set; } = null!;
 
+    public PlayerScript Pickups { get; private set; } = null!;
+
+    public PlayerWaterScript Spray { get; private set; } = null!;
+
+    /// <summary>A payload package: a small box that falls.</summary>
+    public static readonly Prefab Package = new("Package", parent =>
+    {
+        var o = new SceneObject("Package", parent) { tag = PayloadTrigger.PackageTag };
+        o.AddComponent<BoxCollider>().size = Vector3.One;
+        o.AddComponent<Rigidbody>().mass = 20f;
+        return o;
+    });
+
     /// <summary>The cockpit's object of that field name (a panel, effect, pop-up or parking spot).</summary>
     public SceneObject this[string field] => panels[field];
 
@@ -114,6 +128,16 @@ internal sealed class MissionRig : IDisposable
         Model = Plane.AddComponent<AeroplaneController>();
         Pilot = Plane.AddComponent<AeroplaneUserControl4Axis>();
         Pilot.val = 2f;
+        var nose = new SceneObject("Nose", Plane.transform);
+        nose.transform.localPosition = new Vector3(0f, 0f, 2f);
+        Pickups = Plane.AddComponent<PlayerScript>();
+        Pickups.nosePoint = nose.transform;
+        Spray = Plane.AddComponent<PlayerWaterScript>();
+        Spray.water = new SceneObject("Water", Plane.transform);
+        Spray.water.SetActive(false);
+        Spray.pkgSpawnpoint = new SceneObject("PackageSpawn", Plane.transform).transform;
+        Spray.pkgSpawnpoint.localPosition = new Vector3(0f, -3f, 0f);
+        Spray.pkg = Package;
         Cockpit.PlayerPlane = Plane;
         Cockpit.playerController = Model;
         Cockpit.playerController4axis = Pilot;
@@ -126,6 +150,8 @@ internal sealed class MissionRig : IDisposable
         Cockpit.PlayerCam = cam;
 
         var ui = new SceneObject("Hud");
+        var coinPanel = new SceneObject("CoinPanel", ui.transform);
+        Controller.collectedCoinsTxt = new SceneObject("CoinCount", coinPanel.transform).AddComponent<Text>();
         SceneObject Panel(string field)
         {
             var o = new SceneObject(field, ui.transform);
