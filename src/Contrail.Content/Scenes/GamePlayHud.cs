@@ -41,6 +41,8 @@ internal static class GamePlayHud
         gc.Game_Elements.Timer = timer.gameObject;
         gc.Game_Elements.Timer_txt = timerText;
 
+        cockpit.minimap = MinimapCorner.Build(root);
+
         var reset = Button("ResetButton", root, "RESET", ButtonStyle.Blue, TopRight, new Vector2(230f, 96f), new Vector2(-48f, -200f), gc.ResetPos, 40);
         reset.gameObject.SetActive(false);
         gc.resetBtn = reset.gameObject;

@@ -49,6 +49,8 @@ public sealed class PlayerPlaneSpawner : Behaviour
         cam.AddComponent<Camera>().farClipPlane = 20000f;
 
         cockpit.PlayerPlane = plane;
+        var map = MinimapCorner.ViewOf(cockpit.minimap);
+        if (map != null) map.target = plane.transform;
         cockpit.playerController = plane.GetComponent<AeroplaneController>();
         cockpit.playerController4axis = plane.GetComponent<AeroplaneUserControl4Axis>();
         var airfield = controller!.currentLevelData!.LevelObject?.GetComponent<LevelAirfield>();

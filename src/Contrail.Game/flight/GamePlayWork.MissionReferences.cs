@@ -22,6 +22,9 @@ public sealed partial class GamePlayWork
     /// <summary>The chase camera of the auto-taxi plane.</summary>
     public SceneObject? dummyCam;
 
+    /// <summary>Minimap root; its first child carries the view that follows the plane.</summary>
+    public SceneObject? minimap;
+
     /// <summary>Parking spots, indexed by level number − 1.</summary>
     public SceneObject[] ParkingPoints = [];
 
