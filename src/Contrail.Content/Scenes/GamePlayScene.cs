@@ -1,6 +1,7 @@
 using System.Numerics;
 using Contrail.Content.Art;
 using Contrail.Content.Levels;
+using Contrail.Content.Props;
 using Contrail.Content.Sound;
 using Contrail.Engine.Audio;
 using Contrail.Engine.Core;
@@ -61,6 +62,7 @@ public sealed class GamePlayScene
         var spawner = controllerObject.AddComponent<PlayerPlaneSpawner>();
         spawner.controller = gc;
         spawner.cockpit = cockpit;
+        controllerObject.AddComponent<DrawLine>().line = PropLooks.DestinationLine(controllerObject.transform);
         controllerObject.AddComponent<ORVDemo>();
         gc.PreviousScene = SceneId.MainMenu;
         gc.NextScene = SceneId.GamePlay;

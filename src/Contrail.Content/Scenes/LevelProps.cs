@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Contrail.Content.Levels;
+using Contrail.Content.Props;
 using Contrail.Engine.Core;
 using Contrail.Engine.Physics;
 using Contrail.Game.Flight;
@@ -45,11 +46,11 @@ internal static class LevelProps
             }
             case PropKinds.Mountain:
             {
-                var o = new SceneObject(name) { tag = PlayerScript.MountainTag };
-                o.transform.SetParent(level, false);
+                // The rock's own mesh is what the plane hits.
+                var o = new SceneObject(name, level);
                 o.transform.position = def.Position;
-                o.AddComponent<BoxCollider>().size = def.Size;
                 PropLooks.Mountain(o, def.Size);
+                foreach (var part in o.GetComponentsInChildren<Collider>(true)) part.gameObject.tag = PlayerScript.MountainTag;
                 return o;
             }
             case PropKinds.Stand:
@@ -77,6 +78,7 @@ internal static class LevelProps
                 for (var i = 0; i < def.Fires; i++)
                     fire.fire.Add(PropLooks.Flame(o, def.Size, i, def.Fires));
                 Marker(o, FireMarker, 22f);
+                PropLooks.Scorch(level, def.Position, def.Size);
                 return o;
             }
             case PropKinds.FireButton:

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Contrail.Content.Planes;
+using Contrail.Content.Props;
 using Contrail.Engine.Core;
 using Contrail.Engine.Physics;
 using Contrail.Engine.Rendering;
@@ -22,9 +23,6 @@ public sealed class PlayerPlaneSpawner : Behaviour
     public ORV_GameController? controller;
     public GamePlayWork? cockpit;
 
-    /// <summary>The payload package a drop copies.</summary>
-    public static readonly Prefab Package = new("Package", parent => new SceneObject("Package", parent) { tag = "PKG" });
-
     protected override void Start()
     {
         var spawn = controller?.currentLevelData?.spawnpoint;
@@ -36,13 +34,18 @@ public sealed class PlayerPlaneSpawner : Behaviour
         if (body != null) body.isKinematic = true;
 
         var water = new SceneObject("WaterSpray", plane.transform);
+        water.transform.localPosition = new Vector3(0f, -0.2f, -1f);
+        PropLooks.WaterSpray(water);
         water.SetActive(false);
+        var nose = new SceneObject("NosePoint", plane.transform);
+        nose.transform.localPosition = new Vector3(0f, 0.8f, 5.5f);
+        plane.AddComponent<PlayerScript>().nosePoint = nose.transform;
         var drop = new SceneObject("PayloadSpawn", plane.transform);
         drop.transform.localPosition = new Vector3(0f, -4f, 0f);
         var spray = plane.AddComponent<PlayerWaterScript>();
         spray.water = water;
         spray.pkgSpawnpoint = drop.transform;
-        spray.pkg = Package;
+        spray.pkg = PropLooks.Package;
 
         var cam = new SceneObject("PlayerCamera", plane.transform) { tag = Camera.MainCameraTag };
         cam.transform.localPosition = CameraOffset;

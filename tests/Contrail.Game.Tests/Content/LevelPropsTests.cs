@@ -99,8 +99,10 @@ public sealed class LevelPropsTests
 
         Assert.Equal([PlayerScript.Coin5Tag, PlayerScript.Coin10Tag], new[] { Prop("coin_3").tag, Prop("coin_4").tag });
         Assert.True(Prop("coin_3").GetComponent<Collider>()!.isTrigger);
-        Assert.Equal(PlayerScript.MountainTag, Prop("mountain_5").tag);
-        Assert.False(Prop("mountain_5").GetComponent<Collider>()!.isTrigger);
+        // The rock's own mesh is what the plane hits.
+        var rock = Prop("mountain_5").GetComponentInChildren<MeshCollider>()!;
+        Assert.Equal(PlayerScript.MountainTag, rock.tag);
+        Assert.True(rock.triangleCount > 100);
 
         var stand = Prop("stand_6").GetComponent<RunwayWork>()!;
         Assert.Same(cockpit, stand.GP);
@@ -138,6 +140,60 @@ public sealed class LevelPropsTests
         }
 
         Assert.Equal(left - 1, Session.Objectives);
+    }
+
+    /// <summary>Puts the spawned plane somewhere and lets the physics see it there.</summary>
+    private static void Fly(LevelRig rig, Vector3 to)
+    {
+        var plane = Controller.GetComponent<GamePlayWork>()!.PlayerPlane!;
+        // Held in the air where it is put, as if flying there slowly.
+        var body = plane.GetComponent<Rigidbody>()!;
+        body.isKinematic = false;
+        body.useGravity = false;
+        body.velocity = Vector3.Zero;
+        plane.transform.position = to;
+        rig.Run.Step(2);
+    }
+
+    [Fact]
+    public void A_fire_put_out_takes_its_flames_and_smoke_out_of_the_picture_and_leaves_the_scorch()
+    {
+        using var rig = new LevelRig(levels: Journey);
+        rig.Play(mode: 6, level: 1);
+        var fire = Prop("fire_7").GetComponent<FireTrigger>()!;
+        var registry = Contrail.Engine.Rendering.RenderRegistry.Of(rig.Run.Host);
+        bool Drawn(Behaviour r) => registry.BillboardSets.Contains(r) || registry.MeshRenderers.Contains(r);
+        var flames = fire.fire.SelectMany(f => f.GetComponentsInChildren<Behaviour>().OfType<Contrail.Engine.Rendering.Renderer>()).ToList();
+        Assert.True(flames.Count >= 2 * fire.fire.Count);
+        Assert.All(flames, r => Assert.True(Drawn(r)));
+
+        Session.isWaterOn = true;
+        Fly(rig, fire.transform.position);
+        rig.Seconds(3f);
+
+        Assert.True(fire.compl);
+        Assert.All(flames, r => Assert.False(Drawn(r)));
+        var scorch = Controller.currentLevelData!.LevelObject!.transform.Find("Scorch")!.gameObject.GetComponent<Contrail.Engine.Rendering.MeshRenderer>()!;
+        Assert.True(Drawn(scorch));
+    }
+
+    [Fact]
+    public void A_package_dropped_over_the_target_falls_onto_it_and_counts()
+    {
+        using var rig = new LevelRig(levels: Journey);
+        rig.Play(mode: 6, level: 1);
+        rig.Run.Click("InstructionOkButton");
+        var target = Prop("target_10");
+        var left = Session.Objectives;
+        Fly(rig, target.transform.position + new Vector3(0f, 60f, 0f));
+
+        Controller.DropPayload();
+        var package = SceneObject.FindWithTag(PayloadTrigger.PackageTag)!;
+        rig.Seconds(4f);
+
+        Assert.False(target.activeSelf);
+        Assert.Equal(left - 1, Session.Objectives);
+        Assert.True(package.transform.position.Y < target.transform.position.Y + 10f);
     }
 
     [Fact]
