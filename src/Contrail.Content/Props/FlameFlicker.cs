@@ -5,60 +5,55 @@ using Contrail.Engine.Rendering;
 namespace Contrail.Content.Props;
 
 /// <summary>
-/// The glowing tongues of one flame: each light of the set rises from the base, shrinks and
-/// cools from yellow to deep red, and starts again, each on its own beat.
+/// One flame: a few upright tongues of fire that turn to the camera and lick up and down, each
+/// on its own beat, over a low glow. Blended, not added, so they stay orange in daylight.
 /// </summary>
 public sealed class FlameFlicker : Behaviour
 {
-    public static readonly Color Hot = new(1f, 0.86f, 0.42f, 1f);
-    public static readonly Color Cool = new(0.9f, 0.22f, 0.05f, 1f);
-
-    public BillboardSet? set;
-
     /// <summary>Width of the flame's base and its height, metres.</summary>
     public float width = 6f;
     public float height = 9f;
 
-    private float[] phase = [];
-    private Vector2[] spot = [];
-    private float[] rate = [];
+    private readonly List<(Transform tongue, Vector2 spot, float phase, float rate, float scale)> tongues = new();
 
-    /// <summary>Fills the set with <paramref name="tongues"/> lights placed from <paramref name="seed"/>.</summary>
-    public void Build(int tongues, int seed)
+    /// <summary>Adds <paramref name="count"/> tongues sharing the flame picture, placed from <paramref name="seed"/>.</summary>
+    public void Build(int count, int seed, Mesh quad, Material material)
     {
-        if (set == null) return;
-        set.Clear();
         var rng = new Art.ArtRandom(seed);
-        phase = new float[tongues];
-        spot = new Vector2[tongues];
-        rate = new float[tongues];
-        for (var i = 0; i < tongues; i++)
+        for (var i = 0; i < count; i++)
         {
-            phase[i] = rng.Value();
+            var o = new SceneObject("Tongue", transform);
+            var r = o.AddComponent<MeshRenderer>();
+            r.mesh = quad;
+            r.sharedMaterial = material;
             var a = rng.Range(0f, MathF.Tau);
-            var r = MathF.Sqrt(rng.Value()) * 0.5f * width;
-            spot[i] = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
-            rate[i] = rng.Range(0.9f, 1.6f);
-            set.Add(Vector3.Zero, Hot, 1f);
+            var d = i == 0 ? 0f : MathF.Sqrt(rng.Value()) * 0.32f * width;
+            tongues.Add((o.transform, new Vector2(MathF.Cos(a) * d, MathF.Sin(a) * d), rng.Range(0f, MathF.Tau), rng.Range(5f, 9f),
+                i == 0 ? 1f : rng.Range(0.55f, 0.85f)));
         }
         Animate(0f);
     }
 
-    protected override void Update() => Animate(Time.time);
+    protected override void LateUpdate() => Animate(Time.time);
 
     private void Animate(float t)
     {
-        if (set == null) return;
-        for (var i = 0; i < phase.Length; i++)
+        var cam = Camera.main;
+        var facing = Quaternion.Identity;
+        if (cam != null)
         {
-            var life = (t * rate[i] + phase[i]) % 1f;
-            var b = set[i];
-            // Tongues near the middle reach higher.
-            var reach = 1f - spot[i].Length() / (0.5f * width + 1e-3f) * 0.5f;
-            b.position = new Vector3(spot[i].X * (1f - 0.5f * life), life * height * reach, spot[i].Y * (1f - 0.5f * life));
-            b.size = width * 0.55f * (1f - 0.75f * life) + 0.6f;
-            b.color = Color.Lerp(Hot, Cool, life) * new Color(1f, 1f, 1f, 1f - 0.6f * life);
-            set[i] = b;
+            var d = cam.transform.position - transform.position;
+            if (d.X * d.X + d.Z * d.Z > 1e-4f) facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-d.X, -d.Z));
+        }
+        for (var i = 0; i < tongues.Count; i++)
+        {
+            var (tongue, spot, phase, rate, scale) = tongues[i];
+            var lick = 1f + 0.16f * MathF.Sin(t * rate + phase) + 0.08f * MathF.Sin(t * rate * 2.3f + phase * 1.7f);
+            var w = width * 0.7f * scale * (1.05f - 0.1f * lick);
+            var h = height * scale * lick;
+            tongue.localPosition = new Vector3(spot.X, h * 0.5f, spot.Y);
+            tongue.rotation = facing;
+            tongue.localScale = new Vector3(w, h, 1f);
         }
     }
 }

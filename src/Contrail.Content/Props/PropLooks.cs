@@ -28,6 +28,10 @@ public static class PropLooks
     private static readonly Lazy<Material> rockMaterial = new(() => new Material("Rock") { specular = 0.05f, reflectivity = 0.02f });
     private static readonly Lazy<Mesh> quad = new(() => Quad("Quad"));
     private static readonly Lazy<Texture> puff = new(() => SoftDisc("Puff", 64));
+    private static readonly Lazy<Material> flameMaterial = new(() => new Material("Flame")
+    {
+        kind = MaterialKind.Unlit, mainTexture = FlameTexture(), color = new Color(1f, 1f, 1f, 0.97f), doubleSided = true,
+    });
     private static readonly Lazy<Material> crateMaterial = new(() => new Material("Crate")
     {
         mainTexture = CrateTexture(), specular = 0.1f, reflectivity = 0.05f,
@@ -39,6 +43,9 @@ public static class PropLooks
         return b.ToMesh("Crate");
     });
     private static readonly Dictionary<int, (Mesh mesh, Material material)> coins = new();
+
+    /// <summary>Height of a drop target's mast, metres.</summary>
+    public const float MastHeight = 18f;
 
     /// <summary>Sides of a payload crate, metres.</summary>
     public const float PackageSize = 2.2f;
@@ -110,12 +117,13 @@ public static class PropLooks
         hoop.AddComponent<FaceCamera>();
         var set = hoop.AddComponent<BillboardSet>();
         set.minPixelSize = 2.5f;
+        set.intensity = 0.8f;
         var radius = 0.42f * MathF.Min(size.X, size.Y);
         var lights = Math.Clamp((int)(radius * MathF.Tau / 6f), 16, 48);
         for (var i = 0; i < lights; i++)
         {
             var (s, c) = MathF.SinCos(i * MathF.Tau / lights);
-            set.Add(new Vector3(c * radius, s * radius, 0f), color, MathF.Max(2.2f, radius * 0.07f));
+            set.Add(new Vector3(c * radius, s * radius, 0f), color, MathF.Max(1.6f, radius * 0.05f));
         }
     }
 
@@ -132,14 +140,15 @@ public static class PropLooks
         flame.transform.localPosition = new Vector3(MathF.Cos(angle) * r * size.X, -size.Y * 0.5f, MathF.Sin(angle) * r * size.Z);
         var width = MathF.Min(size.X, size.Z) / MathF.Max(2f, MathF.Sqrt(count) * 1.6f);
 
-        var glow = new SceneObject("Tongues", flame.transform);
-        var set = glow.AddComponent<BillboardSet>();
-        set.minPixelSize = 2f;
-        var flicker = glow.AddComponent<FlameFlicker>();
-        flicker.set = set;
+        var fire = new SceneObject("Tongues", flame.transform);
+        var flicker = fire.AddComponent<FlameFlicker>();
         flicker.width = width;
-        flicker.height = width * 1.5f;
-        flicker.Build(14, 977 + index * 131);
+        flicker.height = width * 1.6f;
+        flicker.Build(4, 977 + index * 131, quad.Value, flameMaterial.Value);
+        var glow = fire.AddComponent<BillboardSet>();
+        glow.minPixelSize = 2f;
+        glow.intensity = 0.18f;
+        glow.Add(new Vector3(0f, width * 0.3f, 0f), new Color(1f, 0.4f, 0.08f, 1f), width * 0.9f);
 
         var smoke = new SceneObject("Smoke", flame.transform).AddComponent<SmokePlume>();
         smoke.startSize = width * 0.8f;
@@ -179,10 +188,20 @@ public static class PropLooks
         p.Ring(128f, 128f, 125f, 3f, Color.FromRgb(0x1B2A4A));
         r.sharedMaterial = new Material("Bullseye") { kind = MaterialKind.Unlit, mainTexture = p.Finish(), color = new Color(1f, 1f, 1f, 0.99f) };
 
-        var beacon = new SceneObject("Beacon", target.transform).AddComponent<BillboardSet>();
+        // A mast at the bullseye's rim with lights up it, seen from far off.
+        var mast = new SceneObject("Mast", target.transform);
+        mast.transform.localPosition = new Vector3(radius + 2f, -size.Y * 0.5f, 0f);
+        var mb = new MeshBuilder();
+        CylinderMesh.Add(mb, Vector3.Zero, new Vector3(0f, MastHeight, 0f), 0.5f, 0.3f, 8, Color.FromRgb(0xE8E8EA));
+        for (var i = 1; i <= 4; i++)
+            CylinderMesh.Add(mb, new Vector3(0f, MastHeight * i / 4.5f, 0f), new Vector3(0f, MastHeight * i / 4.5f + 1.2f, 0f), 0.56f, 0.56f, 8, red);
+        var mr = mast.AddComponent<MeshRenderer>();
+        mr.mesh = mb.ToMesh("Mast");
+        mr.sharedMaterial = new Material("Mast") { specular = 0.3f };
+        var beacon = mast.AddComponent<BillboardSet>();
         beacon.minPixelSize = 3f;
-        for (var i = 0; i < 5; i++)
-            beacon.Add(new Vector3(0f, -size.Y * 0.5f + 6f + i * 8f, 0f), Color.FromRgb(0xFF6A4A), 3.2f - i * 0.35f);
+        beacon.intensity = 0.9f;
+        beacon.Add(new Vector3(0f, MastHeight + 0.6f, 0f), Color.FromRgb(0xFF6A4A), 2.4f);
     }
 
     /// <summary>A rock peak filling the mountain's box, with snow on top when it is high; the rock is also what the plane hits.</summary>
@@ -314,19 +333,19 @@ public static class PropLooks
     public static void WaterSpray(SceneObject water)
     {
         var drops = water.AddComponent<BillboardSet>();
-        drops.minPixelSize = 1.5f;
-        drops.intensity = 0.55f;
+        drops.minPixelSize = 1.2f;
+        drops.intensity = 0.3f;
         var stream = water.AddComponent<SprayStream>();
         stream.set = drops;
-        stream.Build(60, 5);
+        stream.Build(120, 5);
         var mist = new SceneObject("Mist", water.transform).AddComponent<SmokePlume>();
-        mist.color = new Color(0.92f, 0.96f, 1f, 0.35f);
-        mist.startSize = 2f;
-        mist.endSize = 9f;
-        mist.rise = -1.2f;
-        mist.life = 1.4f;
-        mist.drift = new Vector3(0f, -2f, -14f);
-        mist.Build(6, quad.Value, puff.Value);
+        mist.color = new Color(0.9f, 0.95f, 1f, 0.5f);
+        mist.startSize = 2.5f;
+        mist.endSize = 14f;
+        mist.rise = -3f;
+        mist.life = 1.2f;
+        mist.drift = new Vector3(0f, -3f, -16f);
+        mist.Build(12, quad.Value, puff.Value);
     }
 
     private static Mesh Quad(string name)
@@ -353,6 +372,29 @@ public static class PropLooks
         }
         for (var i = 0; i < n; i++) b.AddTriangleFacing(centre, 1 + i, 1 + (i + 1) % n, Vector3.UnitY);
         return b.ToMesh(name);
+    }
+
+    /// <summary>A tongue of fire: a teardrop, white-yellow at its root, orange, then red at its tip, soft at the edges.</summary>
+    private static Texture FlameTexture()
+    {
+        const int w = 64, h = 128;
+        var p = new Painter(w, h, "Flame");
+        var core = Color.FromRgb(0xFFF2B0);
+        var mid = Color.FromRgb(0xFF9A1E);
+        var tip = Color.FromRgb(0xD2300E);
+        p.Shade((x, y) =>
+        {
+            // u across (−1..1), v up from the root (0..1).
+            var u = (x / w) * 2f - 1f;
+            var v = 1f - y / h;
+            var halfWidth = v < 0.22f ? MathF.Sqrt(MathF.Max(0f, 1f - MathF.Pow((0.22f - v) / 0.22f, 2f))) : MathF.Pow(1f - (v - 0.22f) / 0.78f, 1.4f);
+            var inside = halfWidth - MathF.Abs(u);
+            var alpha = Math.Clamp(inside * 5f, 0f, 1f) * Math.Clamp(v * 12f, 0f, 1f);
+            var heat = Math.Clamp(v * 1.3f + MathF.Abs(u) * 0.5f, 0f, 1f);
+            var c = heat < 0.45f ? Color.Lerp(core, mid, heat / 0.45f) : Color.Lerp(mid, tip, (heat - 0.45f) / 0.55f);
+            return c.WithAlpha(alpha);
+        });
+        return p.Finish();
     }
 
     private static Texture SoftDisc(string name, int size)

@@ -53,8 +53,8 @@ public sealed class SprayStream : Behaviour
             var b = set[i];
             var wide = spread * age;
             b.position = new Vector3(scatter[i].X * wide, -fall * age * age - 0.5f, -trail * age + scatter[i].Y * wide * 0.5f);
-            b.size = 0.5f + 1.6f * age;
-            b.color = Water * (1f - age * 0.7f);
+            b.size = 0.2f + 0.7f * age;
+            b.color = Water * (0.8f - age * 0.6f);
             set[i] = b;
         }
     }

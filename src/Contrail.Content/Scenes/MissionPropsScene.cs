@@ -101,7 +101,7 @@ public static class MissionPropsScene
         return plane;
     }
 
-    /// <summary>The showcase's ground: its colour picture is also the minimap's.</summary>
+    /// <summary>The showcase's ground: its colour picture is also the minimap's, with fine detail laid over it near the camera.</summary>
     private static void Ground(Texture map)
     {
         const int n = 5;
@@ -111,30 +111,50 @@ public static class MissionPropsScene
         var look = new SceneObject("GroundLook");
         var r = look.AddComponent<MeshRenderer>();
         r.mesh = SandboxMeshes.Ground(MapSize);
-        r.sharedMaterial = new Material("Ground") { mainTexture = map, specular = 0.02f, reflectivity = 0f };
+        var detail = new Painter(64, 64, "GroundDetail");
+        detail.Fill(Color.FromRgb(0x808080));
+        detail.Noise(3, 8f, 3, 0.35f, tile: true);
+        r.sharedMaterial = new Material("Ground")
+        {
+            mainTexture = map, specular = 0.02f, reflectivity = 0f,
+            detailTexture = detail.Finish(), detailTiling = 10f, detailDistance = 900f,
+        };
+
+        var strip = new BoxBuilder();
+        strip.Box(new Vector3(0f, 0.03f, RunwayStart + RunwayLength * 0.5f), new Vector3(RunwayWidth, 0.06f, RunwayLength), Color.FromRgb(0x3C3D40));
+        for (var z = RunwayStart + 40f; z < RunwayStart + RunwayLength - 40f; z += 70f)
+            strip.Box(new Vector3(0f, 0.07f, z), new Vector3(0.9f, 0.02f, 30f), Color.FromRgb(0xF2F2EE));
+        var runway = new SceneObject("Runway").AddComponent<MeshRenderer>();
+        runway.mesh = strip.ToMesh("Runway");
+        runway.sharedMaterial = new Material("Runway") { specular = 0.1f };
     }
 
-    /// <summary>Grass and fields, a runway along the pass and a river, north up, as the minimap reads it.</summary>
+    public const float RunwayStart = -1400f;
+    public const float RunwayLength = 1600f;
+    public const float RunwayWidth = 45f;
+
+    /// <summary>Grass and fields, the runway the pass starts over and a river, north up, as the minimap reads it.</summary>
     private static Texture MapTexture()
     {
-        const int size = 512;
+        const int size = 1024;
         var p = new Painter(size, size, "ShowcaseMap");
         p.Fill(Color.FromRgb(0x6E9C45));
         var rng = new ArtRandom(4);
         Color[] crops = [Color.FromRgb(0xD6BF72), Color.FromRgb(0x92B552), Color.FromRgb(0x57852F), Color.FromRgb(0x93714F), Color.FromRgb(0xA8B860)];
-        for (var i = 0; i < 70; i++)
+        var k = size / MapSize;
+        for (var i = 0; i < 160; i++)
         {
             var x = rng.Range(0f, size);
             var y = rng.Range(0f, size);
-            if (MathF.Abs(x - size * 0.5f) < 40f) continue;
-            p.RoundedRect(x, y, rng.Range(18f, 50f), rng.Range(14f, 44f), 3f, crops[rng.Range(0, crops.Length)], 0.9f);
+            if (MathF.Abs(x - size * 0.5f) < 60f * k + 30f) continue;
+            p.RoundedRect(x, y, rng.Range(30f, 90f), rng.Range(24f, 80f), 4f, crops[rng.Range(0, crops.Length)], 0.9f);
         }
-        p.Noise(9, 14f, 3, 0.12f);
-        // A river from the south-west to the north-east.
-        p.Line(0f, size * 0.82f, size, size * 0.2f, 9f, Color.FromRgb(0x1B86B0));
-        // The runway along +z (up the picture) through the middle.
-        var px = size / MapSize;
-        p.FillRect(size * 0.5f - 30f * px, size * 0.5f - 1400f * px, 60f * px, 1600f * px, Color.FromRgb(0x3C3D40));
+        p.Noise(9, 24f, 3, 0.1f);
+        // A river across the north-west corner, clear of the pass.
+        p.Line(0f, size * 0.35f, size * 0.4f, 0f, 14f, Color.FromRgb(0x1B86B0));
+        // The runway the pass starts over, along +z (up the picture).
+        p.FillRect(size * 0.5f - RunwayWidth * 0.5f * k, size * 0.5f - (RunwayStart + RunwayLength) * k, RunwayWidth * k, RunwayLength * k,
+            Color.FromRgb(0x3C3D40));
         return p.Finish();
     }
 
@@ -144,8 +164,8 @@ public static class MissionPropsScene
         rig.moveSpeed = 8f;
         rig.turnSpeed = 3f;
         var pivot = new SceneObject("Pivot", rig.transform);
-        pivot.transform.localPosition = new Vector3(9f, 7f, -30f);
-        pivot.transform.localRotation = Mathf.Euler(10f, -12f, 0f);
+        pivot.transform.localPosition = new Vector3(14f, 12f, -48f);
+        pivot.transform.localRotation = Mathf.Euler(13f, -12f, 0f);
         var camObject = new SceneObject("Main Camera", pivot.transform) { tag = Camera.MainCameraTag };
         var cam = camObject.AddComponent<Camera>();
         cam.fieldOfView = 60f;
