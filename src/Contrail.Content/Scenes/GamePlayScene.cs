@@ -2,6 +2,7 @@ using System.Numerics;
 using Contrail.Content.Art;
 using Contrail.Content.Levels;
 using Contrail.Content.Props;
+using Contrail.Content.Scenes.Cockpit;
 using Contrail.Content.Sound;
 using Contrail.Engine.Audio;
 using Contrail.Engine.Core;
@@ -59,9 +60,6 @@ public sealed class GamePlayScene
         var controllerObject = new SceneObject("GameController") { tag = GameManager.GameControllerTag };
         var gc = controllerObject.AddComponent<ORV_GameController>();
         var cockpit = controllerObject.AddComponent<GamePlayWork>();
-        var spawner = controllerObject.AddComponent<PlayerPlaneSpawner>();
-        spawner.controller = gc;
-        spawner.cockpit = cockpit;
         controllerObject.AddComponent<DrawLine>().line = PropLooks.DestinationLine(controllerObject.transform);
         controllerObject.AddComponent<ORVDemo>();
         gc.PreviousScene = SceneId.MainMenu;
@@ -75,7 +73,7 @@ public sealed class GamePlayScene
         if (levels != null) LevelSets(gc, levels);
         // No level is started from files that couldn't be read: back to the menu.
         else SceneManager.LoadScene(gc.PreviousScene.ToString());
-        GamePlayHud.Build(gc, cockpit);
+        CockpitBuilder.Build(gc, cockpit);
         GamePlayDialogs.Build(gc);
     }
 

@@ -20,7 +20,7 @@ namespace Contrail.Content.Scenes;
 public static class MissionPropsScene
 {
     public const string Name = "MissionProps";
-    public const int BuildIndex = 110;
+    public const int BuildIndex = 130;
 
     public const float Speed = 50f;
     public const float Height = 18f;

@@ -47,6 +47,12 @@ public sealed class MinimapView : Behaviour
     /// <summary>The rim's colour.</summary>
     public Color rimColor = new(1f, 1f, 1f, 0.85f);
 
+    /// <summary>Draw the rim; off when the interface frames the map itself.</summary>
+    public bool drawRim = true;
+
+    /// <summary>Draw the markers, north and the arrow; off when the interface draws its own over the picture.</summary>
+    public bool drawIcons = true;
+
     private readonly List<Image> icons = new();
     private readonly List<MinimapMarker> drawn = new();
     private RectTransform? rt;
@@ -59,6 +65,7 @@ public sealed class MinimapView : Behaviour
     private double lastPaint = double.NegativeInfinity;
     private Vector3 paintedAt = new(float.NaN);
     private float paintedHeading = float.NaN;
+    private bool paintedBlank;
 
     /// <summary>The painted picture.</summary>
     public Texture? painting => picture;
@@ -72,8 +79,15 @@ public sealed class MinimapView : Behaviour
     /// <summary>The heading the map is turned to, degrees from north (+z) towards east (+x).</summary>
     public float heading { get; private set; }
 
-    protected override void Awake()
+    protected override void Awake() => EnsureLayers();
+
+    /// <summary>
+    /// Makes the picture's layers now (they are made when the view wakes otherwise), so that
+    /// whatever is added under the view afterwards draws over the picture.
+    /// </summary>
+    public void EnsureLayers()
     {
+        if (picture != null) return;
         rt = GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
         var size = Math.Clamp(resolution, 16, 1024);
         picture = new Texture(size, size, "Minimap") { filterMode = FilterMode.Bilinear, wrapMode = WrapMode.Clamp };
@@ -84,6 +98,7 @@ public sealed class MinimapView : Behaviour
         rim.sprite = MinimapIcons.Ring;
         rim.color = rimColor;
         rim.raycastTarget = false;
+        rim.gameObject.SetActive(drawRim);
         markerLayer = Layer("Markers");
         north = RectTransform.Create("North", rt.transform);
         north.Place(new Vector2(0.5f), new Vector2(26f, 26f), Vector2.Zero);
@@ -96,6 +111,9 @@ public sealed class MinimapView : Behaviour
         self.sprite = MinimapIcons.Arrow;
         self.color = selfColor;
         self.raycastTarget = false;
+        north.gameObject.SetActive(drawIcons);
+        markerLayer.gameObject.SetActive(drawIcons);
+        selfIcon.gameObject.SetActive(drawIcons);
     }
 
     private RectTransform Layer(string layerName)
@@ -146,12 +164,13 @@ public sealed class MinimapView : Behaviour
         var r = radius;
         var (s, c) = MathF.SinCos(heading * Mathf.Deg2Rad);
         north!.anchoredPosition = new Vector2(-s, c) * (r - north.sizeDelta.Y * 0.5f);
-        PlaceMarkers(r);
+        if (drawIcons) PlaceMarkers(r);
         RepaintIfDue();
     }
 
     private void ShowIcons(bool on)
     {
+        on &= drawIcons;
         if (selfIcon != null && selfIcon.gameObject.activeSelf != on) selfIcon.gameObject.SetActive(on);
         if (markerLayer != null && markerLayer.gameObject.activeSelf != on) markerLayer.gameObject.SetActive(on);
     }
@@ -203,7 +222,10 @@ public sealed class MinimapView : Behaviour
         var now = GameHost.Current.Time.realtimeAsDouble;
         var at = target!.position;
         var moved = !(Vector3.DistanceSquared(at, paintedAt) < 1e-6f) || MathF.Abs(heading - paintedHeading) > 1e-3f;
+        // Without a ground picture the cleared disc never changes.
+        if (map == null && paintedBlank) return;
         if (!moved || now - lastPaint < repaintInterval - 1e-9) return;
+        paintedBlank = map == null;
         lastPaint = now;
         paintedAt = at;
         paintedHeading = heading;
@@ -224,10 +246,10 @@ public sealed class MinimapView : Behaviour
         var half = (n - 1) * 0.5f;
         var topLeft = new Vector2(centre.X, centre.Z) - right * half - down * half;
 
-        var src = map;
+        var src = mapSize.X > 0f && mapSize.Y > 0f ? map : null;
         float sw = 0f, sh = 0f;
         Vector2 toTex = default, texOrigin = default;
-        if (src != null && mapSize.X > 0f && mapSize.Y > 0f)
+        if (src != null)
         {
             sw = src.width;
             sh = src.height;
@@ -252,14 +274,17 @@ public sealed class MinimapView : Behaviour
                     px[k + 3] = 0;
                     continue;
                 }
-                byte r = or, g = og, b = ob;
-                if (src != null)
+                if (src == null)
                 {
-                    var w = row + right * i;
-                    var tx = (w.X - texOrigin.X) * toTex.X - 0.5f;
-                    var ty = (w.Y - texOrigin.Y) * toTex.Y - 0.5f;
-                    if (tx >= 0f && ty >= 0f && tx < sw - 1f && ty < sh - 1f) Bilinear(src, tx, ty, out r, out g, out b);
+                    // No picture of the ground: whatever the interface puts under the map shows.
+                    px[k + 3] = 0;
+                    continue;
                 }
+                byte r = or, g = og, b = ob;
+                var w = row + right * i;
+                var tx = (w.X - texOrigin.X) * toTex.X - 0.5f;
+                var ty = (w.Y - texOrigin.Y) * toTex.Y - 0.5f;
+                if (tx >= 0f && ty >= 0f && tx < sw - 1f && ty < sh - 1f) Bilinear(src, tx, ty, out r, out g, out b);
                 px[k] = r;
                 px[k + 1] = g;
                 px[k + 2] = b;

@@ -363,6 +363,7 @@ public sealed class LevelOutcomeTests
         rig.Play(mode: 6, level: 4);
         rig.Run.Click("InstructionOkButton");
         var plane = Cockpit.PlayerPlane!;
+        Cockpit.MakePlayer_Kinematic(true);
         var spray = plane.GetComponent<PlayerWaterScript>()!;
         Cockpit.waterButton!.SetActive(true);
 

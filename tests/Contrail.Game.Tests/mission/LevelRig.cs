@@ -28,6 +28,8 @@ internal sealed class LevelRig : IDisposable
             s.Register(GamePlayScene.BuildIndex, GamePlayScene.Name, new GamePlayScene(levels ?? Fixtures).Build);
         });
         ProgressStartup.EnsureLoaded();
+        // The first flight's choice of controls is behind the player: no control dialog comes up.
+        SaveData.Instance.firstTime = true;
         if (tutorialDone) Prefs.SetInt(ORV_GameController.TutorialKey, 1);
         AdvertObject.Create();
     }

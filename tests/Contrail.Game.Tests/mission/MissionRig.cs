@@ -40,6 +40,8 @@ internal sealed class MissionRig : IDisposable
         new Prefab("Mission", _ => Build(level, objectives, mode, build)).Create();
         // The start sequence runs on 0.1 s steps of real time and is done after 2.5 s.
         Run.StepSeconds(2.6f, Dt);
+        // The level start switched the chase camera on; the tests watch who switches it on again.
+        ChaseCamera.enabled = false;
     }
 
     public TestHost Run { get; }
@@ -104,6 +106,7 @@ internal sealed class MissionRig : IDisposable
             endPoint = new SceneObject("EndPoint", levelRoot.transform).transform,
         };
         Level.endPoint.position = new Vector3(0f, 100f, 8000f);
+        Level.spawnpoint.position = Away;
         for (var i = 0; i < objectives; i++)
             Level.Objectives.Add(new Objectives_Info { FinishPoint = new SceneObject($"FinishPoint_{i + 1}", levelRoot.transform) });
         var list = mode switch
@@ -138,6 +141,8 @@ internal sealed class MissionRig : IDisposable
         Spray.pkgSpawnpoint = new SceneObject("PackageSpawn", Plane.transform).transform;
         Spray.pkgSpawnpoint.localPosition = new Vector3(0f, -3f, 0f);
         Spray.pkg = Package;
+        // The cockpit's level start takes the plane of the session's plane index.
+        Cockpit.Planes = [Plane, Plane, Plane];
         Cockpit.PlayerPlane = Plane;
         Cockpit.playerController = Model;
         Cockpit.playerController4axis = Pilot;
