@@ -1,5 +1,9 @@
+using System.Collections;
+using System.Numerics;
 using Contrail.Engine.Core;
 using Contrail.Engine.Physics;
+using Contrail.Engine.Rendering;
+using Contrail.Engine.Storage;
 using Contrail.Game.Flight;
 using Contrail.Game.State;
 
@@ -7,7 +11,8 @@ namespace Contrail.Game.Mission;
 
 /// <summary>
 /// A runway or stand that ends the level as won once the player's plane is inside it and has
-/// slowed to taxi speed.
+/// slowed to taxi speed. <see cref="TaxiWork"/> hands over to the taxi plane, for a scene that
+/// wants the plane to roll on to its gate by itself.
 /// </summary>
 public sealed class RunwayWork : Behaviour
 {
@@ -28,6 +33,8 @@ public sealed class RunwayWork : Behaviour
 
     /// <summary>Flight model of the player's plane.</summary>
     public AeroplaneController? ac;
+
+    private readonly WaitForSeconds handOver = new(2f);
 
     protected override void Start()
     {
@@ -50,5 +57,34 @@ public sealed class RunwayWork : Behaviour
         for (var i = 0; i < t.childCount; i++) t.GetChild(i).gameObject.SetActive(false);
         // Not through the level check: a win without its sound, decided here.
         gameController?.StartRoutine(gameController.OnLevelStatus());
+    }
+
+    /// <summary>
+    /// Two seconds on, the player's plane and its camera go and the taxi plane, one unit above
+    /// <see cref="pos"/>, takes the route <see cref="WP"/> with its own camera following it.
+    /// </summary>
+    public IEnumerator TaxiWork()
+    {
+        yield return handOver;
+        var gp = GP;
+        if (gp == null) yield break;
+        gp.PlayerPlane?.SetActive(false);
+        gp.PlayerCam?.SetActive(false);
+        var taxi = gp.dummyPlane;
+        if (taxi != null && pos != null)
+            taxi.transform.SetPositionAndRotation(pos.position + Vector3.UnitY, pos.rotation);
+        var follow = gp.dummyCam?.GetComponentInChildren<FollowRig>(true);
+        if (follow != null && taxi != null) follow.target = taxi.transform;
+        gp.playerControls?.SetActive(false);
+        gp.fader?.SetActive(false);
+        var mover = taxi?.GetComponent<MovePlane>();
+        if (mover != null)
+        {
+            mover.move = true;
+            mover.tracker = WP;
+        }
+        Log.Info("WP assigned");
+        taxi?.SetActive(true);
+        gp.dummyCam?.SetActive(true);
     }
 }

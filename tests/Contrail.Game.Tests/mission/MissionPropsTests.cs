@@ -1,6 +1,8 @@
 using System.Numerics;
 using Contrail.Engine.Core;
 using Contrail.Engine.Physics;
+using Contrail.Engine.Rendering;
+using Contrail.Game.Flight;
 using Contrail.Game.Mission;
 using Contrail.Game.State;
 using Contrail.Testing;
@@ -150,6 +152,44 @@ public sealed class MissionPropsTests
 
         Assert.False(runway.trigger);
         Assert.Equal(GameManager.LostStatus, Session.GameStatus);
+    }
+
+    [Fact]
+    public void Taxi_work_hands_over_to_the_taxi_plane_on_its_route_two_seconds_later()
+    {
+        using var rig = new MissionRig(objectives: 3);
+        var stand = Zone("Untagged", At, size: 40f);
+        var runway = stand.AddComponent<RunwayWork>();
+        runway.GP = rig.Cockpit;
+        var start = new SceneObject("TaxiStart");
+        start.transform.SetPositionAndRotation(new Vector3(50f, 0f, 60f), Quaternion.CreateFromYawPitchRoll(1f, 0f, 0f));
+        runway.pos = start.transform;
+        runway.WP = new SceneObject("Route");
+        var taxi = new SceneObject("DummyPlane");
+        var mover = taxi.AddComponent<MovePlane>();
+        taxi.SetActive(false);
+        var cam = new SceneObject("DummyCam");
+        var follow = cam.AddComponent<FollowRig>();
+        cam.SetActive(false);
+        rig.Cockpit.dummyPlane = taxi;
+        rig.Cockpit.dummyCam = cam;
+        rig["fader"].SetActive(true);
+        rig["playerControls"].SetActive(true);
+
+        runway.StartRoutine(runway.TaxiWork());
+        rig.Seconds(1.9f);
+        Assert.True(Shown(rig.Plane));
+        Assert.False(taxi.activeSelf);
+        rig.Seconds(0.2f);
+
+        Assert.False(Shown(rig.Plane) || Shown(rig.Cockpit.PlayerCam) || Shown(rig["fader"]) || Shown(rig["playerControls"]));
+        Assert.True(Shown(taxi) && Shown(cam));
+        Assert.Equal(new Vector3(50f, 1f, 60f), taxi.transform.position);
+        Assert.Equal(start.transform.rotation, taxi.transform.rotation);
+        Assert.Same(taxi.transform, follow.target);
+        Assert.True(mover.move);
+        Assert.Same(runway.WP, mover.tracker);
+        Assert.Equal(1, rig.Logs.Count("WP assigned"));
     }
 
     private static FireTrigger Fire(Vector3 at, int fires, float seconds = 3f)
