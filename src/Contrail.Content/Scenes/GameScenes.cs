@@ -13,6 +13,7 @@ public static class GameScenes
         scenes.Register(100, SandboxScene.Name, SandboxScene.Build);
         scenes.Register(101, AdvertPreviewScene.Name, AdvertPreviewScene.Build);
         scenes.Register(102, FlightTestScene.Name, FlightTestScene.Build);
+        scenes.Register(MissionPropsScene.BuildIndex, MissionPropsScene.Name, MissionPropsScene.Build);
         scenes.Register(CamerasScene.BuildIndex, CamerasScene.Name, CamerasScene.Build);
         scenes.Register(110, "StyleSheet", StyleSheetScreen.Build);
         scenes.Register(111, "HudSample", HudSampleScreen.Build);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Contrail.Content.Planes;
+using Contrail.Content.Props;
 using Contrail.Content.Sound;
 using Contrail.Content.Ui;
 using Contrail.Engine.Audio;
@@ -140,18 +141,22 @@ public static class CockpitBuilder
         sound.m_WindSound = EngineSounds.Wind;
 
         var water = new SceneObject("WaterSpray", plane.transform);
+        water.transform.localPosition = new Vector3(0f, -0.2f, -1f);
+        PropLooks.WaterSpray(water);
         water.SetActive(false);
         var drop = new SceneObject("PayloadSpawn", plane.transform);
         drop.transform.localPosition = new Vector3(0f, -4f, 0f);
         var spray = plane.AddComponent<PlayerWaterScript>();
         spray.water = water;
         spray.pkgSpawnpoint = drop.transform;
-        spray.pkg = Package;
+        spray.pkg = PropLooks.Package;
+
+        // Coins, the pick-up effects at the nose, and mountains.
+        var nose = new SceneObject("NosePoint", plane.transform);
+        nose.transform.localPosition = new Vector3(0f, spec.bodyCenter[1], spec.bodySize[2] * 0.55f);
+        plane.AddComponent<PlayerScript>().nosePoint = nose.transform;
         return plane;
     }
-
-    /// <summary>The payload package a drop copies.</summary>
-    public static readonly Prefab Package = new("Package", parent => new SceneObject("Package", parent) { tag = "PKG" });
 
     /// <summary>The pivot sits further back and higher for a longer plane.</summary>
     public static PlayerCamPos PivotFor(PlaneSpec spec)
