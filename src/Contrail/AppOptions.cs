@@ -21,6 +21,8 @@ public sealed class AppOptions
 
     public bool Fullscreen { get; private set; }
 
+    public bool Msaa { get; private set; }
+
     public string? SmokeDir { get; private set; }
 
     public int? BenchFrames { get; private set; }
@@ -59,6 +61,7 @@ public sealed class AppOptions
           --list-scenes         print the registered scenes and exit
           --size WxH            window size in pixels (default 1280x720)
           --fullscreen          start in full screen (F11 toggles)
+          --msaa                smooth edges with 4x multisampling (slow under software GL)
           --smoke DIR           draw every scene, save one screenshot each into DIR, exit
           --bench-frames N      draw N frames and print frame-time figures
           --no-ads              run without adverts
@@ -89,6 +92,7 @@ public sealed class AppOptions
                 case "--headless": o.Headless = true; break;
                 case "--list-scenes": o.ListScenes = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
+                case "--msaa": o.Msaa = true; break;
                 case "--no-ads": o.NoAds = true; break;
                 case "--tutorial": o.Tutorial = true; break;
                 case "--skip-tutorial": o.SkipTutorial = true; break;

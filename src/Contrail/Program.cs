@@ -57,6 +57,7 @@ return Contrail.Raylib.WindowRunner.Run(host, first, new Contrail.Raylib.WindowS
     Width = options.Width,
     Height = options.Height,
     Fullscreen = options.Fullscreen,
+    Msaa = options.Msaa,
     SmokeDir = options.SmokeDir,
     BenchFrames = options.BenchFrames,
     MaxFrames = options.Frames,

@@ -19,7 +19,7 @@ public sealed class Island
     public const float RunwayWidth = 45f;
 
     public static readonly Vector2 MountainCentre = new(2300f, 4300f);
-    public static readonly Vector2 VillageCentre = new(-1050f, 350f);
+    public static readonly Vector2 VillageCentre = new(-1000f, 1350f);
 
     private readonly int seed;
 

@@ -17,9 +17,9 @@ public static class SkyLook
         sunSize = 0.8f,
         sunHalo = 0.3f,
         cloudTexture = Clouds(),
-        cloudHeight = 2400f,
+        cloudHeight = 2000f,
         cloudTiling = 16000f,
-        cloudCover = 0.42f,
+        cloudCover = 0.4f,
         cloudWind = new System.Numerics.Vector2(5f, 1.5f),
     };
 
@@ -33,8 +33,9 @@ public static class SkyLook
             var u = x / size * 4f;
             var v = y / size * 4f;
             var warp = Noise.TileableFractal(u * 2f, v * 2f, seed + 1, 2, 8) * 0.35f;
-            var n = Noise.TileableFractal(u + warp, v - warp, seed, 5, 4) * 0.5f + 0.5f;
-            var d = Math.Clamp((n - 0.32f) * 1.6f, 0f, 1f);
+            var n = Noise.TileableFractal(u + warp, v - warp, seed, 5, 4);
+            // Spread the noise over the whole 0..1 range, so a cover of c leaves about c of the sky clouded.
+            var d = Island.Smooth(-0.45f, 0.45f, n);
             return new Color(d, d, d, 1f);
         });
         var t = p.Finish();

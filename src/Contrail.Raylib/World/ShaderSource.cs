@@ -272,9 +272,10 @@ internal static class ShaderSource
                     float b = texture(texture0, p * clouds.y * 2.7 + vec2(0.37, 0.71)).r;
                     float density = a * 0.7 + b * 0.3;
                     float edge = 1.0 - clouds.x;
-                    float cover = smoothstep(edge, edge + 0.22, density);
+                    float cover = smoothstep(edge, edge + 0.16, density);
                     float fade = exp(-t * clouds.z);
-                    float shade = mix(0.78, 1.05, smoothstep(edge, edge + 0.45, b * 0.5 + a * 0.5));
+                    // Thick cores lit bright, thin edges and undersides a little grey.
+                    float shade = mix(0.8, 1.1, smoothstep(edge, edge + 0.35, a * 0.6 + b * 0.4));
                     vec3 cloud = (ambientSky * 0.9 + sunColor * 0.65) * shade + sunColor * pow(max(c, 0.0), 12.0) * 0.25;
                     color = mix(color, cloud, cover * fade * 0.95);
                     disc *= 1.0 - cover * fade;
