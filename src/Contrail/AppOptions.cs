@@ -45,6 +45,11 @@ public sealed class AppOptions
     /// <summary>No advert network: nothing loads, nothing covers the screen.</summary>
     public bool NoAds { get; private set; }
 
+    /// <summary>Where the sandbox's camera stands: "chase", "climb" or "approach" (null: the test bench).</summary>
+    public string? View { get; private set; }
+
+    private static readonly string[] Views = { "chase", "climb", "approach" };
+
     public const string Usage = """
         Usage: Contrail [options]
           --headless            run without a window (with --frames N)
@@ -62,6 +67,7 @@ public sealed class AppOptions
           --tutorial            start the pending tutorial level
           --skip-tutorial       mark the tutorial as finished before the first scene
           --dev                 developer keys: F9 reaches an objective, F10 loses the level
+          --view NAME           the Sandbox scene's camera: chase, climb or approach (no adverts)
           --help                show this text
         """;
 
@@ -116,6 +122,10 @@ public sealed class AppOptions
                     o.Scene = Next();
                     if (string.IsNullOrWhiteSpace(o.Scene)) { error = "--scene needs a scene name"; return null; }
                     break;
+                case "--view":
+                    o.View = Next()?.ToLowerInvariant();
+                    if (Array.IndexOf(Views, o.View) < 0) { error = "--view needs chase, climb or approach"; return null; }
+                    break;
                 case "--smoke":
                     o.SmokeDir = Next();
                     if (string.IsNullOrWhiteSpace(o.SmokeDir)) { error = "--smoke needs a folder"; return null; }
@@ -143,8 +153,8 @@ public sealed class AppOptions
         return o;
     }
 
-    /// <summary>Adverts run only when a person watches: not headless, not in the smoke or bench runs, not with --no-ads.</summary>
-    public bool AdsEnabled => !NoAds && !Headless && SmokeDir == null && BenchFrames == null;
+    /// <summary>Adverts run only when a person watches: not headless, not in the smoke or bench runs, not with --no-ads or a sandbox view.</summary>
+    public bool AdsEnabled => !NoAds && !Headless && SmokeDir == null && BenchFrames == null && View == null;
 
     private static bool TryCount(string? s, out int value) =>
         int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;

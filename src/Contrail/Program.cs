@@ -27,6 +27,7 @@ if (options.ListScenes)
 }
 
 AdNetwork.For(host).Enabled = options.AdsEnabled;
+if (SandboxViewChoice.TryParse(options.View, out var view)) SandboxViewChoice.Set(host, view);
 AdvertObject.Create();
 
 var shortcutError = LevelShortcuts.Apply(host, options);
