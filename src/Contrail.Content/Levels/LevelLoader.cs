@@ -18,6 +18,12 @@ public static class LevelLoader
         "Turn_t", "Land_t", "Land_tip_t",
     };
 
+    /// <summary>Props that may stand as an objective's finish point: the objective counts when they are done.</summary>
+    public static readonly IReadOnlySet<string> PropFinishPoints = new HashSet<string>(StringComparer.Ordinal)
+    {
+        PropKinds.Fire, PropKinds.Target,
+    };
+
     private static readonly JsonDocumentOptions Options = new()
     {
         CommentHandling = JsonCommentHandling.Skip,
@@ -184,7 +190,8 @@ public static class LevelLoader
     {
         r.ExpectObject(e, VolumeKeys);
         var kindValue = r.Required(e, "kind", JsonValueKind.String).GetString()!;
-        if (!VolumeKinds.Contains(kindValue)) throw r.Fault("kind", $"'{kindValue}' is not a kind of trigger");
+        if (!VolumeKinds.Contains(kindValue) && !PropFinishPoints.Contains(kindValue))
+            throw r.Fault("kind", $"'{kindValue}' is not a kind of trigger");
         var size = r.Vector(r.Required(e, "size", JsonValueKind.Array), "size");
         if (size.X <= 0f || size.Y <= 0f || size.Z <= 0f) throw r.Fault("size", "every side must be longer than 0");
         return new VolumeDefinition(kindValue, r.Vector(r.Required(e, "position", JsonValueKind.Array), "position"), size);

@@ -77,7 +77,20 @@ internal static class LevelObjects
         return o.transform;
     }
 
-    /// <summary>A task trigger volume of the kind the file names, with its minimap marker.</summary>
-    private static SceneObject Volume(string name, Transform parent, VolumeDefinition def) =>
-        LevelProps.Trigger(name + " (" + def.Kind + ")", parent, def.Position, def.Size, Enum.Parse<CollisionCheck>(def.Kind));
+    /// <summary>
+    /// A task trigger volume of the kind the file names, with its minimap marker; or a fire zone
+    /// or drop target standing as the finish point, with their spray time and flames as made by default.
+    /// </summary>
+    private static SceneObject Volume(string name, Transform parent, VolumeDefinition def)
+    {
+        var title = name + " (" + def.Kind + ")";
+        if (!LevelLoader.PropFinishPoints.Contains(def.Kind))
+            return LevelProps.Trigger(title, parent, def.Position, def.Size, Enum.Parse<CollisionCheck>(def.Kind));
+        var prop = new PropDefinition
+        {
+            Kind = def.Kind, Position = def.Position, Size = def.Size,
+            Seconds = PropKinds.DefaultFireSeconds, Fires = PropKinds.DefaultFires,
+        };
+        return LevelProps.Build(prop, 0, parent, null, null, title);
+    }
 }

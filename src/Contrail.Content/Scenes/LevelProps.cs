@@ -26,9 +26,10 @@ internal static class LevelProps
     /// <summary>A coin's volume is this wide: flown through, not aimed at.</summary>
     public const float CoinReach = 10f;
 
-    public static SceneObject Build(PropDefinition def, int index, Transform level, GamePlayWork? cockpit, SceneObject? taxiRoute)
+    public static SceneObject Build(PropDefinition def, int index, Transform level, GamePlayWork? cockpit, SceneObject? taxiRoute,
+        string? title = null)
     {
-        var name = def.Kind + "_" + (index + 1).ToString(CultureInfo.InvariantCulture);
+        var name = title ?? def.Kind + "_" + (index + 1).ToString(CultureInfo.InvariantCulture);
         switch (def.Kind)
         {
             case PropKinds.Trigger:

@@ -66,6 +66,12 @@ public sealed class MinimapView : Behaviour
     private Vector3 paintedAt = new(float.NaN);
     private float paintedHeading = float.NaN;
     private bool paintedBlank;
+    private byte[]? filtered;
+    private Texture? filteredFrom;
+    private int filteredVersion;
+    private int filteredStep;
+    private int filteredWidth;
+    private int filteredHeight;
 
     /// <summary>The painted picture.</summary>
     public Texture? painting => picture;
@@ -238,56 +244,85 @@ public sealed class MinimapView : Behaviour
         var pic = picture!;
         var n = pic.width;
         var px = pic.Pixels;
-        var (s, c) = MathF.SinCos(heading * Mathf.Deg2Rad);
-        var metresPerPixel = 2f * range / n;
-        // A step right on the picture is a step along the map's right; a step down, against its up.
-        var right = new Vector2(c, -s) * metresPerPixel;
-        var down = new Vector2(-s, -c) * metresPerPixel;
-        var half = (n - 1) * 0.5f;
-        var topLeft = new Vector2(centre.X, centre.Z) - right * half - down * half;
-
         var src = mapSize.X > 0f && mapSize.Y > 0f ? map : null;
-        float sw = 0f, sh = 0f;
-        Vector2 toTex = default, texOrigin = default;
-        if (src != null)
+        if (src == null)
         {
-            sw = src.width;
-            sh = src.height;
-            // Texel coordinates: x east from the left edge, y south from the top edge.
-            toTex = new Vector2(sw / mapSize.X, -sh / mapSize.Y);
-            texOrigin = new Vector2(mapOrigin.X, mapOrigin.Y + mapSize.Y);
+            // No picture of the ground: whatever the interface puts under the map shows.
+            Array.Clear(px);
+            pic.MarkChanged();
+            repaints++;
+            return;
         }
-        var rimOuter = n * 0.5f;
+        var metresPerPixel = 2f * range / n;
+        var source = Prefiltered(src, metresPerPixel);
+        var sw = source.width;
+        var sh = source.height;
+        var sp = source.pixels;
+
+        // Texel coordinates (x east from the left edge, y south from the top edge) of the picture's
+        // top-left pixel centre, and how they change a pixel right and a pixel down.
+        var (s, c) = MathF.SinCos(heading * Mathf.Deg2Rad);
+        var kx = sw / mapSize.X;
+        var ky = sh / mapSize.Y;
+        var half = (n - 1) * 0.5f;
+        var rightX = c * metresPerPixel * kx;
+        var rightY = s * metresPerPixel * ky;
+        var downX = -s * metresPerPixel * kx;
+        var downY = c * metresPerPixel * ky;
+        var cx = (centre.X - mapOrigin.X) * kx - 0.5f;
+        var cy = (mapOrigin.Y + mapSize.Y - centre.Z) * ky - 0.5f;
+        var x0 = cx - (rightX + downX) * half;
+        var y0 = cy - (rightY + downY) * half;
+
+        var rim = n * 0.5f;
+        var inner = (rim - 1f) * (rim - 1f);
         byte or = outside.R8, og = outside.G8, ob = outside.B8;
+        var maxX = sw - 1f;
+        var maxY = sh - 1f;
         for (var j = 0; j < n; j++)
         {
-            var row = topLeft + down * j;
             var dy = j - half;
-            for (var i = 0; i < n; i++)
+            var rowStart = j * n * 4;
+            // Only the pixels of this row inside the rim are painted; the rest stay clear.
+            var reach = rim * rim - dy * dy;
+            if (reach <= 0f)
             {
-                var k = (j * n + i) * 4;
+                Array.Clear(px, rowStart, n * 4);
+                continue;
+            }
+            var spanHalf = MathF.Sqrt(reach);
+            var first = Math.Max(0, (int)MathF.Floor(half - spanHalf));
+            var last = Math.Min(n - 1, (int)MathF.Ceiling(half + spanHalf));
+            Array.Clear(px, rowStart, first * 4);
+            Array.Clear(px, rowStart + (last + 1) * 4, (n - 1 - last) * 4);
+            var tx = x0 + downX * j + rightX * first;
+            var ty = y0 + downY * j + rightY * first;
+            for (var i = first; i <= last; i++, tx += rightX, ty += rightY)
+            {
+                var k = rowStart + i * 4;
                 var dx = i - half;
-                var dist = MathF.Sqrt(dx * dx + dy * dy);
-                var alpha = Math.Clamp(rimOuter - dist, 0f, 1f);
-                if (alpha <= 0f)
+                var d2 = dx * dx + dy * dy;
+                var alpha = d2 <= inner ? 1f : Math.Clamp(rim - MathF.Sqrt(d2), 0f, 1f);
+                if (tx >= 0f && ty >= 0f && tx < maxX && ty < maxY)
                 {
-                    px[k + 3] = 0;
-                    continue;
+                    var ix = (int)tx;
+                    var iy = (int)ty;
+                    var fx = tx - ix;
+                    var fy = ty - iy;
+                    var a = (iy * sw + ix) * 3;
+                    var b = a + 3;
+                    var cc = a + sw * 3;
+                    var d = cc + 3;
+                    px[k] = Mix(sp[a], sp[b], sp[cc], sp[d], fx, fy);
+                    px[k + 1] = Mix(sp[a + 1], sp[b + 1], sp[cc + 1], sp[d + 1], fx, fy);
+                    px[k + 2] = Mix(sp[a + 2], sp[b + 2], sp[cc + 2], sp[d + 2], fx, fy);
                 }
-                if (src == null)
+                else
                 {
-                    // No picture of the ground: whatever the interface puts under the map shows.
-                    px[k + 3] = 0;
-                    continue;
+                    px[k] = or;
+                    px[k + 1] = og;
+                    px[k + 2] = ob;
                 }
-                byte r = or, g = og, b = ob;
-                var w = row + right * i;
-                var tx = (w.X - texOrigin.X) * toTex.X - 0.5f;
-                var ty = (w.Y - texOrigin.Y) * toTex.Y - 0.5f;
-                if (tx >= 0f && ty >= 0f && tx < sw - 1f && ty < sh - 1f) Bilinear(src, tx, ty, out r, out g, out b);
-                px[k] = r;
-                px[k + 1] = g;
-                px[k + 2] = b;
                 px[k + 3] = (byte)(alpha * 255f + 0.5f);
             }
         }
@@ -295,21 +330,50 @@ public sealed class MinimapView : Behaviour
         repaints++;
     }
 
-    private static void Bilinear(Texture t, float x, float y, out byte r, out byte g, out byte b)
+    /// <summary>
+    /// The map as colour only, shrunk by whole steps until a texel is about a picture pixel, so
+    /// the cut picture neither shimmers nor reads more texels than it shows. Made again only
+    /// when the map, its contents or the scale change.
+    /// </summary>
+    private (byte[] pixels, int width, int height) Prefiltered(Texture src, float metresPerPixel)
     {
-        var x0 = (int)x;
-        var y0 = (int)y;
-        var fx = x - x0;
-        var fy = y - y0;
-        var p = t.Pixels;
-        var w = t.width;
-        var a = (y0 * w + x0) * 4;
-        var bIndex = a + 4;
-        var cIndex = a + w * 4;
-        var d = cIndex + 4;
-        r = Mix(p[a], p[bIndex], p[cIndex], p[d], fx, fy);
-        g = Mix(p[a + 1], p[bIndex + 1], p[cIndex + 1], p[d + 1], fx, fy);
-        b = Mix(p[a + 2], p[bIndex + 2], p[cIndex + 2], p[d + 2], fx, fy);
+        var metresPerTexel = MathF.Max(mapSize.X / src.width, 1e-3f);
+        var step = Math.Clamp((int)(metresPerPixel / metresPerTexel), 1, Math.Min(src.width, src.height));
+        if (filtered != null && filteredFrom == src && filteredVersion == src.Version && filteredStep == step)
+            return (filtered, filteredWidth, filteredHeight);
+        var w = src.width / step;
+        var h = src.height / step;
+        var into = filtered != null && filtered.Length == w * h * 3 ? filtered : new byte[w * h * 3];
+        var p = src.Pixels;
+        var area = step * step;
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                int r = 0, g = 0, b = 0;
+                for (var sy = 0; sy < step; sy++)
+                {
+                    var row = ((y * step + sy) * src.width + x * step) * 4;
+                    for (var sx = 0; sx < step; sx++, row += 4)
+                    {
+                        r += p[row];
+                        g += p[row + 1];
+                        b += p[row + 2];
+                    }
+                }
+                var o = (y * w + x) * 3;
+                into[o] = (byte)(r / area);
+                into[o + 1] = (byte)(g / area);
+                into[o + 2] = (byte)(b / area);
+            }
+        }
+        filtered = into;
+        filteredFrom = src;
+        filteredVersion = src.Version;
+        filteredStep = step;
+        filteredWidth = w;
+        filteredHeight = h;
+        return (into, w, h);
     }
 
     private static byte Mix(byte a, byte b, byte c, byte d, float fx, float fy)

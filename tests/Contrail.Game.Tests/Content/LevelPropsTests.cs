@@ -197,6 +197,33 @@ public sealed class LevelPropsTests
     }
 
     [Fact]
+    public void A_fire_and_a_target_can_stand_as_finish_points_and_count_their_objectives_in_turn()
+    {
+        using var rig = new LevelRig(levels: Journey);
+        rig.Play(mode: 6, level: 2);
+        rig.Run.Click("InstructionOkButton");
+        var objectives = Controller.currentLevelData!.Objectives;
+        var fire = objectives[0].FinishPoint!.GetComponent<FireTrigger>()!;
+        var target = objectives[1].FinishPoint!.GetComponent<PayloadTrigger>()!;
+        Assert.Equal((3f, 4), (fire._time, fire.fire.Count));
+        Assert.True(fire.gameObject.activeInHierarchy);
+        Assert.False(target.gameObject.activeInHierarchy);
+
+        Session.isWaterOn = true;
+        Fly(rig, fire.transform.position);
+        rig.Seconds(3.2f);
+        Assert.Equal(1, Session.Objectives);
+        Assert.True(target.gameObject.activeInHierarchy);
+
+        Fly(rig, target.transform.position + new Vector3(0f, 40f, 0f));
+        Controller.DropPayload();
+        rig.Seconds(4f);
+        Assert.Equal(0, Session.Objectives);
+        Assert.True(Session.isGameOver);
+        Assert.Null(Session.GameStatus);
+    }
+
+    [Fact]
     public void A_stand_is_given_the_levels_taxi_route_and_start()
     {
         using var rig = new LevelRig(levels: Journey);
