@@ -1,9 +1,71 @@
+using System.Numerics;
 using Contrail.Engine.Core;
+using Jitter2.Collision.Shapes;
+using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Contrail.Engine.Physics;
 
-/// <summary>A shape of a physics body; with <see cref="isTrigger"/> it only reports overlaps.</summary>
+/// <summary>
+/// A shape of a physics body. It joins the nearest <see cref="Rigidbody"/> on its object or an
+/// ancestor; without one it is a fixed part of the world. With <see cref="isTrigger"/> it pushes
+/// nothing and reports overlaps instead. Its pose relative to the body is taken when it joins.
+/// </summary>
 public abstract class Collider : Behaviour
 {
-    public bool isTrigger { get; set; }
+    private bool trigger;
+    private Vector3 centerValue;
+
+    public bool isTrigger
+    {
+        get => trigger;
+        set
+        {
+            if (trigger == value) return;
+            trigger = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>Offset of the shape from the object's origin, in the object's own axes.</summary>
+    public Vector3 center
+    {
+        get => centerValue;
+        set
+        {
+            if (centerValue == value) return;
+            centerValue = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>The body this shape is part of, or null for a fixed shape.</summary>
+    public Rigidbody? attachedRigidbody { get; internal set; }
+
+    // --- Bookkeeping of the physics world ---
+
+    internal int Id;
+    internal PhysicsWorld? World;
+    internal bool Pending;
+    internal JBody? HostBody;
+    internal bool OwnsBody;
+    internal int SyncedVersion;
+    internal readonly List<RigidBodyShape> Shapes = new(1);
+
+    /// <summary>Triangle meshes always stay fixed in the world, whatever their parents carry.</summary>
+    internal virtual bool AlwaysStatic => false;
+
+    /// <summary>Rotation of the shape within the object's axes (a capsule along x or z).</summary>
+    internal virtual Quaternion ShapeRotation => Quaternion.Identity;
+
+    /// <summary>Makes the shapes in the object's own axes, centred on <see cref="center"/> by the caller.</summary>
+    internal abstract void CreateShapes(List<RigidBodyShape> into, Vector3 scale);
+
+    /// <summary>Size, centre or kind changed: the world rebuilds the shapes before the next step.</summary>
+    protected void ShapeChanged() => World?.MarkDirty(this);
+
+    protected internal override void OnEnable() => PhysicsWorld.Of(gameObject.Host).Register(this);
+
+    protected internal override void OnDisable() => World?.Unregister(this);
+
+    internal static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
 }

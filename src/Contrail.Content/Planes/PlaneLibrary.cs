@@ -1,0 +1,110 @@
+using System.Text.Json;
+
+namespace Contrail.Content.Planes;
+
+/// <summary>The physics and flight data of the nine planes, by plane index, from Planes/planes.json.</summary>
+public sealed class PlaneLibrary
+{
+    public const int PlaneCount = 9;
+    public const string FileName = "planes.json";
+
+    private static PlaneLibrary? shipped;
+
+    private readonly PlaneSpec[] planes;
+
+    private PlaneLibrary(PlaneSpec[] planes) => this.planes = planes;
+
+    public PlaneSpec this[int index] => planes[index];
+
+    public int Count => planes.Length;
+
+    /// <summary>The file that ships beside the game, read once.</summary>
+    public static PlaneLibrary Shipped => shipped ??= Load(Path.Combine(AppContext.BaseDirectory, "Planes", FileName));
+
+    public static PlaneLibrary Load(string path)
+    {
+        string json;
+        try
+        {
+            json = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new PlaneFileException($"{path}: can't be read ({ex.Message})", ex);
+        }
+        return Parse(json, path);
+    }
+
+    public static PlaneLibrary Parse(string json, string source)
+    {
+        PlaneFile? file;
+        try
+        {
+            file = JsonSerializer.Deserialize<PlaneFile>(json, new JsonSerializerOptions
+            {
+                ReadCommentHandling = JsonCommentHandling.Skip,
+                AllowTrailingCommas = true,
+                UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+            });
+        }
+        catch (JsonException ex)
+        {
+            throw new PlaneFileException($"{source}: {ex.Message}", ex);
+        }
+        var list = file?.planes ?? throw new PlaneFileException($"{source}: no \"planes\" list");
+        if (list.Count != PlaneCount) throw new PlaneFileException($"{source}: {list.Count} planes, expected {PlaneCount}");
+        var byIndex = new PlaneSpec[PlaneCount];
+        foreach (var p in list)
+        {
+            if (p.index < 0 || p.index >= PlaneCount) throw new PlaneFileException($"{source}: plane '{p.name}' has index {p.index}");
+            if (byIndex[p.index] != null) throw new PlaneFileException($"{source}: plane index {p.index} appears twice");
+            Check(p, source);
+            byIndex[p.index] = p;
+        }
+        return new PlaneLibrary(byIndex);
+    }
+
+    private static void Check(PlaneSpec p, string source)
+    {
+        void Require(bool ok, string field, string problem = "is missing or out of range")
+        {
+            if (!ok) throw new PlaneFileException($"{source}: plane {p.index} ('{p.name}'): \"{field}\" {problem}");
+        }
+
+        Require(p.mass > 0, "mass");
+        Require(p.drag >= 0, "drag");
+        Require(p.angularDrag >= 0, "angularDrag");
+        Require(p.inertia.Length == 3 && p.inertia.All(v => v > 0), "inertia");
+        Require(p.bodySize.Length == 3 && p.bodySize.All(v => v > 0), "bodySize");
+        Require(p.bodyCenter.Length == 3, "bodyCenter");
+        Require(p.rotateSpeed > 0, "rotateSpeed");
+        var g = p.gear;
+        Require(g.restHeight > 0, "gear.restHeight");
+        Require(g.mainX > 0, "gear.mainX");
+        Require(g.mainZ < 0, "gear.mainZ");
+        Require(g.noseZ > 0, "gear.noseZ");
+        Require(g.radius > 0, "gear.radius");
+        Require(g.travel > 0, "gear.travel");
+        Require(g.mainSpring > 0 && g.noseSpring > 0, "gear springs");
+        Require(g.mainDamper >= 0 && g.noseDamper >= 0, "gear dampers");
+        Require(g.rollingResistance >= 0 && g.sideGrip >= 0 && g.brakeTorque >= 0, "gear friction");
+        foreach (var (load, spring, field) in GearLoads(p))
+            Require(load / spring < g.travel, field, "is too soft: the parked plane would sit on its stops");
+        Require(g.restHeight < g.travel + g.radius + 2f, "gear.restHeight");
+    }
+
+    /// <summary>Weight on each main wheel and on the nose wheel when parked, by moments about the centre of mass.</summary>
+    internal static (float load, float spring, string field)[] GearLoads(PlaneSpec p)
+    {
+        var g = p.gear;
+        var weight = p.mass * 9.81f;
+        var nose = weight * -g.mainZ / (g.noseZ - g.mainZ);
+        var main = (weight - nose) / 2f;
+        return [(main, g.mainSpring, "gear.mainSpring"), (nose, g.noseSpring, "gear.noseSpring")];
+    }
+
+    private sealed class PlaneFile
+    {
+        public List<PlaneSpec>? planes { get; set; }
+    }
+}

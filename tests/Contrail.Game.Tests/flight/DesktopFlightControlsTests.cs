@@ -1,0 +1,123 @@
+using Contrail.Engine.Core;
+using Contrail.Engine.Input;
+using Contrail.Engine.UI;
+using Contrail.Game.Flight;
+using Contrail.Platform.TouchControls;
+using Contrail.Testing;
+
+namespace Contrail.Game.Tests.Flight;
+
+[Collection(HostCollection.Name)]
+public sealed class DesktopFlightControlsTests
+{
+    private const string Roll = "Mouse C";
+    private const string Pitch = "Mouse D";
+
+    private static DesktopFlightControls Controls()
+    {
+        var plane = new SceneObject("Plane");
+        plane.AddComponent<AeroplaneController>();
+        var pilot = plane.AddComponent<AeroplaneUserControl4Axis>();
+        pilot.HorzAxis = Roll;
+        pilot.VertAxis = Pitch;
+        var keys = new SceneObject("Desktop").AddComponent<DesktopFlightControls>();
+        keys.controls = pilot;
+        return keys;
+    }
+
+    [Theory]
+    [InlineData(KeyCode.UpArrow, Pitch, 0.25f)]
+    [InlineData(KeyCode.DownArrow, Pitch, -0.25f)]
+    [InlineData(KeyCode.RightArrow, Roll, 0.5f)]
+    [InlineData(KeyCode.LeftArrow, Roll, -0.5f)]
+    [InlineData(KeyCode.D, "Horizontal", 1f)]
+    [InlineData(KeyCode.A, "Horizontal", -1f)]
+    public void Keys_steer_the_active_schemes_axes_easing_in_and_back_out(KeyCode key, string axis, float full)
+    {
+        using var t = new TestHost();
+        Controls();
+        t.Input.SetKey(key, true);
+        t.StepSeconds(1f);
+        Assert.Equal(full, t.Input.GetAxis(axis), 4);
+
+        t.Input.SetKey(key, false);
+        t.StepSeconds(1f);
+        Assert.Equal(0f, t.Input.GetAxis(axis));
+    }
+
+    [Fact]
+    public void The_invert_setting_flips_pitch_and_is_kept_in_the_preferences()
+    {
+        using var folder = new TempFolder();
+        using (var first = new TestHost(folder.Path))
+        {
+            InvertPitchSetting.Set(true);
+        }
+
+        using var t = new TestHost(folder.Path);
+        Controls();
+        t.Input.SetKey(KeyCode.UpArrow, true);
+        t.StepSeconds(1f);
+
+        Assert.Equal(-0.25f, t.Input.GetAxis(Pitch), 4);
+    }
+
+    [Fact]
+    public void The_gamepad_and_an_on_screen_stick_write_the_same_axis_and_the_largest_deflection_wins()
+    {
+        using var t = new TestHost();
+        Controls();
+        t.Input.gamepadConnected = true;
+        t.Input.SetGamepadAxis(GamepadAxis.LeftX, 0.6f);
+        t.Step();
+        Assert.Equal(0.3f, t.Input.GetAxis(Roll), 4);
+
+        t.Input.SetKey(KeyCode.RightArrow, true);
+        t.StepSeconds(1f);
+        Assert.Equal(0.5f, t.Input.GetAxis(Roll), 4);
+
+        t.Input.Axis(Roll).Set("stick:Stick", -0.8f);
+        Assert.Equal(-0.8f, t.Input.GetAxis(Roll));
+    }
+
+    [Fact]
+    public void W_and_S_move_the_lever_which_publishes_the_throttle()
+    {
+        using var t = new TestHost();
+        var keys = Controls();
+        var lever = RectTransform.Create("Lever").gameObject;
+        keys.lever = lever.AddComponent<Slider>();
+        lever.AddComponent<AxisSlider>().axisName = AeroplaneUserControl4Axis.ThrottleAxis;
+
+        t.Input.SetKey(KeyCode.W, true);
+        t.StepSeconds(1f);
+        t.Input.SetKey(KeyCode.W, false);
+        t.Step();
+        Assert.Equal(0.5f, keys.lever.value, 2);
+        Assert.Equal(keys.lever.value, t.Input.GetAxis(AeroplaneUserControl4Axis.ThrottleAxis));
+
+        t.Input.SetKey(KeyCode.S, true);
+        t.StepSeconds(3f);
+        Assert.Equal(0f, keys.lever.value);
+    }
+
+    [Fact]
+    public void Space_holds_the_air_brakes_and_a_new_scheme_takes_the_keys_along()
+    {
+        using var t = new TestHost();
+        var keys = Controls();
+        t.Input.SetKey(KeyCode.Space, true);
+        t.Input.SetKey(KeyCode.RightArrow, true);
+        t.StepSeconds(1f);
+        Assert.True(t.Input.GetButton(AeroplaneUserControl4Axis.AirBrakeButton));
+
+        keys.controls!.HorzAxis = "Mouse A";
+        t.Step();
+
+        Assert.Equal(0f, t.Input.GetAxis(Roll));
+        Assert.Equal(0.5f, t.Input.GetAxis("Mouse A"), 4);
+        t.Input.SetKey(KeyCode.Space, false);
+        t.Step();
+        Assert.False(t.Input.GetButton(AeroplaneUserControl4Axis.AirBrakeButton));
+    }
+}
