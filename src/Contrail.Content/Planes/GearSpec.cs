@@ -22,6 +22,12 @@ public sealed class GearSpec
     public float rollingResistance { get; set; }
     public float sideGrip { get; set; }
 
+    /// <summary>
+    /// Sideways grip of the nose wheel. It carries only a few hundredths of the weight, so it
+    /// needs more bite than the mains to turn the plane while taxiing.
+    /// </summary>
+    public float noseSideGrip { get; set; }
+
     /// <summary>Brake torque of each wheel while the brakes are held.</summary>
     public float brakeTorque { get; set; }
 

@@ -43,6 +43,7 @@ public static class PlaneBuilder
         Wheel(gear.transform, "WheelLeft", new Vector3(-g.mainX, mainMount, g.mainZ), g, g.mainSpring, g.mainDamper);
         Wheel(gear.transform, "WheelRight", new Vector3(g.mainX, mainMount, g.mainZ), g, g.mainSpring, g.mainDamper);
         var nose = Wheel(gear.transform, "WheelNose", new Vector3(0f, noseMount, g.noseZ), g, g.noseSpring, g.noseDamper);
+        nose.sideGrip = g.noseSideGrip;
 
         var steering = root.AddComponent<NoseWheelSteering>();
         steering.plane = model;

@@ -87,7 +87,7 @@ public sealed class PlaneLibrary
         Require(g.travel > 0, "gear.travel");
         Require(g.mainSpring > 0 && g.noseSpring > 0, "gear springs");
         Require(g.mainDamper >= 0 && g.noseDamper >= 0, "gear dampers");
-        Require(g.rollingResistance >= 0 && g.sideGrip >= 0 && g.brakeTorque >= 0, "gear friction");
+        Require(g.rollingResistance >= 0 && g.sideGrip >= 0 && g.noseSideGrip >= 0 && g.brakeTorque >= 0, "gear friction");
         foreach (var (load, spring, field) in GearLoads(p))
             Require(load / spring < g.travel, field, "is too soft: the parked plane would sit on its stops");
         Require(g.restHeight < g.travel + g.radius + 2f, "gear.restHeight");

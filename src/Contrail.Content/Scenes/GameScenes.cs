@@ -10,5 +10,6 @@ public static class GameScenes
         scenes.Register(0, "SplashScreen", StartScene.Build);
         scenes.Register(100, SandboxScene.Name, SandboxScene.Build);
         scenes.Register(101, AdvertPreviewScene.Name, AdvertPreviewScene.Build);
+        scenes.Register(102, FlightTestScene.Name, FlightTestScene.Build);
     }
 }

@@ -26,8 +26,8 @@ public sealed class DesktopFlightControls : Behaviour
     /// <summary>Stick value of full left/right: 0.5 asks for a 40° bank.</summary>
     public float rollDeflection = 0.5f;
 
-    /// <summary>Stick value of full up/down: 0.25 asks for 20° of pitch.</summary>
-    public float pitchDeflection = 0.25f;
+    /// <summary>Stick value of full up/down: 0.15 asks for 12° of pitch, a gentle airliner's pull.</summary>
+    public float pitchDeflection = 0.15f;
 
     /// <summary>Keys ease the stick in and out at this many full deflections per second.</summary>
     public float keyRate = 2.5f;

@@ -26,8 +26,8 @@ public sealed class DesktopFlightControlsTests
     }
 
     [Theory]
-    [InlineData(KeyCode.UpArrow, Pitch, 0.25f)]
-    [InlineData(KeyCode.DownArrow, Pitch, -0.25f)]
+    [InlineData(KeyCode.UpArrow, Pitch, 0.15f)]
+    [InlineData(KeyCode.DownArrow, Pitch, -0.15f)]
     [InlineData(KeyCode.RightArrow, Roll, 0.5f)]
     [InlineData(KeyCode.LeftArrow, Roll, -0.5f)]
     [InlineData(KeyCode.D, "Horizontal", 1f)]
@@ -59,7 +59,7 @@ public sealed class DesktopFlightControlsTests
         t.Input.SetKey(KeyCode.UpArrow, true);
         t.StepSeconds(1f);
 
-        Assert.Equal(-0.25f, t.Input.GetAxis(Pitch), 4);
+        Assert.Equal(-0.15f, t.Input.GetAxis(Pitch), 4);
     }
 
     [Fact]
