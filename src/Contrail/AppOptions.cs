@@ -27,6 +27,9 @@ public sealed class AppOptions
 
     public bool Help { get; private set; }
 
+    /// <summary>The view a showcase scene opens with (see --view).</summary>
+    public string? View { get; private set; }
+
     /// <summary>No advert network: nothing loads, nothing covers the screen.</summary>
     public bool NoAds { get; private set; }
 
@@ -42,6 +45,7 @@ public sealed class AppOptions
           --smoke DIR           draw every scene, save one screenshot each into DIR, exit
           --bench-frames N      draw N frames and print frame-time figures
           --no-ads              run without adverts
+          --view NAME           open a showcase scene on this view (Environment0: takeoff, climb, approach)
           --help                show this text
         """;
 
@@ -76,6 +80,10 @@ public sealed class AppOptions
                 case "--data-dir":
                     o.DataDir = Next();
                     if (string.IsNullOrWhiteSpace(o.DataDir)) { error = "--data-dir needs a folder"; return null; }
+                    break;
+                case "--view":
+                    o.View = Next();
+                    if (string.IsNullOrWhiteSpace(o.View)) { error = "--view needs a view name"; return null; }
                     break;
                 case "--scene":
                     o.Scene = Next();

@@ -11,5 +11,7 @@ public static class GameScenes
         scenes.Register(100, SandboxScene.Name, SandboxScene.Build);
         scenes.Register(101, AdvertPreviewScene.Name, AdvertPreviewScene.Build);
         scenes.Register(102, FlightTestScene.Name, FlightTestScene.Build);
+        scenes.Register(103, Environment0Scene.Name, Environment0Scene.Build);
+        scenes.Register(104, FleetScene.Name, FleetScene.Build);
     }
 }
