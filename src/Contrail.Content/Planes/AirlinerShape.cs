@@ -267,7 +267,7 @@ public sealed class AirlinerShape
             var outer = f > d.EngineSpan;
             var radius = d.EngineRadius * (outer ? 0.94f : 1f);
             var length = d.EngineLength * (outer ? 0.95f : 1f);
-            var y = under - radius - 0.22f * radius;
+            var y = under - radius - 0.12f * radius;
             var front = le + 0.6f * length;
             list.Add(new EngineMount(new Vector3(x, y, front), length, radius, new Vector3(x, under + 0.1f, le - 0.1f * Wing.ChordAt(0.4f))));
         }

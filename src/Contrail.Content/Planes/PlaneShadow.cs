@@ -85,31 +85,34 @@ public sealed class PlaneShadow : Behaviour
         }
 
         var at = plane.position;
-        var camRotation = Mathf.LookRotation(dir, Vector3.UnitZ);
-        shadowCamera.transform.SetPositionAndRotation(at - dir * 100f, camRotation);
+        var world = PhysicsWorld.Of(GameHost.Current);
+        var fade = 0f;
+        if (world.Raycast(at, dir, 4000f, Physics.DefaultRaycastLayers, out var hit, body))
+        {
+            fade = 1f - TerrainFade(at.Y - hit.point.Y);
+            quad.transform.position = hit.point + Vector3.UnitY * 0.12f;
+        }
+        if (fade <= 0.01f)
+        {
+            // Nothing to show: no drawing, and a fresh outline when the shadow comes back (the
+            // backend may have let an unused picture go meanwhile).
+            quad.enabled = false;
+            shadowCamera.enabled = false;
+            drawnGear = -1f;
+            return;
+        }
+        quad.enabled = true;
+        var m = quad.sharedMaterial!;
+        m.color = m.color with { a = Strength * fade };
 
+        shadowCamera.transform.SetPositionAndRotation(at - dir * 100f, Mathf.LookRotation(dir, Vector3.UnitZ));
         var gearNow = gear?.position ?? 1f;
         var redraw = drawnGear < 0f || Mathf.Angle(drawnRotation, plane.rotation) > 0.25f || MathF.Abs(gearNow - drawnGear) > 1e-3f;
         shadowCamera.enabled = redraw;
-        if (redraw)
-        {
-            drawnRotation = plane.rotation;
-            drawnGear = gearNow;
-            RedrawnThisFrame = true;
-        }
-
-        var world = PhysicsWorld.Of(GameHost.Current);
-        if (!world.Raycast(at, dir, 4000f, Physics.DefaultRaycastLayers, out var hit, body))
-        {
-            quad.enabled = false;
-            return;
-        }
-        var height = at.Y - hit.point.Y;
-        var fade = 1f - TerrainFade(height);
-        quad.enabled = fade > 0.01f;
-        quad.transform.position = hit.point + Vector3.UnitY * 0.12f;
-        var m = quad.sharedMaterial!;
-        m.color = m.color with { a = Strength * fade };
+        if (!redraw) return;
+        drawnRotation = plane.rotation;
+        drawnGear = gearNow;
+        RedrawnThisFrame = true;
     }
 
     private static float TerrainFade(float height) => Mathf.SmoothStep(0f, 1f, (height - FadeBottom) / (FadeTop - FadeBottom));

@@ -21,7 +21,7 @@ public static class Environment0Scene
 
     public const int PlaneIndex = 4;
 
-    public static readonly string[] Views = ["takeoff", "climb", "approach"];
+    public static readonly string[] Views = ["takeoff", "climb", "approach", "apron"];
 
     public static void Build(Scene scene)
     {
@@ -43,25 +43,36 @@ public static class Environment0Scene
 
         Vector3 at;
         float speed, heading = home.Heading;
-        Vector3 camera;
+        Vector3 camera, look;
         switch (view)
         {
             case "climb":
                 heading = 38f;
                 at = new Vector3(900f, 800f, 2600f);
                 speed = 118f;
-                camera = new Vector3(30f, 18f, -64f);
+                camera = new Vector3(-20f, 17f, -60f);
+                look = new Vector3(0f, -6f, 90f);
                 break;
             case "approach":
                 var back = 3200f;
                 at = home.ToWorld(0.37f, 350f - back) + new Vector3(0f, spec.gear.restHeight + back * MathF.Tan(3f * Mathf.Deg2Rad), 0f);
                 speed = 82f;
-                camera = new Vector3(-16f, 7f, -54f);
+                camera = new Vector3(-13f, 9f, -52f);
+                look = new Vector3(-2f, -4f, 140f);
+                break;
+            case "apron":
+                var stand = new AirfieldLayout(home.Length).Stand(2);
+                at = home.ToWorld(stand.X, stand.Y) with { Y = parked };
+                heading = home.Heading + 90f;
+                speed = 0f;
+                camera = new Vector3(-32f, 26f, -70f);
+                look = new Vector3(0f, 0f, 10f);
                 break;
             default:
                 at = home.ToWorld(0.37f, 110f) with { Y = parked };
                 speed = 0f;
                 camera = new Vector3(-15f, 6.5f, -40f);
+                look = new Vector3(0f, 2.5f, 6f);
                 break;
         }
         var rotation = Mathf.Euler(view == "climb" ? -5f : 0f, heading, 0f);
@@ -95,6 +106,7 @@ public static class Environment0Scene
         {
             case "climb": pilot.FlyHeading(heading, 1200f); break;
             case "approach": pilot.Land(); break;
+            case "apron": break;
             default: pilot.TakeOff(600f); break;
         }
         var off = System.Environment.GetEnvironmentVariable("CONTRAIL_OFF") ?? "";
@@ -111,16 +123,18 @@ public static class Environment0Scene
         if (off.Contains("lights")) foreach (var b in RenderRegistry.Of(GameHost.Current).BillboardSets.ToArray()) b.enabled = false;
         if (off.Contains("fog")) RenderSettings.fog = false;
 
-        Chase(plane.transform, camera * (FleetDesigns.For(PlaneIndex).Length / 44f));
+        var scale = FleetDesigns.For(PlaneIndex).Length / 44f;
+        Chase(plane.transform, camera * scale, look * scale);
         WorldHud.Build(model, view switch
         {
             "climb" => "CLIMB OVER THE HILLS",
+            "apron" => $"{home.Name.ToUpperInvariant()}: TAXIWAY, APRON AND STANDS",
             "approach" => $"FINAL APPROACH, {home.Name.ToUpperInvariant()} RUNWAY {home.Designation}",
             _ => $"TAKE-OFF FROM {home.Name.ToUpperInvariant()}, RUNWAY {home.Designation}",
         });
     }
 
-    private static void Chase(Transform target, Vector3 offset)
+    private static void Chase(Transform target, Vector3 offset, Vector3 lookAt)
     {
         var rig = new SceneObject("Chase Rig").AddComponent<FollowRig>();
         rig.moveSpeed = 12f;
@@ -128,8 +142,7 @@ public static class Environment0Scene
         rig.followTilt = false;
         var pivot = new SceneObject("Pivot", rig.transform);
         pivot.transform.localPosition = offset;
-        var look = new Vector3(0f, 2.5f, 6f) - offset;
-        pivot.transform.localRotation = Mathf.LookRotation(look, Vector3.UnitY);
+        pivot.transform.localRotation = Mathf.LookRotation(lookAt - offset, Vector3.UnitY);
         var camObject = new SceneObject("Main Camera", pivot.transform) { tag = Camera.MainCameraTag };
         var cam = camObject.AddComponent<Camera>();
         cam.fieldOfView = 58f;

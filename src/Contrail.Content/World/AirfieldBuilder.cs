@@ -17,19 +17,19 @@ public static class AirfieldBuilder
         [(1, 0)],
     ];
 
-    public static List<AirfieldData> BuildAll(TerrainShape shape, int seed)
+    public static List<AirfieldData> BuildAll(TerrainShape shape, int seed, bool parked = true)
     {
         var grass = AirfieldPictures.Grass(seed);
         var taxiway = AirfieldPictures.TaxiwayPicture(seed);
         var facade = AirfieldPictures.Facade(seed);
         var cladding = AirfieldPictures.Cladding(seed);
-        var list = new List<AirfieldData>();
-        for (var i = 0; i < shape.Airfields.Count; i++)
+        var list = new AirfieldData[shape.Airfields.Count];
+        Parallel.For(0, shape.Airfields.Count, i =>
         {
             var site = shape.Airfields[i];
             var layout = shape.Layouts[i];
             var buildings = AirfieldBuildings.Build(layout, out var solids);
-            list.Add(new AirfieldData
+            list[i] = new AirfieldData
             {
                 Site = site,
                 Layout = layout,
@@ -45,9 +45,9 @@ public static class AirfieldBuilder
                 BuildingPictures = [facade, cladding],
                 Solids = solids,
                 Lights = AirfieldLights.Build(layout),
-                Parked = i < ParkedPlanes.Length ? ParkedPlanes[i] : [],
-            });
-        }
-        return list;
+                Parked = parked && i < ParkedPlanes.Length ? ParkedPlanes[i] : [],
+            };
+        });
+        return list.ToList();
     }
 }

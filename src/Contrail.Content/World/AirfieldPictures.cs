@@ -31,7 +31,7 @@ public static class AirfieldPictures
         var green = Color.FromRgb(0x6E9C45);
         p.Shade((x, y) =>
         {
-            var band = (int)(x / (size / 4f)) % 2 == 0 ? 1.025f : 0.975f;
+            var band = (int)(x / (size / 4f)) % 2 == 0 ? 1.015f : 0.985f;
             var n = Noise.TileableFractal(x / 32f, y / 32f, seed, 3, 8) * 0.05f;
             var tuft = (Noise.Hash01((int)x, (int)y, seed + 1) - 0.5f) * 0.08f;
             var k = band + n + tuft;

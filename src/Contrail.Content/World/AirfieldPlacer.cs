@@ -34,9 +34,7 @@ public static class AirfieldPlacer
             specular = p.specular,
             reflectivity = 0.05f,
         }).ToArray(), SurfaceDistance);
-        var collider = surface.gameObject.AddComponent<MeshCollider>();
-        var (x0, x1, z0, z1) = a.Layout.Grass;
-        Flat(collider, x0, x1, z0, z1, a.Layout.Length);
+        AddGround(surface.gameObject, a.Layout);
 
         var lights = new SceneObject("Lights", root.transform);
         var set = lights.AddComponent<BillboardSet>();
@@ -83,11 +81,16 @@ public static class AirfieldPlacer
     }
 
     /// <summary>
-    /// The field's flat ground for the physics, in four triangles whose edges keep clear of the
-    /// runway's centre line and of the round numbers planes are put down on.
+    /// Gives an object at the field's threshold (turned to its heading) the field's flat ground
+    /// for the physics: the whole grass rectangle at the surface's height, in triangles whose
+    /// edges keep clear of the runway's centre line and of the round numbers planes are put
+    /// down on.
     /// </summary>
-    private static void Flat(MeshCollider c, float x0, float x1, float z0, float z1, float length)
+    public static MeshCollider AddGround(SceneObject o, AirfieldLayout layout)
     {
+        var c = o.AddComponent<MeshCollider>();
+        var (x0, x1, z0, z1) = layout.Grass;
+        var length = layout.Length;
         var xm = -101.3f;
         var zm = length * 0.37f + 13.7f;
         Vector3[] p =
@@ -107,5 +110,6 @@ public static class AirfieldPlacer
             }
         }
         c.SetTriangles(p, tris.ToArray());
+        return c;
     }
 }

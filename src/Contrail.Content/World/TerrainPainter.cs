@@ -64,14 +64,16 @@ public static class TerrainPainter
     private static Color Ground(float x, float z, HeightGrid heights, WorldMasks masks, int seed)
     {
         var h = heights.Sample(x, z);
+        // The sea bed is hidden under the water's own picture.
+        if (h < WorldMap.SeaLevel - 3f && masks.Land(x, z) < 0.6f) return Color.Lerp(Sand, Color.FromRgb(0x6A7A60), 0.5f);
         var n = heights.Normal(x, z);
         var slope = 1f - n.Y;
-        var low = Noise.Fractal(x / 900f, z / 900f, seed + 100, 3) * 0.5f + 0.5f;
+        var low = masks.Tint(x, z);
         var fine = Noise.Hash01((int)MathF.Floor(x / 4f), (int)MathF.Floor(z / 4f), seed + 101) - 0.5f;
 
-        // Meadow, drier where it faces the sun.
+        // Meadow in broad patches of lighter and darker green.
         var c = Color.Lerp(Meadow, MeadowLight, low);
-        c = Scale(c, 1f + fine * 0.05f + Noise.Fractal(x / 160f, z / 160f, seed + 102, 2) * 0.05f);
+        c = Scale(c, 1f + fine * 0.05f + masks.Grain(x, z) * 0.05f);
 
         var farm = masks.Farm(x, z);
         if (farm > 0.01f) c = Color.Lerp(c, FieldColour(x, z, seed), Smooth(0.2f, 0.55f, farm));
@@ -100,7 +102,7 @@ public static class TerrainPainter
             rock = Color.Lerp(rock, RockWarm, Smooth(0.55f, 0.8f, Noise.Fractal(h / 38f, x / 600f, seed + 105, 2) * 0.5f + 0.5f) * 0.6f);
             c = Color.Lerp(c, rock, Math.Clamp(rocky, 0f, 1f));
         }
-        var snowLine = 900f + Noise.Fractal(x / 500f, z / 500f, seed + 106, 3) * 140f;
+        var snowLine = masks.SnowLine(x, z);
         var snow = Smooth(snowLine - 60f, snowLine + 80f, h) * Smooth(0.75f, 0.45f, slope);
         if (snow > 0f) c = Color.Lerp(c, Snow, snow);
 

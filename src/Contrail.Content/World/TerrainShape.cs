@@ -64,10 +64,14 @@ public sealed class TerrainShape
         for (var i = 0; i < WorldMap.Bays.Length; i++)
         {
             var (bay, radius) = WorldMap.Bays[i];
+            if (Vector2.DistanceSquared(bay, new Vector2(x, z)) > radius * radius * 2.25f) continue;
             var wobble = Noise.Fractal(x / 700f, z / 700f, seed + 40 + i, 3) * radius * 0.35f;
             outside = MathF.Max(outside, radius + wobble - Vector2.Distance(bay, new Vector2(x, z)));
         }
-        return Smooth(500f, -700f, outside);
+        // Whatever the noise does, the ground is under the sea by the terrain's edge.
+        var edge = MathF.Min(MathF.Min(x - WorldMap.Origin.X, WorldMap.Origin.X + WorldMap.Size - x),
+            MathF.Min(z - WorldMap.Origin.Y, WorldMap.Origin.Y + WorldMap.Size - z));
+        return Smooth(500f, -700f, outside) * Smooth(150f, 900f, edge);
     }
 
     /// <summary>How much of the mountain range rises here, 0..1.</summary>
@@ -177,32 +181,38 @@ public sealed class TerrainShape
         return w;
     }
 
-    /// <summary>Woodland density 0..1: patches over the hills and the mountains' lower slopes, none on fields, towns, water or bare rock.</summary>
-    public float Forest(float x, float z, float height, float slope)
+    /// <summary>
+    /// Woodland density 0..1: patches over the hills and the mountains' lower slopes, none on
+    /// fields, towns, water or bare rock. Takes the place's other facts, worked out once by the caller.
+    /// </summary>
+    public float Forest(float x, float z, float height, float slope, in GroundFacts facts)
     {
         var patches = Noise.Fractal(x / 1150f, z / 1150f, seed + 9, 4) * 0.5f + 0.5f;
         var hills = Smooth(15f, 120f, height);
         var f = Smooth(0.56f - 0.14f * hills, 0.64f - 0.12f * hills, patches);
-        f *= Smooth(0.55f, 0.9f, Land(x, z));
+        f *= Smooth(0.55f, 0.9f, facts.Land);
         f *= Smooth(760f, 540f, height) * Smooth(0.6f, 0.4f, slope);
-        f *= 1f - AirfieldWeight(x, z);
-        f *= 1f - TownWeight(x, z);
-        f *= 1f - LakeWeight(x, z);
+        f *= 1f - facts.Airfield;
+        f *= 1f - facts.Town;
+        f *= 1f - facts.Lake;
         return Math.Clamp(f, 0f, 1f);
     }
 
     /// <summary>Farmland 0..1: the flat, low country away from woods, towns and airfields, in broad farming districts.</summary>
-    public float Farmland(float x, float z, float height, float slope, float forest)
+    public float Farmland(float x, float z, float height, float slope, float forest, in GroundFacts facts)
     {
         var district = Noise.Fractal(x / 2600f, z / 2600f, seed + 11, 3) * 0.5f + 0.5f;
         var f = Smooth(0.36f, 0.46f, district) * Smooth(110f, 60f, height) * Smooth(0.14f, 0.06f, slope);
-        f *= Smooth(0.82f, 0.95f, Land(x, z));
+        f *= Smooth(0.82f, 0.95f, facts.Land);
         f *= 1f - forest;
-        f *= 1f - AirfieldWeight(x, z);
-        f *= 1f - TownWeight(x, z) * 0.9f;
-        f *= 1f - LakeWeight(x, z);
+        f *= 1f - facts.Airfield;
+        f *= 1f - facts.Town * 0.9f;
+        f *= 1f - facts.Lake;
         return Math.Clamp(f, 0f, 1f);
     }
+
+    /// <summary>The facts of a place that woods and fields depend on, each worked out once.</summary>
+    public GroundFacts Facts(float x, float z) => new(Land(x, z), AirfieldWeight(x, z), TownWeight(x, z), LakeWeight(x, z));
 
     /// <summary>
     /// How strongly airfield i flattens (x, z), what it flattens to, and how far inside its grass

@@ -103,7 +103,7 @@ public static class WorldBuilder
     {
         if (data.Scatter.Count == 0) return;
         var holder = new SceneObject("Woods and Towns", parent);
-        var materials = new Dictionary<int, Material>();
+        var material = new Material("Woods and towns") { specular = 0.05f, reflectivity = 0.02f };
         foreach (var cell in data.Scatter)
         {
             var o = new SceneObject(cell.Name, holder.transform);
@@ -113,20 +113,10 @@ public static class WorldBuilder
                 var lod = new SceneObject($"L{l}", o.transform);
                 var r = lod.AddComponent<MeshRenderer>();
                 r.mesh = cell.Levels[l];
-                r.sharedMaterial = ScatterMaterial(materials);
+                r.sharedMaterial = material;
                 levels[l] = new LodLevel(cell.Distances[l], [r]);
             }
             o.AddComponent<LodGroup>().SetLods(levels);
         }
-    }
-
-    private static Material ScatterMaterial(Dictionary<int, Material> cache)
-    {
-        if (!cache.TryGetValue(0, out var m))
-        {
-            m = new Material("Woods and towns") { specular = 0.05f, reflectivity = 0.02f };
-            cache[0] = m;
-        }
-        return m;
     }
 }

@@ -19,7 +19,7 @@ public static class WorldGenerator
         var shape = new TerrainShape(settings.Seed, AirfieldPlan.All);
         var heights = new HeightGrid(WorldMap.Origin, WorldMap.Size, settings.GridCells, shape.Height);
         progress.Report(0.25f, "Growing woods and fields");
-        var masks = new WorldMasks(shape, heights, settings.MaskCells, Daylight.SunDirection);
+        var masks = new WorldMasks(shape, heights, settings.MaskCells, Daylight.SunDirection, settings.Seed);
         progress.Report(0.4f, "Shaping the hills");
         var chunks = Chunks(heights, masks, settings);
         progress.Report(0.52f, "Painting the ground");
@@ -28,7 +28,7 @@ public static class WorldGenerator
         progress.Report(0.78f, "Filling the sea");
         var water = WaterBuilder.Build(shape, heights, Math.Max(settings.TextureSize / 4, 128), settings.Seed);
         progress.Report(0.84f, "Building the airfields");
-        var airfields = AirfieldBuilder.BuildAll(shape, settings.Seed);
+        var airfields = AirfieldBuilder.BuildAll(shape, settings.Seed, settings.ParkedPlanes);
         progress.Report(0.92f, "Planting trees");
         var scatter = settings.Scatter ? Scatterer.Build(shape, heights, masks, settings) : [];
         var data = new WorldData

@@ -21,7 +21,7 @@ public static class WorldMap
     public const float SeaLevel = -2f;
 
     /// <summary>The island's core as a rectangle (x from, x to, z from, z to); the coast wanders round it.</summary>
-    public static readonly Vector4 Island = new(-7000f, 7500f, -4300f, 10400f);
+    public static readonly Vector4 Island = new(-7000f, 7300f, -4300f, 10300f);
 
     /// <summary>Bays cut into the coast: centre and radius.</summary>
     public static readonly (Vector2 centre, float radius)[] Bays =
@@ -30,7 +30,7 @@ public static class WorldMap
     ];
 
     /// <summary>The crest line of the mountain range.</summary>
-    public static readonly Vector2[] Ridge = [new(3800f, 10500f), new(5200f, 8600f), new(6800f, 7000f), new(7700f, 5500f)];
+    public static readonly Vector2[] Ridge = [new(3700f, 10100f), new(5100f, 8500f), new(6500f, 7000f), new(7000f, 5700f)];
 
     /// <summary>Lakes: centre and radius; their level is the ground's natural height there, less a few metres.</summary>
     public static readonly (Vector2 centre, float radius)[] Lakes = [(new(4300f, -900f), 460f), (new(-2700f, 5100f), 620f)];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Contrail.Content.Art;
 
 namespace Contrail.Content.World;
 
@@ -17,8 +18,11 @@ public sealed class WorldMasks
     private readonly float[] lake;
     private readonly float[] land;
     private readonly float[] sunlit;
+    private readonly float[] tint;
+    private readonly float[] grain;
+    private readonly float[] snowLine;
 
-    public WorldMasks(TerrainShape shape, HeightGrid heights, int cells, Vector3 sunDirection)
+    public WorldMasks(TerrainShape shape, HeightGrid heights, int cells, Vector3 sunDirection, int seed)
     {
         Cells = cells;
         Step = WorldMap.Size / cells;
@@ -31,6 +35,9 @@ public sealed class WorldMasks
         lake = new float[n * n];
         land = new float[n * n];
         sunlit = new float[n * n];
+        tint = new float[n * n];
+        grain = new float[n * n];
+        snowLine = new float[n * n];
         var toSun = -Vector3.Normalize(sunDirection);
         Parallel.For(0, n, j =>
         {
@@ -41,14 +48,18 @@ public sealed class WorldMasks
                 var k = j * n + i;
                 var h = heights.Sample(x, z);
                 var slope = 1f - heights.Normal(x, z).Y;
-                var f = shape.Forest(x, z, h, slope);
+                var facts = shape.Facts(x, z);
+                var f = shape.Forest(x, z, h, slope, facts);
                 forest[k] = f;
-                farm[k] = shape.Farmland(x, z, h, slope, f);
-                town[k] = shape.TownWeight(x, z);
+                farm[k] = shape.Farmland(x, z, h, slope, f, facts);
+                town[k] = facts.Town;
                 mountain[k] = shape.MountainWeight(x, z);
-                airfield[k] = shape.AirfieldWeight(x, z);
-                lake[k] = shape.LakeWeight(x, z);
-                land[k] = shape.Land(x, z);
+                airfield[k] = facts.Airfield;
+                lake[k] = facts.Lake;
+                land[k] = facts.Land;
+                tint[k] = Noise.Fractal(x / 900f, z / 900f, seed + 100, 3) * 0.5f + 0.5f;
+                grain[k] = Noise.Fractal(x / 160f, z / 160f, seed + 102, 2);
+                snowLine[k] = 900f + Noise.Fractal(x / 500f, z / 500f, seed + 106, 3) * 140f;
                 sunlit[k] = Sunlight(heights, x, z, h, toSun);
             }
         });
@@ -65,6 +76,15 @@ public sealed class WorldMasks
     public float Airfield(float x, float z) => Read(airfield, x, z);
     public float Lake(float x, float z) => Read(lake, x, z);
     public float Land(float x, float z) => Read(land, x, z);
+
+    /// <summary>The meadow's broad shading, 0..1.</summary>
+    public float Tint(float x, float z) => Read(tint, x, z);
+
+    /// <summary>The meadow's finer patchiness, about −1..1.</summary>
+    public float Grain(float x, float z) => Read(grain, x, z);
+
+    /// <summary>The height above which snow lies.</summary>
+    public float SnowLine(float x, float z) => Read(snowLine, x, z);
 
     /// <summary>1 in sunlight, falling towards 0 in the shadow of the hills (soft at its edge).</summary>
     public float Sunlit(float x, float z) => Read(sunlit, x, z);

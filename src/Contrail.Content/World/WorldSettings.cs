@@ -12,16 +12,19 @@ public sealed record WorldSettings
     public int TextureSize { get; init; } = 4096;
 
     /// <summary>Cells of the coarse grid of woods, fields, towns and shadows.</summary>
-    public int MaskCells { get; init; } = 1024;
+    public int MaskCells { get; init; } = 512;
 
     /// <summary>Trees per square kilometre of full woodland.</summary>
     public float TreesPerSquareKm { get; init; } = 330f;
 
     public bool Scatter { get; init; } = true;
 
+    /// <summary>Airliners parked at the stands (each brings its livery to paint).</summary>
+    public bool ParkedPlanes { get; init; } = true;
+
     /// <summary>The defaults, for the game.</summary>
     public static WorldSettings Game => new();
 
     /// <summary>A quick, coarse world with the same layout, for tests.</summary>
-    public static WorldSettings Quick => new() { GridCells = 256, TextureSize = 256, MaskCells = 128, Scatter = false };
+    public static WorldSettings Quick => new() { GridCells = 256, TextureSize = 256, MaskCells = 128, Scatter = false, ParkedPlanes = false };
 }
