@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Contrail.Content.Planes;
 using Contrail.Engine.Core;
 using Contrail.Engine.Physics;
+using Contrail.Engine.UI;
 using Contrail.Game.Flight;
 using Contrail.Testing;
 
@@ -45,8 +46,15 @@ public class PhysicsStepBenchmarks
         controls.yaaw = 30f;
         controls.yawair = 0.38f;
         controls.ValIn = true;
+        var model = plane.GetComponent<AeroplaneController>()!;
+        // The four read-outs are rewritten every step, as in the cockpit.
+        var hud = new SceneObject("Hud");
+        model.SpeedHorizontal = new SceneObject("Speed", hud.transform).AddComponent<Text>();
+        model.SpeedVertical = new SceneObject("Climb", hud.transform).AddComponent<Text>();
+        model.AltitudeDist = new SceneObject("Altitude", hud.transform).AddComponent<Text>();
+        model.GroundDist = new SceneObject("Ground", hud.transform).AddComponent<Text>();
         pilot = plane.AddComponent<ScriptedPilot>();
-        pilot.plane = plane.GetComponent<AeroplaneController>();
+        pilot.plane = model;
         pilot.controls = controls;
         pilot.body = body;
         pilot.runway = new RunwayInfo(new Vector3(0, 0, 0), 0f, 4000f);
@@ -82,8 +90,9 @@ public class PhysicsStepBenchmarks
     /// <summary>Back to the start of the strip now and then, at the same speed, so every step is alike.</summary>
     private void KeepInPlace()
     {
+        // Rolling from 20 over 500 units stays short of the rotation speed.
         var b = body!;
-        if (b.position.Z < 300f) return;
+        if (b.position.Z < (Phase == "rolling" ? 200f : 300f)) return;
         b.position = new Vector3(b.position.X, b.position.Y, -300f);
         if (Phase == "rolling") b.velocity = new Vector3(0, 0, 20f);
     }

@@ -82,6 +82,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             FilterMode.Trilinear when t.mipmaps => TextureFilter.Trilinear,
             _ => TextureFilter.Bilinear,
         });
+        if (t.anisoLevel > 1) Rl.SetTextureFilter(e.Gpu, t.anisoLevel >= 16 ? TextureFilter.Anisotropic16X : t.anisoLevel >= 8 ? TextureFilter.Anisotropic8X : TextureFilter.Anisotropic4X);
         Rl.SetTextureWrap(e.Gpu, t.wrapMode == WrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         e.Version = t.Version;
         return e.Gpu;

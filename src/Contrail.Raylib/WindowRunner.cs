@@ -18,7 +18,7 @@ public static class WindowRunner
     {
         var measuring = settings.SmokeDir != null || settings.BenchFrames != null;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | (measuring ? 0 : ConfigFlags.VSyncHint));
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | (measuring ? 0 : ConfigFlags.VSyncHint) | (settings.Msaa ? ConfigFlags.Msaa4xHint : 0));
         var scratch = OpenWindow(settings);
         if (!Rl.IsWindowReady())
         {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Contrail.Engine.Core;
 using Contrail.Engine.Input;
 using Contrail.Engine.Rendering;
+using Contrail.Raylib.Ui;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -18,7 +19,7 @@ internal sealed class WindowSession : IDisposable
     private readonly InputFeeder input = new();
     private readonly GpuTextureCache textures = new();
     private readonly World.WorldSceneRenderer world;
-    private readonly UiRenderer ui;
+    private readonly InterfaceRenderer ui;
     private readonly AudioPlayer audio;
     private string? pendingShot;
 
@@ -26,15 +27,15 @@ internal sealed class WindowSession : IDisposable
     {
         this.host = host;
         world = new World.WorldSceneRenderer(textures);
-        ui = new UiRenderer(textures);
+        ui = new InterfaceRenderer(textures);
         audio = new AudioPlayer(withAudio);
-        if (!ui.HasTypeface) host.Log.Warning("No TrueType font found through fontconfig; the built-in font is used.");
+        if (!ui.HasTypeface) host.Log.Warning("No TrueType font found through fontconfig; raylib's bitmap font stands in.");
         if (withAudio && !audio.Ready) host.Log.Info("No audio device: the game runs silent.");
     }
 
-    public int DrawCalls => world.DrawCalls;
+    public int DrawCalls => world.DrawCalls + ui.DrawCalls;
 
-    public int Triangles => world.Triangles;
+    public int Triangles => world.Triangles + ui.Triangles;
 
     /// <summary>"audio off", or how many voices are sounding.</summary>
     public string AudioSummary => audio.Ready ? $"audio on, {audio.VoiceCount} voice{(audio.VoiceCount == 1 ? "" : "s")}" : "audio off";

@@ -9,6 +9,9 @@ public sealed class WindowSettings
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>4× multisampling: smoother edges, but under software GL it costs nearly half the frame rate, so it is off unless asked for.</summary>
+    public bool Msaa { get; init; }
+
     /// <summary>Draw every registered scene, screenshot each into this folder, and exit.</summary>
     public string? SmokeDir { get; init; }
 

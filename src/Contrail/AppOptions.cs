@@ -21,17 +21,36 @@ public sealed class AppOptions
 
     public bool Fullscreen { get; private set; }
 
+    public bool Msaa { get; private set; }
+
     public string? SmokeDir { get; private set; }
 
     public int? BenchFrames { get; private set; }
 
     public bool Help { get; private set; }
 
-    /// <summary>The view a showcase scene opens with (see --view).</summary>
-    public string? View { get; private set; }
+    /// <summary>Mode index 0-6 of a level started directly.</summary>
+    public int? Mode { get; private set; }
+
+    /// <summary>Level number (from 1) of a level started directly.</summary>
+    public int? Level { get; private set; }
+
+    /// <summary>Start the pending tutorial level.</summary>
+    public bool Tutorial { get; private set; }
+
+    /// <summary>Mark the tutorial as finished before the first scene.</summary>
+    public bool SkipTutorial { get; private set; }
+
+    /// <summary>Developer keys: F9 reaches an objective, F10 loses the level.</summary>
+    public bool Dev { get; private set; }
 
     /// <summary>No advert network: nothing loads, nothing covers the screen.</summary>
     public bool NoAds { get; private set; }
+
+    /// <summary>Where the sandbox's camera stands: "chase", "climb" or "approach" (null: the test bench).</summary>
+    public string? View { get; private set; }
+
+    private static readonly string[] Views = { "chase", "climb", "approach", "takeoff", "apron" };
 
     public const string Usage = """
         Usage: Contrail [options]
@@ -42,10 +61,17 @@ public sealed class AppOptions
           --list-scenes         print the registered scenes and exit
           --size WxH            window size in pixels (default 1280x720)
           --fullscreen          start in full screen (F11 toggles)
+          --msaa                smooth edges with 4x multisampling (slow under software GL)
           --smoke DIR           draw every scene, save one screenshot each into DIR, exit
           --bench-frames N      draw N frames and print frame-time figures
           --no-ads              run without adverts
-          --view NAME           open a showcase scene on this view (Environment0: takeoff, climb, approach)
+          --mode M --level L    start level L (from 1) of mode M (0-3 career chapters,
+                                4 take-off, 5 landing, 6 mission) in the gameplay scene
+          --tutorial            start the pending tutorial level
+          --skip-tutorial       mark the tutorial as finished before the first scene
+          --dev                 developer keys: F9 reaches an objective, F10 loses the level
+          --view NAME           a showcase scene's camera: chase, climb or approach (no adverts);
+                                Environment0 also takes takeoff (chase) and apron
           --help                show this text
         """;
 
@@ -67,7 +93,23 @@ public sealed class AppOptions
                 case "--headless": o.Headless = true; break;
                 case "--list-scenes": o.ListScenes = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
+                case "--msaa": o.Msaa = true; break;
                 case "--no-ads": o.NoAds = true; break;
+                case "--tutorial": o.Tutorial = true; break;
+                case "--skip-tutorial": o.SkipTutorial = true; break;
+                case "--dev": o.Dev = true; break;
+                case "--mode":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var m) || m > 6)
+                    {
+                        error = "--mode needs a mode index from 0 to 6";
+                        return null;
+                    }
+                    o.Mode = m;
+                    break;
+                case "--level":
+                    if (!TryCount(Next(), out var l)) { error = "--level needs a level number from 1"; return null; }
+                    o.Level = l;
+                    break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--frames":
                     if (!TryCount(Next(), out var f)) { error = "--frames needs a positive whole number"; return null; }
@@ -81,13 +123,13 @@ public sealed class AppOptions
                     o.DataDir = Next();
                     if (string.IsNullOrWhiteSpace(o.DataDir)) { error = "--data-dir needs a folder"; return null; }
                     break;
-                case "--view":
-                    o.View = Next();
-                    if (string.IsNullOrWhiteSpace(o.View)) { error = "--view needs a view name"; return null; }
-                    break;
                 case "--scene":
                     o.Scene = Next();
                     if (string.IsNullOrWhiteSpace(o.Scene)) { error = "--scene needs a scene name"; return null; }
+                    break;
+                case "--view":
+                    o.View = Next()?.ToLowerInvariant();
+                    if (Array.IndexOf(Views, o.View) < 0) { error = "--view needs chase, climb, approach, takeoff or apron"; return null; }
                     break;
                 case "--smoke":
                     o.SmokeDir = Next();
@@ -109,11 +151,15 @@ public sealed class AppOptions
                     return null;
             }
         }
+        if (o.Tutorial && o.SkipTutorial) { error = "--tutorial and --skip-tutorial exclude each other"; return null; }
+        if (o.Tutorial && (o.Mode != null || o.Level != null)) { error = "--tutorial plays the tutorial; leave out --mode and --level"; return null; }
+        // Choosing a level means the gameplay scene.
+        if ((o.Mode != null || o.Level != null || o.Tutorial) && o.Scene == null) o.Scene = "GamePlay";
         return o;
     }
 
-    /// <summary>Adverts run only when a person watches: not headless, not in the smoke or bench runs, not with --no-ads.</summary>
-    public bool AdsEnabled => !NoAds && !Headless && SmokeDir == null && BenchFrames == null;
+    /// <summary>Adverts run only when a person watches: not headless, not in the smoke or bench runs, not with --no-ads or a sandbox view.</summary>
+    public bool AdsEnabled => !NoAds && !Headless && SmokeDir == null && BenchFrames == null && View == null;
 
     private static bool TryCount(string? s, out int value) =>
         int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;

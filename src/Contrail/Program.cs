@@ -28,7 +28,15 @@ if (options.ListScenes)
 }
 
 AdNetwork.For(host).Enabled = options.AdsEnabled;
+if (SandboxViewChoice.TryParse(options.View, out var view)) SandboxViewChoice.Set(host, view);
 AdvertObject.Create();
+
+var shortcutError = LevelShortcuts.Apply(host, options);
+if (shortcutError != null)
+{
+    Console.Error.WriteLine($"Contrail: {shortcutError}");
+    return 2;
+}
 
 var first = options.Scene ?? host.Scenes.Get(0)?.Name;
 if (first == null || host.Scenes.Get(first) == null)
@@ -50,6 +58,7 @@ return Contrail.Raylib.WindowRunner.Run(host, first, new Contrail.Raylib.WindowS
     Width = options.Width,
     Height = options.Height,
     Fullscreen = options.Fullscreen,
+    Msaa = options.Msaa,
     SmokeDir = options.SmokeDir,
     BenchFrames = options.BenchFrames,
     MaxFrames = options.Frames,

@@ -39,7 +39,10 @@ public static class CylinderMesh
             var b1 = a0 + 3;
             var mid = (b.GetPosition(a0) + b.GetPosition(a1) + b.GetPosition(b0) + b.GetPosition(b1)) * 0.25f;
             var centre = from + dir * Vector3.Dot(mid - from, dir);
-            b.AddQuadFacing(a0, a1, b1, b0, mid - centre);
+            // A cone's point needs one triangle a side, not a quad with an empty half.
+            if (radiusTo <= 0f) b.AddTriangleFacing(a0, a1, b0, mid - centre);
+            else if (radiusFrom <= 0f) b.AddTriangleFacing(a0, a1, b1, mid - centre);
+            else b.AddQuadFacing(a0, a1, b1, b0, mid - centre);
         }
         if (!caps) return;
         if (radiusFrom > 0f) Cap(b, from, -dir, side, up, radiusFrom, sides, color, rect);

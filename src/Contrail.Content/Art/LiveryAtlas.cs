@@ -5,7 +5,7 @@ using Contrail.Engine.Rendering;
 namespace Contrail.Content.Art;
 
 /// <summary>
-/// One 1024² picture holding an airliner's whole paint job, so the plane draws with one material:
+/// One 2048 × 1024 picture holding an airliner's whole paint job, so the plane draws with one material:
 /// the fuselage (u along it from tail to nose, v round it from the top), the fin and the wings
 /// (projected from the side and from above), the tailplane, the nacelles, and solid blocks for
 /// parts that only need a colour (white, grey, dark, metal). Alpha is the shine mask: paint and
@@ -13,20 +13,22 @@ namespace Contrail.Content.Art;
 /// </summary>
 public sealed class LiveryAtlas
 {
-    public const int Size = 1024;
+    public const int Width = 2048;
+    public const int Height = 1024;
 
-    public static readonly UvRect FuselageRegion = UvRect.FromPixels(0, 0, 1024, 512, Size, Size);
-    public static readonly UvRect FinRegion = UvRect.FromPixels(0, 512, 512, 256, Size, Size);
-    public static readonly UvRect WingRegion = UvRect.FromPixels(512, 512, 512, 256, Size, Size);
-    public static readonly UvRect TailplaneRegion = UvRect.FromPixels(0, 768, 256, 128, Size, Size);
-    public static readonly UvRect NacelleRegion = UvRect.FromPixels(256, 768, 256, 128, Size, Size);
+    /// <summary>The fuselage has the whole width: about 46 texels a metre, enough for crisp windows and windscreen.</summary>
+    public static readonly UvRect FuselageRegion = UvRect.FromPixels(0, 0, 2048, 512, Width, Height);
+    public static readonly UvRect FinRegion = UvRect.FromPixels(0, 512, 768, 384, Width, Height);
+    public static readonly UvRect WingRegion = UvRect.FromPixels(768, 512, 768, 384, Width, Height);
+    public static readonly UvRect TailplaneRegion = UvRect.FromPixels(1536, 512, 384, 192, Width, Height);
+    public static readonly UvRect NacelleRegion = UvRect.FromPixels(1536, 704, 384, 192, Width, Height);
 
     /// <summary>Solid blocks: sample one texel and tint with the vertex colour.</summary>
-    public static readonly Vector2 White = new(1008f / Size, 1008f / Size);
-    public static readonly Vector2 Grey = new(976f / Size, 1008f / Size);
-    public static readonly Vector2 Dark = new(944f / Size, 1008f / Size);
-    public static readonly Vector2 Metal = new(912f / Size, 1008f / Size);
-    public static readonly Vector2 Navy = new(880f / Size, 1008f / Size);
+    public static readonly Vector2 White = new(2000f / Width, 1000f / Height);
+    public static readonly Vector2 Grey = new(1960f / Width, 1000f / Height);
+    public static readonly Vector2 Dark = new(1920f / Width, 1000f / Height);
+    public static readonly Vector2 Metal = new(1880f / Width, 1000f / Height);
+    public static readonly Vector2 Navy = new(1840f / Width, 1000f / Height);
 
     private LiveryAtlas(Texture texture) => Texture = texture;
 
@@ -34,7 +36,7 @@ public sealed class LiveryAtlas
 
     public static LiveryAtlas Paint(LiveryDesign d, WingShape wing, WingShape fin, WingShape tailplane)
     {
-        var p = new Painter(Size, Size, "Livery " + d.Name);
+        var p = new Painter(Width, Height, "Livery " + d.Name);
         p.Fill(d.Body.WithAlpha(0.85f));
         PaintFuselage(p, d);
         PaintFin(p, d, fin);
@@ -46,7 +48,7 @@ public sealed class LiveryAtlas
         Block(p, Dark, new Color(0.09f, 0.09f, 0.1f, 0.3f));
         Block(p, Metal, new Color(0.72f, 0.74f, 0.77f, 1f));
         Block(p, Navy, d.Belly.WithAlpha(0.85f));
-        p.Clip = new Rect(0, 0, Size, Size);
+        p.Clip = new Rect(0, 0, Width, Height);
         var t = p.Finish();
         t.mipmaps = true;
         t.filterMode = FilterMode.Trilinear;
@@ -55,8 +57,8 @@ public sealed class LiveryAtlas
 
     private static void Block(Painter p, Vector2 uv, Color c)
     {
-        p.Clip = new Rect(0, 0, Size, Size);
-        p.FillRect(uv.X * Size - 16f, uv.Y * Size - 16f, 32f, 32f, c, 1f, 0f);
+        p.Clip = new Rect(0, 0, Width, Height);
+        p.FillRect(uv.X * Width - 16f, uv.Y * Height - 16f, 32f, 32f, c, 1f, 0f);
     }
 
     // Fuselage picture: x = tail (0) to nose (1024), y = round from the top (0) by the right side.
@@ -127,41 +129,39 @@ public sealed class LiveryAtlas
             }
         }
 
-        // Cockpit: a windscreen of six panes wrapping round the nose, dark and glossy.
-        var glass = new Color(0.06f, 0.08f, 0.12f, 1f);
-        var frame = new Color(0.75f, 0.77f, 0.8f, 0.8f);
-        float[] edges = { 0f, 22f, 47f, 76f };
-        for (var k = 0; k < 3; k++)
+        // Cockpit: a windscreen of six panes wrapping round the nose in one band, dark and glossy,
+        // with slim frames; the band's lower edge rises towards the front as on the real thing.
+        var glass = new Color(0.05f, 0.07f, 0.1f, 1f);
+        var frame = new Color(0.7f, 0.72f, 0.76f, 0.8f);
+        float[] edges = { 3f, 27f, 52f, 76f };
+        float[] fronts = { d.CockpitFrom, d.CockpitFrom + 0.2f, d.CockpitFrom + 0.55f, d.CockpitFrom + 0.95f };
+        foreach (var mirror in new[] { false, true })
         {
-            foreach (var mirror in new[] { false, true })
+            float A(float deg) => mirror ? 360f - deg : deg;
+            for (var k = 0; k < 3; k++)
             {
-                float A(float deg) => mirror ? 360f - deg : deg;
-                var front = X(d.CockpitFrom + k * 0.35f);
-                var back = X(d.CockpitTo - (2 - k) * 0.2f);
-                var a0 = Y(A(edges[k] + 2f));
-                var a1 = Y(A(edges[k + 1] - 1.5f));
-                var low = Y(A(edges[k + 1] + 6f));
-                var poly = new[]
+                var top0 = Y(A(edges[k]));
+                var top1 = Y(A(edges[k + 1]));
+                var front0 = X(fronts[k]);
+                var front1 = X(fronts[k + 1]);
+                var back = X(d.CockpitTo - (2 - k) * 0.32f);
+                var backNext = X(d.CockpitTo - (1 - k) * 0.32f);
+                var pane = new[]
                 {
-                    new Vector2(front, a0), new Vector2(back, a0 + (mirror ? -1 : 1) * 2f),
-                    new Vector2(back + (k == 2 ? 0f : 6f), a1), new Vector2(front + 4f, (a1 + low) * 0.5f),
+                    new Vector2(front0, top0), new Vector2(back, top0), new Vector2(k == 2 ? back + 14f : backNext, top1), new Vector2(front1, top1),
                 };
-                p.Polygon(poly, frame, 1f, 1f);
-                var inner = Shrink(poly, 2.2f);
-                p.Polygon(inner, glass, 1f, 1f);
+                p.Polygon(pane, frame, 1f, 1f);
+                p.Polygon(Shrink(pane, 2.6f), glass, 1f, 1f);
             }
         }
 
-        // Registration near the tail on both sides, and the name above the windows.
-        var regH = r.height * (10f / 360f);
-        var regW = StrokeFont.Measure(d.Registration, regH);
-        p.Text(d.Registration, X(d.FuselageLength - 3.2f) - regW, Y(72f) - regH * 0.5f, regH, d.Belly.WithAlpha(0.85f), 0.15f);
-        // On the left the picture runs nose-first, so the text is painted mirrored to read right on the body.
+        // The airline's name above the windows on both sides.
+        // On the left side the picture is upside down and runs towards the nose on the viewer's left,
+        // so the text there is painted turned half round to read right on the body.
         var nameH = r.height * (11f / 360f);
         var nameW = StrokeFont.Measure(d.Name, nameH, 1.15f);
         p.Text(d.Name, X(9.5f) - nameW * 0.5f, Y(42f) - nameH * 0.5f, nameH, d.Belly.WithAlpha(0.85f), 0.17f, 1f, 1f, 1.15f);
-        MirrorText(p, d.Name, X(9.5f), Y(360f - 42f), nameH, d.Belly.WithAlpha(0.85f));
-        MirrorText(p, d.Registration, X(d.FuselageLength - 3.2f) - regW * 0.5f, Y(360f - 72f), regH, d.Belly.WithAlpha(0.85f));
+        TurnedText(p, d.Name, X(9.5f), Y(360f - 42f), nameH, 1.15f, d.Belly.WithAlpha(0.85f));
     }
 
     private static bool NearDoor(LiveryDesign d, float m)
@@ -173,23 +173,32 @@ public sealed class LiveryAtlas
 
     private static void DoorOutline(Painter p, float cx, float cy, float w, float h)
     {
-        var line = new Color(0.55f, 0.58f, 0.63f, 0.8f);
-        p.RoundedRect(cx - w * 0.5f, cy - h * 0.5f, w, h, w * 0.25f, line, 0.8f, 1f);
-        p.RoundedRect(cx - w * 0.5f + 1.3f, cy - h * 0.5f + 1.3f, w - 2.6f, h - 2.6f, w * 0.22f, Color.FromRgb(0xF7F8FA).WithAlpha(0.85f), 1f, 1f);
+        // Only the door's seam: a thin rounded line, whatever colour lies under it.
+        var line = new Color(0.5f, 0.53f, 0.58f, 0.8f);
+        var hx = w * 0.5f;
+        var hy = h * 0.5f;
+        var r = w * 0.25f;
+        p.Area(cx - hx - 2f, cy - hy - 2f, cx + hx + 2f, cy + hy + 2f, line, 0.8f, 1f, (x, y) =>
+        {
+            var qx = MathF.Abs(x - cx) - (hx - r);
+            var qy = MathF.Abs(y - cy) - (hy - r);
+            var d = MathF.Sqrt(MathF.Max(qx, 0f) * MathF.Max(qx, 0f) + MathF.Max(qy, 0f) * MathF.Max(qy, 0f)) + MathF.Min(MathF.Max(qx, qy), 0f) - r;
+            return MathF.Abs(d) - 0.8f;
+        });
     }
 
-    /// <summary>Text written right to left in the picture, which reads left to right on the far side of the body.</summary>
-    private static void MirrorText(Painter p, string text, float centreX, float centreY, float height, Color c)
+    /// <summary>Text turned half round (upside down and right to left), centred on a point.</summary>
+    private static void TurnedText(Painter p, string text, float centreX, float centreY, float height, float widthScale, Color c)
     {
-        var w = StrokeFont.Measure(text, height);
-        var tmp = new Painter((int)MathF.Ceiling(w + 8f), (int)MathF.Ceiling(height * 1.5f + 8f), "text");
-        tmp.Text(text, 4f, 4f, height, Color.white, 0.16f);
+        var w = StrokeFont.Measure(text, height, widthScale);
+        var tmp = new Painter((int)MathF.Ceiling(w + 8f), (int)MathF.Ceiling(height + 8f), "text");
+        tmp.Text(text, 4f, 4f, height, Color.white, 0.16f, 1f, 1f, widthScale);
         var x0 = centreX - w * 0.5f - 4f;
         var y0 = centreY - height * 0.5f - 4f;
         for (var y = 0; y < tmp.Height; y++)
             for (var x = 0; x < tmp.Width; x++)
             {
-                var cover = tmp.Get(tmp.Width - 1 - x, y).a;
+                var cover = tmp.Get(tmp.Width - 1 - x, tmp.Height - 1 - y).a;
                 if (cover > 0f) p.Blend((int)x0 + x, (int)y0 + y, c, cover);
             }
     }
@@ -318,5 +327,5 @@ public sealed class LiveryAtlas
         p.FillRect(r.x, r.y, r.width * 0.12f, r.height, new Color(0.45f, 0.47f, 0.5f, 0.7f), 1f, 1f);
     }
 
-    private static Rect Rect(UvRect u) => new(u.u0 * Size, u.v0 * Size, (u.u1 - u.u0) * Size, (u.v1 - u.v0) * Size);
+    private static Rect Rect(UvRect u) => new(u.u0 * Width, u.v0 * Height, (u.u1 - u.u0) * Width, (u.v1 - u.v0) * Height);
 }

@@ -20,8 +20,6 @@ public sealed record LiveryDesign
 
     public Color Window { get; init; } = Color.FromRgb(0x1A2230);
 
-    public string Registration { get; init; } = "C-TRAL";
-
     public string Name { get; init; } = "CONTRAIL";
 
     public float FuselageLength { get; init; } = 40f;

@@ -28,11 +28,22 @@ public static class AirlinerBuilder
     public static SceneObject Build(PlaneSpec spec, Vector3 position, Quaternion rotation, int livery = 0, Transform? parent = null)
     {
         var plane = PlaneBuilder.Build(spec, position, rotation, parent);
+        Dress(plane, spec, livery);
+        return plane;
+    }
+
+    /// <summary>
+    /// Gives a physics plane made by <see cref="PlaneBuilder"/> (one child so far, its gear) its
+    /// picture as child 1, its on-board views as child 2 and, unless it has one, its animator.
+    /// </summary>
+    public static void Dress(SceneObject plane, PlaneSpec spec, int livery = 0)
+    {
+        if (plane.transform.childCount != ModelChild)
+            throw new InvalidOperationException($"'{plane.name}' has {plane.transform.childCount} children: its picture must be child {ModelChild}.");
         var shape = new AirlinerShape(FleetDesigns.For(spec.index), spec.gear.restHeight);
         var host = GameHost.Current;
         AddModel(plane, shape, spec, FleetResources.Body(host, spec.index), FleetResources.Livery(host, spec.index, livery));
         AirlinerViews.Add(plane, shape);
-        return plane;
     }
 
     /// <summary>The livery material of a plane built here (the garage swaps its main texture).</summary>
@@ -70,7 +81,7 @@ public static class AirlinerBuilder
             var wheel = wheels.Find(names[i])?.gameObject.GetComponent<WheelCollider>();
             legs.Add(new GearLeg(leg.transform, layout, wheel, restWheelY, i == 0 ? 0f : 0.15f));
         }
-        var animator = plane.AddComponent<Animator>();
+        var animator = plane.GetComponent<Animator>() ?? plane.AddComponent<Animator>();
         var gear = model.AddComponent<GearAnimation>();
         gear.animator = animator;
         gear.plane = plane.transform;

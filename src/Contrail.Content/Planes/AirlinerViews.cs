@@ -1,5 +1,6 @@
 using Contrail.Engine.Core;
 using Contrail.Engine.Rendering;
+using Contrail.Game.Flight;
 
 namespace Contrail.Content.Planes;
 
@@ -11,10 +12,10 @@ namespace Contrail.Content.Planes;
 /// </summary>
 public static class AirlinerViews
 {
-    /// <summary>The views' holder is this child of the plane.</summary>
-    public const int ViewsChild = 2;
+    /// <summary>The views' holder is this child of the plane (where the cockpit's camera button looks).</summary>
+    public const int ViewsChild = GamePlayWork.ViewsChild;
 
-    public const int Count = 4;
+    public const int Count = GamePlayWork.ViewCount;
 
     public static readonly string[] Names = ["FlightDeck", "WingTip", "Fin", "RightBow"];
 

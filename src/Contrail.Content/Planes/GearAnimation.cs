@@ -1,5 +1,6 @@
 using Contrail.Engine.Core;
 using Contrail.Engine.Rendering;
+using Contrail.Game.Flight;
 
 namespace Contrail.Content.Planes;
 
@@ -11,7 +12,7 @@ namespace Contrail.Content.Planes;
 /// </summary>
 public sealed class GearAnimation : Behaviour
 {
-    public const string Parameter = "GearState";
+    public const string Parameter = GamePlayWork.GearState;
 
     public Animator? animator;
 

@@ -14,11 +14,11 @@ public static class LiveryBlocks
     public static readonly Vector2 Dark = LiveryAtlas.Dark;
     public static readonly Vector2 Metal = LiveryAtlas.Metal;
     public static readonly Vector2 Belly = LiveryAtlas.Navy;
-    public static readonly Vector2 Accent = new(848f / LiveryAtlas.Size, 1008f / LiveryAtlas.Size);
-    public static readonly Vector2 Fin = new(816f / LiveryAtlas.Size, 1008f / LiveryAtlas.Size);
-    public static readonly Vector2 Tyre = new(784f / LiveryAtlas.Size, 1008f / LiveryAtlas.Size);
-    public static readonly Vector2 GearGrey = new(752f / LiveryAtlas.Size, 1008f / LiveryAtlas.Size);
-    public static readonly Vector2 EngineCore = new(720f / LiveryAtlas.Size, 1008f / LiveryAtlas.Size);
+    public static readonly Vector2 Accent = new(1800f / LiveryAtlas.Width, 1000f / LiveryAtlas.Height);
+    public static readonly Vector2 Fin = new(1760f / LiveryAtlas.Width, 1000f / LiveryAtlas.Height);
+    public static readonly Vector2 Tyre = new(1720f / LiveryAtlas.Width, 1000f / LiveryAtlas.Height);
+    public static readonly Vector2 GearGrey = new(1680f / LiveryAtlas.Width, 1000f / LiveryAtlas.Height);
+    public static readonly Vector2 EngineCore = new(1640f / LiveryAtlas.Width, 1000f / LiveryAtlas.Height);
 
     public static UvRect At(Vector2 block) => UvRect.Point(block.X, block.Y);
 }

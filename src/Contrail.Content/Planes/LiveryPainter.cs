@@ -31,7 +31,6 @@ public static class LiveryPainter
             Accent2 = d.Accent2,
             Wing = d.Wing,
             Name = "",
-            Registration = "",
             FuselageLength = l,
             WindowsFrom = d.Freighter ? l : shape.NoseLength + 1.3f,
             WindowsTo = d.Freighter ? 0f : l - shape.TailLength - 0.3f,
@@ -55,7 +54,7 @@ public static class LiveryPainter
         Block(p, LiveryBlocks.Tyre, new Color(0.07f, 0.07f, 0.075f, 0.15f));
         Block(p, LiveryBlocks.GearGrey, new Color(0.78f, 0.79f, 0.8f, 0.7f));
         Block(p, LiveryBlocks.EngineCore, new Color(0.2f, 0.21f, 0.23f, 0.6f));
-        p.Clip = new Rect(0, 0, LiveryAtlas.Size, LiveryAtlas.Size);
+        p.Clip = new Rect(0, 0, LiveryAtlas.Width, LiveryAtlas.Height);
         var t = p.Finish();
         t.name = $"Livery {d.Airline} {livery}";
         return t;
@@ -73,8 +72,8 @@ public static class LiveryPainter
 
     private static void Block(Painter p, Vector2 uv, Color c)
     {
-        p.Clip = new Rect(0, 0, LiveryAtlas.Size, LiveryAtlas.Size);
-        p.FillRect(uv.X * LiveryAtlas.Size - 16f, uv.Y * LiveryAtlas.Size - 16f, 32f, 32f, c, 1f, 0f);
+        p.Clip = new Rect(0, 0, LiveryAtlas.Width, LiveryAtlas.Height);
+        p.FillRect(uv.X * LiveryAtlas.Width - 16f, uv.Y * LiveryAtlas.Height - 16f, 32f, 32f, c, 1f, 0f);
     }
 
     // The fuselage picture runs tail (x = 0) to nose (x = 1024) and round from the top (y = 0) by
@@ -83,8 +82,8 @@ public static class LiveryPainter
     private static void Titles(Painter p, AirlinerShape shape, AirlinerDesign d)
     {
         var region = LiveryAtlas.FuselageRegion;
-        var w = (region.u1 - region.u0) * LiveryAtlas.Size;
-        var h = (region.v1 - region.v0) * LiveryAtlas.Size;
+        var w = (region.u1 - region.u0) * LiveryAtlas.Width;
+        var h = (region.v1 - region.v0) * LiveryAtlas.Height;
         var alongPerMetre = w / d.Length;
         var roundPerMetre = h / (MathF.Tau * d.Radius);
         float X(float fromNose) => w * (1f - fromNose / d.Length);
@@ -112,8 +111,8 @@ public static class LiveryPainter
         tmp.Text(text, margin, margin, heightPx, Color.white, weight, 1f, 1f, stretch);
         var x0 = (int)MathF.Round(cx - tmp.Width * 0.5f);
         var y0 = (int)MathF.Round(cy - tmp.Height * 0.5f);
-        var yLeft = (int)MathF.Round(LiveryAtlas.FuselageRegion.v1 * LiveryAtlas.Size - cy - tmp.Height * 0.5f);
-        p.Clip = new Rect(0, 0, LiveryAtlas.Size, LiveryAtlas.Size);
+        var yLeft = (int)MathF.Round(LiveryAtlas.FuselageRegion.v1 * LiveryAtlas.Height - cy - tmp.Height * 0.5f);
+        p.Clip = new Rect(0, 0, LiveryAtlas.Width, LiveryAtlas.Height);
         for (var y = 0; y < tmp.Height; y++)
         {
             for (var x = 0; x < tmp.Width; x++)
@@ -130,11 +129,11 @@ public static class LiveryPainter
     private static void NoseTip(Painter p, AirlinerDesign d)
     {
         var region = LiveryAtlas.FuselageRegion;
-        var w = (region.u1 - region.u0) * LiveryAtlas.Size;
-        var h = (region.v1 - region.v0) * LiveryAtlas.Size;
+        var w = (region.u1 - region.u0) * LiveryAtlas.Width;
+        var h = (region.v1 - region.v0) * LiveryAtlas.Height;
         var from = w * (1f - 1.05f / d.Length);
         var reach = h * MathF.Min(d.BellyAngle - 13f, 150f) / 360f;
-        p.Clip = new Rect(0, 0, LiveryAtlas.Size, LiveryAtlas.Size);
+        p.Clip = new Rect(0, 0, LiveryAtlas.Width, LiveryAtlas.Height);
         p.FillRect(from, 0f, w - from, reach, d.Body.WithAlpha(0.85f), 1f, 0f);
         p.FillRect(from, h - reach, w - from, reach, d.Body.WithAlpha(0.85f), 1f, 0f);
     }
@@ -155,8 +154,8 @@ public static class LiveryPainter
     private static void CockpitWindows(Painter p, AirlinerShape shape, AirlinerDesign d)
     {
         var region = LiveryAtlas.FuselageRegion;
-        var w = (region.u1 - region.u0) * LiveryAtlas.Size;
-        var h = (region.v1 - region.v0) * LiveryAtlas.Size;
+        var w = (region.u1 - region.u0) * LiveryAtlas.Width;
+        var h = (region.v1 - region.v0) * LiveryAtlas.Height;
         var ln = shape.NoseLength;
         var r = d.Radius;
         var scale = new Vector2(ln, r);
@@ -167,7 +166,7 @@ public static class LiveryPainter
         var x0 = (int)(w * (1f - 0.8f * ln / d.Length));
         var x1 = (int)MathF.Ceiling(w * (1f - 0.2f * ln / d.Length));
         var pixelMetres = d.Length / w;
-        p.Clip = new Rect(0, 0, LiveryAtlas.Size, LiveryAtlas.Size);
+        p.Clip = new Rect(0, 0, LiveryAtlas.Width, LiveryAtlas.Height);
         for (var y = 0; y < (int)(h * 0.32f); y++)
         {
             var angle = (y + 0.5f) / h * 360f;
@@ -198,14 +197,14 @@ public static class LiveryPainter
     private static void CargoDoor(Painter p, AirlinerShape shape, AirlinerDesign d)
     {
         var region = LiveryAtlas.FuselageRegion;
-        var w = (region.u1 - region.u0) * LiveryAtlas.Size;
-        var h = (region.v1 - region.v0) * LiveryAtlas.Size;
+        var w = (region.u1 - region.u0) * LiveryAtlas.Width;
+        var h = (region.v1 - region.v0) * LiveryAtlas.Height;
         var fromNose = shape.NoseLength + 2.6f;
         var x1 = w * (1f - fromNose / d.Length);
         var x0 = w * (1f - (fromNose + 3.4f) / d.Length);
         var y0 = h * (360f - 88f) / 360f;
         var y1 = h * (360f - 38f) / 360f;
-        p.Clip = new Rect(0, 0, LiveryAtlas.Size, LiveryAtlas.Size);
+        p.Clip = new Rect(0, 0, LiveryAtlas.Width, LiveryAtlas.Height);
         var line = new Color(0.42f, 0.4f, 0.36f, 0.8f);
         p.RoundedRect(x0, y0, x1 - x0, y1 - y0, 3f, line, 0.9f, 1f);
         p.RoundedRect(x0 + 1.4f, y0 + 1.4f, x1 - x0 - 2.8f, y1 - y0 - 2.8f, 2.5f, d.Body.WithAlpha(0.85f), 1f, 1f);

@@ -15,8 +15,8 @@ public static class TailArtPainter
     public static void Paint(Painter p, WingShape fin, AirlinerDesign d, float fuselageRadius)
     {
         var region = LiveryAtlas.FinRegion;
-        var r = new Rect(region.u0 * LiveryAtlas.Size, region.v0 * LiveryAtlas.Size,
-            (region.u1 - region.u0) * LiveryAtlas.Size, (region.v1 - region.v0) * LiveryAtlas.Size);
+        var r = new Rect(region.u0 * LiveryAtlas.Width, region.v0 * LiveryAtlas.Height,
+            (region.u1 - region.u0) * LiveryAtlas.Width, (region.v1 - region.v0) * LiveryAtlas.Height);
         var canvas = new MetricCanvas(p, r, new Vector2(fin.Depth, fin.Span));
         var span = fin.Span;
         var tan = MathF.Tan(fin.SweepDegrees * MathF.PI / 180f);

@@ -26,6 +26,7 @@ public static class Environment0Scene
     public static void Build(Scene scene)
     {
         var view = StartView.Of(GameHost.Current, Views[0]);
+        if (view == "chase") view = "takeoff";
         if (Array.IndexOf(Views, view) < 0) view = Views[0];
         var loader = new SceneObject("World Loader").AddComponent<WorldLoader>();
         loader.screen = new LoadingScreen("CONTRAIL");
@@ -110,7 +111,7 @@ public static class Environment0Scene
             default: pilot.TakeOff(600f); break;
         }
         var off = System.Environment.GetEnvironmentVariable("CONTRAIL_OFF") ?? "";
-        if (!off.Contains("shadow")) PlaneShadow.Attach(plane, FleetDesigns.For(PlaneIndex));
+        if (!off.Contains("shadow")) AirlinerShadow.Attach(plane, FleetDesigns.For(PlaneIndex));
         foreach (var r in RenderRegistry.Of(GameHost.Current).MeshRenderers.ToArray())
         {
             if (off.Contains("ground") && r.gameObject.transform.parent?.parent?.gameObject.name == "Ground") r.enabled = false;

@@ -19,26 +19,11 @@ public static class SandboxScene
 
     public static void Build(Scene scene)
     {
-        RenderSettings.ambientLight = new Color(0.42f, 0.46f, 0.55f);
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = new Color(0.62f, 0.72f, 0.84f);
-        RenderSettings.fogDensity = 0.012f;
-
-        var sun = new SceneObject("Sun");
-        sun.transform.rotation = Mathf.Euler(50f, 30f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.color = new Color(1f, 0.96f, 0.88f);
-        light.intensity = 0.9f;
-
-        var ground = Solid("Ground", SandboxMeshes.Ground(120f), new Material("Ground")
-        {
-            mainTexture = SandboxTextures.Checker(64, 2, new Color(0.46f, 0.55f, 0.42f), new Color(0.40f, 0.49f, 0.37f)),
-            mainTextureScale = new Vector2(30f, 30f),
-        });
-        _ = ground;
-
-        var model = Solid("Airliner", SandboxMeshes.Airliner(), new Material("Airliner"));
-        model.transform.position = new Vector3(0f, 1.6f, 0f);
+        // The world showcase; with a view asked for on the command line it is shown alone from there.
+        var view = SandboxViewChoice.Of(GameHost.Current);
+        var world = SandboxWorld.Build(view);
+        if (view != SandboxView.Bench) return;
+        var model = world.Airliner;
 
         var red = Marker("Marker +x", new Vector3(7f, 0.6f, 0f), new Color(0.95f, 0.25f, 0.22f));
         var blue = Marker("Marker +z", new Vector3(0f, 0.6f, 7f), new Color(0.25f, 0.45f, 0.95f));
@@ -46,16 +31,12 @@ public static class SandboxScene
         AxisLine("Line +x", red.transform.position, new Color(0.95f, 0.25f, 0.22f));
         AxisLine("Line +z", blue.transform.position, new Color(0.25f, 0.45f, 0.95f));
 
-        var camObject = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
-        var cam = camObject.AddComponent<Camera>();
-        cam.fieldOfView = 55f;
-        cam.nearClipPlane = 0.1f;
-        cam.farClipPlane = 2000f;
-        cam.clearFlags = CameraClearFlags.SolidColor;
-        cam.backgroundColor = RenderSettings.fogColor;
+        var cam = world.Camera;
+        var camObject = cam.gameObject;
         camObject.AddComponent<AudioListener>();
         var orbit = camObject.AddComponent<SandboxOrbit>();
-        orbit.target = new Vector3(0f, 1.5f, 0f);
+        orbit.target = new Vector3(0f, 3f, 0f);
+        orbit.distance = 70f;
 
         var hum = model.AddComponent<AudioSource>();
         hum.clip = SandboxSounds.Hum();

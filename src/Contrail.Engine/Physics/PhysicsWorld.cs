@@ -98,9 +98,11 @@ public sealed class PhysicsWorld : IHostSystem
             if (!w.Pending) { w.Pending = true; pendingWheels.Add(w); }
         }
         rb.Wheels.Clear();
-        world.Remove(rb.Body);
+        // The body keeps its motion for a return to the world: read it before the world frees it.
+        var body = rb.Body;
         bodies.Remove(rb);
         rb.ReleaseBody();
+        world.Remove(body);
     }
 
     internal void Register(Collider c)

@@ -32,6 +32,7 @@ public sealed class Material
         detailTiling = source.detailTiling;
         detailDistance = source.detailDistance;
         doubleSided = source.doubleSided;
+        renderQueue = source.renderQueue;
     }
 
     public string name { get; set; }
@@ -75,6 +76,14 @@ public sealed class Material
 
     /// <summary>Draws the back faces too (leaves, thin signs).</summary>
     public bool doubleSided { get; set; }
+
+    /// <summary>Opaque surfaces draw in increasing queue, nearest first within one; a big surface mostly hidden by others (the sea under the land) goes later so its hidden part costs nothing.</summary>
+    public int renderQueue { get; set; } = GeometryQueue;
+
+    public const int GeometryQueue = 2000;
+
+    /// <summary>After the rest of the opaque world: water, and other large surfaces that are mostly covered.</summary>
+    public const int LateGeometryQueue = 2400;
 
     public void SetTextureOffset(string property, Vector2 offset)
     {

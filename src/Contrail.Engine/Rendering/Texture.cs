@@ -44,6 +44,9 @@ public sealed class Texture : ITexture
 
     public bool mipmaps { get; set; }
 
+    /// <summary>Anisotropic filtering samples (1 = off): keeps ground seen at a glancing angle sharp instead of smeared.</summary>
+    public int anisoLevel { get; set; } = 1;
+
     /// <summary>Grows on every change; the backend re-uploads when it differs from what it holds.</summary>
     public int Version { get; private set; }
 

@@ -40,6 +40,19 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>
+    /// Most of this canvas seldom changes (a HUD): the renderer may keep a picture of everything
+    /// outside its <see cref="LiveLayer"/> parts and redraw that picture only when something in it
+    /// changes, drawing just the live parts each frame.
+    /// </summary>
+    public bool cached { get; set; }
+
+    /// <summary>
+    /// On a cached canvas, a number that changes whenever anything drawn outside its live parts
+    /// changes (a graphic, its place, its alpha, its clip, its control's look), as of the last draw list.
+    /// </summary>
+    public ulong stillSignature { get; internal set; }
+
     /// <summary>Screen pixels per canvas unit at the current screen size.</summary>
     public float scaleFactor => rectTransform.canvasScale;
 

@@ -17,6 +17,7 @@ public sealed class Text : Graphic
     private bool rich = true;
     private int size = 36;
     private bool boldValue;
+    private string? family;
     private bool italicValue;
     private TextAnchor anchor = TextAnchor.MiddleCenter;
     private HorizontalWrapMode hWrap = HorizontalWrapMode.Wrap;
@@ -52,6 +53,13 @@ public sealed class Text : Graphic
     {
         get => boldValue;
         set { if (boldValue != value) { boldValue = value; Changed(); } }
+    }
+
+    /// <summary>The typeface's family ("DejaVu Sans Condensed"); null for the interface's own.</summary>
+    public string? fontFamily
+    {
+        get => family;
+        set { if (family != value) { family = value; Changed(); } }
     }
 
     public bool italic

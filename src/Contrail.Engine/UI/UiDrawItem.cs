@@ -10,7 +10,7 @@ namespace Contrail.Engine.UI;
 public readonly struct UiDrawItem
 {
     internal UiDrawItem(Graphic graphic, RectTransform rt, Canvas canvas, Matrix3x2 localToWindow, Rect localRect,
-        float alpha, bool clipped, Rect clipRect, Selectable? selectable, SelectionState state, bool raycast)
+        float alpha, bool clipped, Rect clipRect, Selectable? selectable, SelectionState state, bool raycast, bool live = false)
     {
         this.graphic = graphic;
         rectTransform = rt;
@@ -23,6 +23,7 @@ public readonly struct UiDrawItem
         this.selectable = selectable;
         this.state = state;
         takesPointer = raycast;
+        this.live = live;
         bottomLeft = Vector2.Transform(new Vector2(localRect.xMin, localRect.yMin), localToWindow);
         topLeft = Vector2.Transform(new Vector2(localRect.xMin, localRect.yMax), localToWindow);
         topRight = Vector2.Transform(new Vector2(localRect.xMax, localRect.yMax), localToWindow);
@@ -72,4 +73,7 @@ public readonly struct UiDrawItem
     public readonly SelectionState state;
 
     internal readonly bool takesPointer;
+
+    /// <summary>Under a <see cref="LiveLayer"/>: drawn afresh every frame even on a cached canvas.</summary>
+    public readonly bool live;
 }

@@ -181,11 +181,16 @@ public sealed class UiSystem
             if (!canvas.Running) continue;
             var rt = canvas.rectTransform;
             if (rt.parentRectTransform != null) continue; // drawn as part of its root's tree
-            Visit(rt, canvas, new VisitState(1f, true, true, false, default, null), flip);
+            signature = Signature.Start;
+            Visit(rt, canvas, new VisitState(1f, true, true, false, default, null, false), flip);
+            canvas.stillSignature = signature;
         }
     }
 
-    private readonly record struct VisitState(float Alpha, bool Interactable, bool Blocks, bool Clipped, Rect Clip, Selectable? Selectable);
+    // The still part's signature of the canvas being visited.
+    private ulong signature;
+
+    private readonly record struct VisitState(float Alpha, bool Interactable, bool Blocks, bool Clipped, Rect Clip, Selectable? Selectable, bool Live);
 
     private void Visit(RectTransform rt, Canvas canvas, VisitState state, in Matrix3x2 flip)
     {
@@ -197,6 +202,7 @@ public sealed class UiSystem
         var blocks = state.Blocks;
         var selectable = state.Selectable;
         var masks = false;
+        var live = state.Live;
         Selectable? own = null;
         for (var i = 0; i < comps.Count; i++)
         {
@@ -220,6 +226,9 @@ public sealed class UiSystem
                 case RectMask:
                     masks = true;
                     break;
+                case LiveLayer:
+                    live = true;
+                    break;
             }
         }
         if (own != null) selectable = own;
@@ -232,7 +241,8 @@ public sealed class UiSystem
             if (comps[i] is not Graphic g || !g.enabled || g.IsDestroyed) continue;
             if (itemCount == items.Length) Array.Resize(ref items, items.Length * 2);
             items[itemCount++] = new UiDrawItem(g, rt, canvas, toWindow, localRect, alpha, state.Clipped, state.Clip,
-                selectable, stateLook, g.raycastTarget && blocks);
+                selectable, stateLook, g.raycastTarget && blocks, live);
+            if (canvas.cached && !live) signature = Signature.Add(signature, g, in toWindow, localRect, alpha, state.Clipped, state.Clip, stateLook);
         }
 
         var clipped = state.Clipped;
@@ -246,7 +256,7 @@ public sealed class UiSystem
 
         var kids = rt.transform.ChildList;
         if (kids.Count == 0) return;
-        var next = new VisitState(alpha, interactable, blocks, clipped, clip, selectable);
+        var next = new VisitState(alpha, interactable, blocks, clipped, clip, selectable, live);
         for (var i = 0; i < kids.Count; i++)
         {
             var k = kids[i].gameObject;

@@ -9,7 +9,8 @@ namespace Contrail.Game.Flight;
 /// plane's control scheme, the rudder, the throttle lever and the air-brake button. It takes off
 /// (full throttle, rotate at <see cref="rotateSpeed"/>), climbs, turns to a heading and holds an
 /// altitude, flies a 3° approach to a runway, flares, rolls out and brakes. Heights are above
-/// the runway's elevation, measured so that a plane standing on its wheels is at 0.
+/// the runway's elevation, measured so that a plane standing on its wheels is at 0. It sits on
+/// the plane's own object.
 /// </summary>
 public sealed class ScriptedPilot : Behaviour
 {
@@ -90,6 +91,7 @@ public sealed class ScriptedPilot : Behaviour
     /// <summary>Full throttle down the runway, rotate, then climb to <paramref name="altitude"/> on the runway heading.</summary>
     public void TakeOff(float altitude)
     {
+        leg = CircuitLeg.None;
         targetHeading = runway.heading;
         targetAltitude = altitude;
         touchedDown = false;
@@ -98,6 +100,7 @@ public sealed class ScriptedPilot : Behaviour
 
     public void FlyHeading(float heading, float altitude)
     {
+        leg = CircuitLeg.None;
         targetHeading = heading;
         targetAltitude = altitude;
         Enter(PilotPhase.Cruise);
@@ -106,6 +109,7 @@ public sealed class ScriptedPilot : Behaviour
     /// <summary>Join a 3° final to the runway's aim point, land and brake to a stop.</summary>
     public void Land()
     {
+        leg = CircuitLeg.None;
         touchedDown = false;
         approachHold = Height;
         Enter(PilotPhase.Approach);
@@ -246,7 +250,6 @@ public sealed class ScriptedPilot : Behaviour
                 targetHeading = runway.heading + 180f;
                 break;
             case CircuitLeg.Downwind when MathF.Abs(HeadingError(targetHeading)) < 10f && runway.AlongTrack(p) < -downwindLength:
-                leg = CircuitLeg.None;
                 Land();
                 break;
         }

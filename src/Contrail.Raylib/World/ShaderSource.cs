@@ -31,6 +31,38 @@ internal static class ShaderSource
         }
         """;
 
+    /// <summary>
+    /// The lit meshes' vertex shader: it also works out the fog, per vertex (the triangles of the
+    /// world are small enough for it to look the same), which spares the pixels that work.
+    /// </summary>
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 uvTransform;
+        out vec3 worldPos;
+        out vec3 worldNormal;
+        out vec2 uv;
+        out vec4 tint;
+        out vec4 fogMix;
+        #include scene
+        void main()
+        {
+            worldPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            worldNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            tint = vertexColor;
+            float f = fogAmount(worldPos);
+            fogMix = vec4(f > 0.0 ? fogTint(normalize(worldPos - cameraPosition)) : vec3(0.0), f);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     /// <summary>Scene uniforms and the sky and fog functions every fragment shader uses.</summary>
     public const string Scene = """
         uniform vec3 cameraPosition;
@@ -69,8 +101,8 @@ internal static class ShaderSource
             if (skyShape.w < 0.5) return fogFlatColor;
             // Haze seen looking down is lit from above and a little deeper in tone than the horizon.
             vec3 h = horizonColor(dir);
-            float down = clamp(-dir.y * 2.5, 0.0, 1.0);
-            return mix(h, h * vec3(0.80, 0.87, 0.95), down);
+            float down = sqrt(clamp(-dir.y * 4.0, 0.0, 1.0));
+            return mix(h, h * vec3(0.78, 0.86, 0.96), down);
         }
 
         float fogAmount(vec3 p)
@@ -105,6 +137,7 @@ internal static class ShaderSource
         in vec3 worldNormal;
         in vec2 uv;
         in vec4 tint;
+        in vec4 fogMix;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform vec4 colDiffuse;
@@ -153,7 +186,7 @@ internal static class ShaderSource
                     color = mix(color, skyGradient(reflect(-V, n)), fresnel) + sunColor * spec;
                 }
             }
-            finalColor = vec4(applyFog(color, worldPos), alpha);
+            finalColor = vec4(mix(color, fogMix.rgb, fogMix.a), alpha);
         }
         """;
 
@@ -239,9 +272,10 @@ internal static class ShaderSource
                     float b = texture(texture0, p * clouds.y * 2.7 + vec2(0.37, 0.71)).r;
                     float density = a * 0.7 + b * 0.3;
                     float edge = 1.0 - clouds.x;
-                    float cover = smoothstep(edge, edge + 0.22, density);
+                    float cover = smoothstep(edge, edge + 0.16, density);
                     float fade = exp(-t * clouds.z);
-                    float shade = mix(0.78, 1.05, smoothstep(edge, edge + 0.45, b * 0.5 + a * 0.5));
+                    // Thick cores lit bright, thin edges and undersides a little grey.
+                    float shade = mix(0.8, 1.1, smoothstep(edge, edge + 0.35, a * 0.6 + b * 0.4));
                     vec3 cloud = (ambientSky * 0.9 + sunColor * 0.65) * shade + sunColor * pow(max(c, 0.0), 12.0) * 0.25;
                     color = mix(color, cloud, cover * fade * 0.95);
                     disc *= 1.0 - cover * fade;
@@ -306,14 +340,16 @@ internal static class ShaderSource
         {
             float r = length(corner) * 3.0;
             if (r > 3.0) discard;
-            float core = 1.0 - smoothstep(0.55, 1.0, r);
-            float halo = exp(-r * r * 0.9) * 0.55 + exp(-r * 1.6) * 0.18 * (1.0 - r / 3.0);
-            vec3 c = glow * (core * 1.15 + halo);
-            vec3 hot = mix(c, vec3(1.0) * max(max(c.r, c.g), c.b), core * 0.45);
+            // A peaked glow, not a flat disc: a hot centre falling smoothly away, and a faint
+            // wide glare that fades to nothing at the quad's edge.
+            float core = exp(-r * r * 2.4);
+            float glare = exp(-r * 1.6) * 0.2 * (1.0 - r / 3.0);
+            vec3 c = glow * (core * 1.5 + glare);
+            vec3 hot = mix(c, vec3(max(max(c.r, c.g), c.b)), core * core * 0.6);
             finalColor = vec4(hot, 1.0);
         }
         """;
 
     /// <summary>The fragment shader's text with the scene block put in.</summary>
-    public static string WithScene(string fragment) => fragment.Replace("#include scene", Scene, StringComparison.Ordinal);
+    public static string WithScene(string source) => source.Replace("#include scene", Scene, StringComparison.Ordinal);
 }

@@ -11,7 +11,7 @@ internal sealed class WorldProgram : IDisposable
 
     public WorldProgram(string vertex, string fragment)
     {
-        Shader = Rl.LoadShaderFromMemory(vertex, ShaderSource.WithScene(fragment));
+        Shader = Rl.LoadShaderFromMemory(ShaderSource.WithScene(vertex), ShaderSource.WithScene(fragment));
         Valid = Rl.IsShaderValid(Shader);
         camera = Loc("cameraPosition");
         sunDir = Loc("sunDirection");

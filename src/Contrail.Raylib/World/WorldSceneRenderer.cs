@@ -33,7 +33,7 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
     private readonly SceneState scene = new();
     private readonly FrameStats stats = new();
 
-    private readonly WorldProgram lit = new(ShaderSource.MeshVertex, ShaderSource.LitFragment);
+    private readonly WorldProgram lit = new(ShaderSource.LitVertex, ShaderSource.LitFragment);
     private readonly WorldProgram water = new(ShaderSource.MeshVertex, ShaderSource.WaterFragment);
     private readonly WorldProgram sky = new(ShaderSource.SkyVertex, ShaderSource.SkyFragment);
     private readonly WorldProgram glow = new(ShaderSource.BillboardVertex, ShaderSource.BillboardFragment);
@@ -46,7 +46,8 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
     private readonly List<Camera> cameras = new();
     private readonly List<DrawItem> opaque = new();
     private readonly List<DrawItem> blended = new();
-    private static readonly Comparison<DrawItem> NearestFirst = static (a, b) => a.DistanceSq.CompareTo(b.DistanceSq);
+    private static readonly Comparison<DrawItem> NearestFirst = static (a, b) =>
+        a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : a.DistanceSq.CompareTo(b.DistanceSq);
     private static readonly Comparison<DrawItem> FarthestFirst = static (a, b) => b.DistanceSq.CompareTo(a.DistanceSq);
 
     public WorldSceneRenderer(GpuTextureCache textures)
@@ -170,7 +171,7 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
             for (var s = 0; s < mesh.subMeshCount; s++)
             {
                 var mat = r.MaterialFor(s);
-                var item = new DrawItem(d, r, s, mat);
+                var item = new DrawItem(mat?.renderQueue ?? Material.GeometryQueue, d, r, s, mat);
                 if (mat != null && mat.color.a < 0.999f) blended.Add(item);
                 else opaque.Add(item);
             }

@@ -203,4 +203,21 @@ public sealed class RigidbodyTests
         Assert.Equal(0, world.bodyCount);
         Assert.False(Engine.Physics.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY));
     }
+
+    [Fact]
+    public void A_moving_body_hidden_and_shown_again_leaves_the_world_cleanly_and_keeps_its_motion()
+    {
+        using var t = new TestHost();
+        var rb = FreeBody();
+        rb.velocity = new Vector3(3f, 0f, 0f);
+        t.Steps(2);
+
+        rb.gameObject.SetActive(false);
+        Assert.Equal(0, PhysicsWorld.Of(t.Host).bodyCount);
+        rb.gameObject.SetActive(true);
+        t.Steps(2);
+
+        Assert.Empty(t.Logs.Errors);
+        Assert.Equal(3f, rb.velocity.X, 4);
+    }
 }

@@ -49,11 +49,11 @@ public sealed class BillboardSetTests
         var m = new Material("water")
         {
             kind = MaterialKind.Water, specular = 0.9f, shininess = 200f, reflectivity = 0.7f,
-            detailTexture = tex, detailTiling = 3f, detailDistance = 50f, doubleSided = true, lit = false,
+            detailTexture = tex, detailTiling = 3f, detailDistance = 50f, doubleSided = true, lit = false, renderQueue = Material.LateGeometryQueue,
         };
         var c = new Material(m);
-        Assert.Equal((m.kind, m.specular, m.shininess, m.reflectivity, m.detailTiling, m.detailDistance, m.doubleSided, m.lit),
-            (c.kind, c.specular, c.shininess, c.reflectivity, c.detailTiling, c.detailDistance, c.doubleSided, c.lit));
+        Assert.Equal((m.kind, m.specular, m.shininess, m.reflectivity, m.detailTiling, m.detailDistance, m.doubleSided, m.lit, m.renderQueue),
+            (c.kind, c.specular, c.shininess, c.reflectivity, c.detailTiling, c.detailDistance, c.doubleSided, c.lit, c.renderQueue));
         Assert.Same(tex, c.detailTexture);
         // Turning lighting off makes a lit material unlit, but leaves other kinds alone.
         Assert.Equal(MaterialKind.Water, c.shading);

@@ -66,12 +66,16 @@ public sealed class RendererTests : IDisposable
 
         RenderSettings.fog = true;
         RenderSettings.ambientLight = Color.red;
+        RenderSettings.sky = new SkySettings();
+        RenderSettings.fogHeightFalloff = 1400f;
         test.Host.Scenes.Load("Second");
         test.Step();
         Assert.Empty(registry.MeshRenderers);
         // Light and fog belong to the scene that set them.
         Assert.False(RenderSettings.fog);
         Assert.NotEqual(Color.red, RenderSettings.ambientLight);
+        Assert.Null(RenderSettings.sky);
+        Assert.Equal(0f, RenderSettings.fogHeightFalloff);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace Contrail.Game.Tests.Art;
 
 public sealed class ShapeMeshTests
 {
-    public static TheoryData<string> Shapes => new() { "box", "rotated box", "cylinder", "cone", "fuselage", "wing", "mirrored wing", "fin" };
+    public static TheoryData<string> Shapes => new() { "box", "rotated box", "cylinder", "cone", "spike", "fuselage", "wing", "mirrored wing", "fin" };
 
     private static Mesh Build(string name)
     {
@@ -25,6 +25,9 @@ public sealed class ShapeMeshTests
                 break;
             case "cone":
                 CylinderMesh.Add(b, new Vector3(1f, 1f, 1f), new Vector3(3f, 4f, 2f), 1.5f, 0.3f, 12, Color.white);
+                break;
+            case "spike":
+                CylinderMesh.Add(b, new Vector3(0f, 0f, 0f), new Vector3(0f, 6f, 0f), 1f, 0f, 5, Color.white);
                 break;
             case "fuselage":
                 LoftMesh.Add(b, new[]

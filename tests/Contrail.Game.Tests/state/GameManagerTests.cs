@@ -14,6 +14,11 @@ public sealed class GameManagerTests
     {
         public readonly List<int> Checks = new();
 
+        // Only the lookup is under test: no level is chosen or started.
+        protected override void Awake() { }
+
+        protected override void Start() { }
+
         public override void OnLevelCheck(int reason) => Checks.Add(reason);
     }
 

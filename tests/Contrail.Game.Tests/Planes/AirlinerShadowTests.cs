@@ -9,7 +9,7 @@ namespace Contrail.Game.Tests.Planes;
 
 /// <summary>The plane's shadow: where it lies, when its outline is drawn again, and how it fades with height.</summary>
 [Collection(HostCollection.Name)]
-public sealed class PlaneShadowTests
+public sealed class AirlinerShadowTests
 {
     [Fact]
     public void The_shadow_lies_down_sun_and_is_redrawn_only_when_the_attitude_changes()
@@ -22,7 +22,7 @@ public sealed class PlaneShadowTests
         field.AddComponent<TerrainCollider>().SetHeights(new float[n * n], n, n, 1000f);
         var plane = AirlinerBuilder.Build(3, new Vector3(0.37f, 20f, 10.3f), Quaternion.Identity);
         plane.GetComponent<Rigidbody>()!.isKinematic = true;
-        var shadow = PlaneShadow.Attach(plane, FleetDesigns.For(3));
+        var shadow = AirlinerShadow.Attach(plane, FleetDesigns.For(3));
 
         t.Step();
         Assert.True(shadow.RedrawnThisFrame);

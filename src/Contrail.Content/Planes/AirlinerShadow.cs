@@ -11,7 +11,7 @@ namespace Contrail.Content.Planes;
 /// costs more than the rest of the plane), and that picture lies on the ground where the sun's
 /// ray through the plane meets it, as one see-through quad. It fades as the plane climbs.
 /// </summary>
-public sealed class PlaneShadow : Behaviour
+public sealed class AirlinerShadow : Behaviour
 {
     public const int PictureSize = 512;
 
@@ -38,10 +38,10 @@ public sealed class PlaneShadow : Behaviour
     public bool RedrawnThisFrame { get; private set; }
 
     /// <summary>Gives a plane built by <see cref="AirlinerBuilder"/> its shadow.</summary>
-    public static PlaneShadow Attach(SceneObject plane, AirlinerDesign design)
+    public static AirlinerShadow Attach(SceneObject plane, AirlinerDesign design)
     {
         var holder = new SceneObject(plane.name + " Shadow");
-        var shadow = holder.AddComponent<PlaneShadow>();
+        var shadow = holder.AddComponent<AirlinerShadow>();
         shadow.plane = plane.transform;
         shadow.body = plane.GetComponent<Rigidbody>();
         shadow.gear = plane.GetComponentInChildren<GearAnimation>(true);

@@ -1,0 +1,280 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Contrail.Content.Levels;
+
+/// <summary>
+/// Reads the level files of a folder. A file that is missing, not JSON, or has a field missing,
+/// misspelt or out of range is refused as a whole with a <see cref="LevelFileException"/>: the
+/// game never starts a level from a file it only half understood.
+/// </summary>
+public static class LevelLoader
+{
+    /// <summary>The trigger kinds a finish point or checkpoint may be.</summary>
+    public static readonly IReadOnlySet<string> VolumeKinds = new HashSet<string>(StringComparer.Ordinal)
+    {
+        "GeneralTask", "LandingTask", "DrawTask", "WatreTask", "FinishTask", "CPTask", "TakeOff", "Landing",
+        "Brakes", "FullFlight_M", "CP_M", "Takeof_M", "Landing_M", "Throttle_t", "Takeoff_t", "Brakes_t",
+        "Turn_t", "Land_t", "Land_tip_t",
+    };
+
+    private static readonly JsonDocumentOptions Options = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = false,
+    };
+
+    private static readonly string[] FileKeys = ["levels"];
+    private static readonly string[] LevelKeys =
+    [
+        "level", "spawnpoint", "endPoint", "Objectives", "isTimeBased", "Minutes", "Seconds", "inAir",
+        "val", "parkingPoint", "checkpoints", "taxiRoute",
+    ];
+    private static readonly string[] ObjectiveKeys = ["FinishPoint", "Instruction"];
+    private static readonly string[] VolumeKeys = ["kind", "position", "size"];
+    private static readonly string[] PlacementKeys = ["position", "heading"];
+
+    /// <summary>Every level set of the folder.</summary>
+    public static LevelLibrary Load(string folder)
+    {
+        var sets = new IReadOnlyList<LevelDefinition>[Enum.GetValues<LevelSet>().Length];
+        foreach (var set in Enum.GetValues<LevelSet>())
+            sets[(int)set] = LoadFile(Path.Combine(folder, LevelLibrary.FileName(set)));
+        return new LevelLibrary(sets);
+    }
+
+    /// <summary>The levels of one file, in level-number order.</summary>
+    public static IReadOnlyList<LevelDefinition> LoadFile(string path)
+    {
+        var file = Path.GetFileName(path);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new LevelFileException(file, null, "", $"the file can't be read ({ex.Message})", ex);
+        }
+
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(text, Options);
+        }
+        catch (JsonException ex)
+        {
+            throw new LevelFileException(file, null, "", $"not valid JSON (line {ex.LineNumber + 1}: {ex.Message})", ex);
+        }
+
+        using (doc)
+        {
+            var root = new Reader(file, null, "");
+            root.ExpectObject(doc.RootElement, FileKeys);
+            var list = root.Required(doc.RootElement, "levels", JsonValueKind.Array);
+            if (list.GetArrayLength() == 0) throw root.Fault("levels", "a level set needs at least one level");
+            var levels = new List<LevelDefinition>(list.GetArrayLength());
+            var index = 0;
+            foreach (var item in list.EnumerateArray())
+            {
+                index++;
+                levels.Add(ReadLevel(file, item, index));
+            }
+            return levels;
+        }
+    }
+
+    private static LevelDefinition ReadLevel(string file, JsonElement e, int expectedNumber)
+    {
+        var outside = new Reader(file, null, $"levels[{expectedNumber - 1}]");
+        if (e.ValueKind != JsonValueKind.Object) throw outside.Fault("", "a level must be an object");
+        var number = outside.Int(outside.Required(e, "level", JsonValueKind.Number), "level");
+        if (number != expectedNumber)
+            throw outside.Fault("level", $"levels must be numbered in order; expected {expectedNumber}, found {number}");
+
+        var r = new Reader(file, number, "");
+        r.ExpectObject(e, LevelKeys);
+        var objectives = new List<ObjectiveDefinition>();
+        var i = 0;
+        foreach (var o in r.Required(e, "Objectives", JsonValueKind.Array).EnumerateArray())
+        {
+            objectives.Add(ReadObjective(r.At($"Objectives[{i}]"), o));
+            i++;
+        }
+
+        var timed = r.OptionalBool(e, "isTimeBased");
+        var minutes = r.OptionalCount(e, "Minutes");
+        var seconds = r.OptionalCount(e, "Seconds");
+        if (seconds >= 60) throw r.Fault("Seconds", "must be below 60 (put whole minutes in 'Minutes')");
+        if (timed && minutes * 60 + seconds == 0) throw r.Fault("Minutes", "a timed level needs a countdown longer than 0 s");
+
+        var checkpoints = new List<VolumeDefinition>();
+        if (e.TryGetProperty("checkpoints", out var cps))
+        {
+            if (cps.ValueKind != JsonValueKind.Array) throw r.Fault("checkpoints", "must be a list");
+            var c = 0;
+            foreach (var cp in cps.EnumerateArray())
+            {
+                checkpoints.Add(ReadVolume(r.At($"checkpoints[{c}]"), cp));
+                c++;
+            }
+        }
+
+        var route = new List<Vector3>();
+        if (e.TryGetProperty("taxiRoute", out var wps))
+        {
+            if (wps.ValueKind != JsonValueKind.Array) throw r.Fault("taxiRoute", "must be a list");
+            var w = 0;
+            foreach (var wp in wps.EnumerateArray())
+            {
+                route.Add(r.Vector(wp, $"taxiRoute[{w}]"));
+                w++;
+            }
+        }
+
+        return new LevelDefinition
+        {
+            Number = number,
+            Spawn = ReadPlacement(r.At("spawnpoint"), r.Required(e, "spawnpoint", JsonValueKind.Object)),
+            EndPoint = r.Vector(r.Required(e, "endPoint", JsonValueKind.Array), "endPoint"),
+            Objectives = objectives,
+            IsTimeBased = timed,
+            Minutes = minutes,
+            Seconds = seconds,
+            InAir = r.OptionalBool(e, "inAir"),
+            GroundThreshold = e.TryGetProperty("val", out var val) ? r.Number(val, "val") : 0f,
+            ParkingPoint = e.TryGetProperty("parkingPoint", out var park)
+                ? ReadPlacement(r.At("parkingPoint"), r.ObjectOf(park, "parkingPoint"))
+                : null,
+            Checkpoints = checkpoints,
+            TaxiRoute = route,
+        };
+    }
+
+    private static ObjectiveDefinition ReadObjective(Reader r, JsonElement e)
+    {
+        r.ExpectObject(e, ObjectiveKeys);
+        var volume = ReadVolume(r.At("FinishPoint"), r.Required(e, "FinishPoint", JsonValueKind.Object));
+        var lines = r.Required(e, "Instruction", JsonValueKind.Array);
+        var text = new List<string>(lines.GetArrayLength());
+        var n = 0;
+        foreach (var line in lines.EnumerateArray())
+        {
+            if (line.ValueKind != JsonValueKind.String) throw r.Fault($"Instruction[{n}]", "each line must be a text");
+            text.Add(line.GetString()!);
+            n++;
+        }
+        return new ObjectiveDefinition(volume, string.Join('\n', text));
+    }
+
+    private static VolumeDefinition ReadVolume(Reader r, JsonElement e)
+    {
+        r.ExpectObject(e, VolumeKeys);
+        var kindValue = r.Required(e, "kind", JsonValueKind.String).GetString()!;
+        if (!VolumeKinds.Contains(kindValue)) throw r.Fault("kind", $"'{kindValue}' is not a kind of trigger");
+        var size = r.Vector(r.Required(e, "size", JsonValueKind.Array), "size");
+        if (size.X <= 0f || size.Y <= 0f || size.Z <= 0f) throw r.Fault("size", "every side must be longer than 0");
+        return new VolumeDefinition(kindValue, r.Vector(r.Required(e, "position", JsonValueKind.Array), "position"), size);
+    }
+
+    private static Placement ReadPlacement(Reader r, JsonElement e)
+    {
+        r.ExpectObject(e, PlacementKeys);
+        var heading = e.TryGetProperty("heading", out var h) ? r.Number(h, "heading") : 0f;
+        return new Placement(r.Vector(r.Required(e, "position", JsonValueKind.Array), "position"), heading);
+    }
+
+    /// <summary>Reads values of one place in a file and names that place in its faults.</summary>
+    private readonly struct Reader
+    {
+        private readonly string file;
+        private readonly int? level;
+        private readonly string prefix;
+
+        public Reader(string file, int? level, string prefix)
+        {
+            this.file = file;
+            this.level = level;
+            this.prefix = prefix;
+        }
+
+        public Reader At(string field) => new(file, level, Join(field));
+
+        public LevelFileException Fault(string field, string problem) => new(file, level, Join(field), problem);
+
+        private string Join(string field) => prefix.Length == 0 ? field : field.Length == 0 ? prefix : $"{prefix}.{field}";
+
+        public void ExpectObject(JsonElement e, string[] known)
+        {
+            if (e.ValueKind != JsonValueKind.Object) throw Fault("", "must be an object");
+            foreach (var p in e.EnumerateObject())
+                if (Array.IndexOf(known, p.Name) < 0)
+                    throw Fault(p.Name, $"is not a field here (known: {string.Join(", ", known)})");
+        }
+
+        public JsonElement Required(JsonElement e, string name, JsonValueKind kind)
+        {
+            if (!e.TryGetProperty(name, out var v)) throw Fault(name, "is missing");
+            if (v.ValueKind != kind) throw Fault(name, $"must be {Describe(kind)}");
+            return v;
+        }
+
+        public JsonElement ObjectOf(JsonElement e, string name) =>
+            e.ValueKind == JsonValueKind.Object ? e : throw Fault(name, "must be an object");
+
+        public bool OptionalBool(JsonElement e, string name)
+        {
+            if (!e.TryGetProperty(name, out var v)) return false;
+            return v.ValueKind switch
+            {
+                JsonValueKind.True => true,
+                JsonValueKind.False => false,
+                _ => throw Fault(name, "must be true or false"),
+            };
+        }
+
+        public int OptionalCount(JsonElement e, string name)
+        {
+            if (!e.TryGetProperty(name, out var v)) return 0;
+            var n = Int(v, name);
+            if (n < 0) throw Fault(name, "must not be negative");
+            return n;
+        }
+
+        public int Int(JsonElement v, string name)
+        {
+            if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out var n)) throw Fault(name, "must be a whole number");
+            return n;
+        }
+
+        public float Number(JsonElement v, string name)
+        {
+            if (v.ValueKind != JsonValueKind.Number) throw Fault(name, "must be a number");
+            if (!v.TryGetSingle(out var f) || !float.IsFinite(f)) throw Fault(name, "must be a finite number");
+            return f;
+        }
+
+        public Vector3 Vector(JsonElement v, string name)
+        {
+            if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 3) throw Fault(name, "must be three numbers [x, y, z]");
+            Span<float> xyz = stackalloc float[3];
+            var i = 0;
+            foreach (var c in v.EnumerateArray())
+            {
+                if (c.ValueKind != JsonValueKind.Number) throw Fault(name, "must be three numbers [x, y, z]");
+                if (!c.TryGetSingle(out xyz[i]) || !float.IsFinite(xyz[i])) throw Fault(name, "must be three finite numbers");
+                i++;
+            }
+            return new Vector3(xyz[0], xyz[1], xyz[2]);
+        }
+
+        private static string Describe(JsonValueKind kind) => kind switch
+        {
+            JsonValueKind.Object => "an object",
+            JsonValueKind.Array => "a list",
+            JsonValueKind.String => "a text",
+            JsonValueKind.Number => "a number",
+            _ => kind.ToString(),
+        };
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Contrail.Engine.Core;
+using Contrail.Engine.UI;
+
+namespace Contrail.Content.Scenes.Cockpit;
+
+/// <summary>A coin pop-up: each time it is shown it pops in, rises and fades, then hides itself, ready for the next coin.</summary>
+public sealed class CoinPopup : Behaviour
+{
+    public const float Seconds = 1.3f;
+    public const float Rise = 70f;
+
+    private float age;
+    private CanvasGroup? group;
+
+    public RectTransform? body;
+
+    protected override void Awake() => group = GetComponent<CanvasGroup>();
+
+    protected override void OnEnable()
+    {
+        age = 0f;
+        Show();
+    }
+
+    protected override void Update()
+    {
+        age += Time.unscaledDeltaTime;
+        if (age >= Seconds)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
+        Show();
+    }
+
+    private void Show()
+    {
+        var t = age / Seconds;
+        var pop = t < 0.15f ? 0.6f + 0.6f * (t / 0.15f) : 1.2f - 0.2f * MathF.Min(1f, (t - 0.15f) / 0.15f);
+        if (body != null)
+        {
+            body.anchoredPosition = new Vector2(0f, Rise * t);
+            body.localScale = new Vector3(pop, pop, 1f);
+        }
+        if (group != null) group.alpha = t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Contrail.Content.Scenes.Sandbox;
+using Contrail.Engine.Core;
+using Contrail.Engine.Physics;
+using Contrail.Engine.Rendering;
+
+namespace Contrail.Content.Scenes.Cockpit;
+
+/// <summary>
+/// Plain ground for the gameplay scene until the world is built: flat grass at height 0 over the
+/// whole map, solid for the wheels, a runway from the level's spawn point along its heading and
+/// one at its destination, and a sky-coloured haze. Nothing else in the scene depends on it.
+/// </summary>
+public static class StandInAirfield
+{
+    public const float MapHalf = 20000f;
+    public const float RunwayLength = 3200f;
+    public const float RunwayWidth = 18f;
+
+    public static void Build(Transform? spawn, Transform? destination, Color sky)
+    {
+        RenderSettings.ambientLight = new Color(0.5f, 0.53f, 0.6f);
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = sky;
+        RenderSettings.fogDensity = 0.00022f;
+
+        var root = new SceneObject("StandInAirfield");
+        var grass = new Material("Grass")
+        {
+            mainTexture = SandboxTextures.Checker(64, 2, Color.FromRgb(0x74A84C), Color.FromRgb(0x6C9F46)),
+            mainTextureScale = new Vector2(800f, 800f),
+        };
+        Solid("Grass", SandboxMeshes.Ground(2f * MapHalf), grass, root.transform);
+
+        // Grid lines at 10 + k·2000: nothing rolls along a seam.
+        const int n = 21;
+        var field = new SceneObject("Field", root.transform) { tag = "Ground" };
+        field.transform.position = new Vector3(-MapHalf + 10f, 0f, -MapHalf + 10f);
+        field.AddComponent<TerrainCollider>().SetHeights(new float[n * n], n, n, 2000f);
+
+        if (spawn != null && spawn.position.Y < 10f) Runway(root.transform, "DepartureRunway", (spawn.position - spawn.forward * 80f) with { Y = 0f }, spawn.forward);
+        if (destination != null)
+        {
+            var at = destination.position - Vector3.UnitZ * (RunwayLength * 0.5f);
+            if (destination.position.Y > 0.5f) Plateau(root.transform, at, destination.position.Y);
+            Runway(root.transform, "ArrivalRunway", at, Vector3.UnitZ);
+        }
+    }
+
+    /// <summary>A raised airfield: a flat-topped block the arrival runway lies on.</summary>
+    private static void Plateau(Transform parent, Vector3 start, float height)
+    {
+        var size = new Vector3(RunwayWidth * 8f, height, RunwayLength + 600f);
+        var centre = new Vector3(start.X, height * 0.5f, start.Z + RunwayLength * 0.5f);
+        var b = new BoxBuilder();
+        b.Box(Vector3.Zero, size, Color.FromRgb(0x6C9F46));
+        var o = Solid("Plateau", b.ToMesh("Plateau"), new Material("Plateau"), parent);
+        o.transform.position = centre;
+        o.AddComponent<BoxCollider>().size = size;
+    }
+
+    /// <summary>A strip of tarmac from <paramref name="start"/> along <paramref name="along"/>, with its centreline and threshold bars.</summary>
+    private static void Runway(Transform parent, string name, Vector3 start, Vector3 along)
+    {
+        along.Y = 0f;
+        if (along.LengthSquared() < 1e-6f) along = Vector3.UnitZ;
+        var strip = new BoxBuilder();
+        strip.Box(new Vector3(0f, 0.02f, RunwayLength * 0.5f), new Vector3(RunwayWidth, 0.04f, RunwayLength), Color.FromRgb(0x3A3D44));
+        for (var z = 30f; z < RunwayLength - 30f; z += 24f)
+            strip.Box(new Vector3(0f, 0.05f, z), new Vector3(0.35f, 0.02f, 10f), Color.white);
+        for (var x = -7f; x <= 7f; x += 2f)
+        {
+            if (MathF.Abs(x) < 1.5f) continue;
+            strip.Box(new Vector3(x, 0.05f, 8f), new Vector3(0.9f, 0.02f, 12f), Color.white);
+            strip.Box(new Vector3(x, 0.05f, RunwayLength - 8f), new Vector3(0.9f, 0.02f, 12f), Color.white);
+        }
+        strip.Box(new Vector3(-RunwayWidth * 0.5f + 0.4f, 0.05f, RunwayLength * 0.5f), new Vector3(0.3f, 0.02f, RunwayLength), Color.white);
+        strip.Box(new Vector3(RunwayWidth * 0.5f - 0.4f, 0.05f, RunwayLength * 0.5f), new Vector3(0.3f, 0.02f, RunwayLength), Color.white);
+        var o = Solid(name, strip.ToMesh(name), new Material(name), parent);
+        o.transform.SetPositionAndRotation(start, Mathf.LookRotation(Vector3.Normalize(along), Vector3.UnitY));
+    }
+
+    private static SceneObject Solid(string name, Mesh mesh, Material material, Transform parent)
+    {
+        var o = new SceneObject(name, parent);
+        var r = o.AddComponent<MeshRenderer>();
+        r.mesh = mesh;
+        r.sharedMaterial = material;
+        return o;
+    }
+}

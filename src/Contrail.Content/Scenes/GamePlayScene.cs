@@ -1,0 +1,135 @@
+using System.Numerics;
+using Contrail.Content.Art;
+using Contrail.Content.Levels;
+using Contrail.Content.Scenes.Cockpit;
+using Contrail.Content.Sound;
+using Contrail.Engine.Audio;
+using Contrail.Engine.Core;
+using Contrail.Engine.Rendering;
+using Contrail.Engine.Storage;
+using Contrail.Game.Flight;
+using Contrail.Game.Mission;
+using Contrail.Game.State;
+using SceneId = Contrail.Game.State.Scenes;
+
+namespace Contrail.Content.Scenes;
+
+/// <summary>
+/// The gameplay scene: every level of the game read from the level files, the level controller
+/// with its panels, sounds and environments, and the cockpit on the same object. A broken level
+/// file is reported and leaves the scene without levels, so no level starts from it.
+/// </summary>
+public sealed class GamePlayScene
+{
+    public const int BuildIndex = (int)SceneId.GamePlay;
+    public const string Name = nameof(SceneId.GamePlay);
+
+    private readonly string levelFolder;
+    private LevelLibrary? library;
+    private string? loadError;
+
+    public GamePlayScene(string levelFolder) => this.levelFolder = levelFolder;
+
+    /// <summary>The level files shipped beside the game.</summary>
+    public static string ShippedLevelFolder => Path.Combine(AppContext.BaseDirectory, "Levels");
+
+    /// <summary>The levels, read on the first build; the files don't change while the game runs.</summary>
+    private LevelLibrary? Levels()
+    {
+        if (library == null && loadError == null)
+        {
+            try
+            {
+                library = LevelLoader.Load(levelFolder);
+            }
+            catch (LevelFileException ex)
+            {
+                loadError = ex.Message;
+            }
+        }
+        if (loadError != null) Log.Error("The levels couldn't be loaded: " + loadError);
+        return library;
+    }
+
+    public void Build(Scene scene)
+    {
+        ContentResources.EnsureRegistered(GameHost.Current);
+
+        // The controller's object comes first: its creation step chooses the level before anything else wakes.
+        var controllerObject = new SceneObject("GameController") { tag = GameManager.GameControllerTag };
+        var gc = controllerObject.AddComponent<ORV_GameController>();
+        var cockpit = controllerObject.AddComponent<GamePlayWork>();
+        controllerObject.AddComponent<DrawLine>();
+        controllerObject.AddComponent<ORVDemo>();
+        gc.PreviousScene = SceneId.MainMenu;
+        gc.NextScene = SceneId.GamePlay;
+        gc.GameWinDelay = 4f;
+        gc.GameLooseDelay = 2.5f;
+
+        Sounds(gc);
+        Environments(gc);
+        var levels = Levels();
+        if (levels != null) LevelSets(gc, levels);
+        // No level is started from files that couldn't be read: back to the menu.
+        else SceneManager.LoadScene(gc.PreviousScene.ToString());
+        CockpitBuilder.Build(gc, cockpit);
+        GamePlayDialogs.Build(gc);
+    }
+
+    private static void Sounds(ORV_GameController gc)
+    {
+        var sfx = new SceneObject(ORV_GameController.SfxControllerName);
+        var music = new SceneObject("BackgroundMusic", sfx.transform);
+        var source = music.AddComponent<AudioSource>();
+        source.clip = LevelSounds.Music;
+        source.loop = true;
+        source.volume = 0.5f;
+        gc.SFX_Elements.BGMusicLoops.Add(music);
+
+        var countDown = new SceneObject("CountDown", sfx.transform);
+        var tick = countDown.AddComponent<AudioSource>();
+        tick.clip = LevelSounds.CountdownTick;
+        tick.loop = true;
+        countDown.SetActive(false);
+        gc.SFX_Elements.CountDown = countDown;
+        gc.SFX_Elements.LevelCompleteSFX = LevelSounds.LevelComplete;
+        gc.SFX_Elements.LevelFailedSFX = LevelSounds.LevelFailed;
+    }
+
+    /// <summary>The four environments (day, dusk, overcast, night), each with its own sun.</summary>
+    private static void Environments(ORV_GameController gc)
+    {
+        (string name, Color sun, Vector3 angles)[] looks =
+        [
+            ("Environment_Day", Color.FromRgb(0xFFF4E0), new Vector3(50f, -30f, 0f)),
+            ("Environment_Dusk", Color.FromRgb(0xFFB27A), new Vector3(12f, 60f, 0f)),
+            ("Environment_Overcast", Color.FromRgb(0xC8D2E0), new Vector3(65f, 10f, 0f)),
+            ("Environment_Night", Color.FromRgb(0x7F96C8), new Vector3(35f, 150f, 0f)),
+        ];
+        foreach (var (name, sun, angles) in looks)
+        {
+            var root = new SceneObject(name);
+            var light = new SceneObject("Sun", root.transform);
+            light.transform.localEulerAngles = angles;
+            light.AddComponent<Light>().color = sun;
+            root.SetActive(false);
+            gc.environment.Add(root);
+        }
+    }
+
+    private static void LevelSets(ORV_GameController gc, LevelLibrary levels)
+    {
+        var all = new SceneObject("Levels");
+        gc.tutorialParent = LevelObjects.BuildSet("TutorialLevels", all.transform, levels[LevelSet.Tutorial], gc.Tutorial);
+        gc.tutorialParent.SetActive(true);
+        gc.levelsParent.Add(LevelObjects.BuildSet("Chapter01Levels", all.transform, levels[LevelSet.Chapter1], gc.Chapter01));
+        gc.levelsParent.Add(LevelObjects.BuildSet("Chapter02Levels", all.transform, levels[LevelSet.Chapter2], gc.Chapter02));
+        gc.levelsParent.Add(LevelObjects.BuildSet("TakeoffLevels", all.transform, levels[LevelSet.TakeOff], gc.TakeoffLevels));
+        gc.levelsParent.Add(LevelObjects.BuildSet("LandingLevels", all.transform, levels[LevelSet.Landing], gc.LandingLevels));
+        // Entry 4 has no level set of its own; the mission set is entry 5.
+        var spare = new SceneObject("SpareLevels", all.transform);
+        spare.SetActive(false);
+        gc.levelsParent.Add(spare);
+        gc.levelsParent.Add(LevelObjects.BuildSet("MissionLevels", all.transform, levels[LevelSet.Mission], gc.MissionLevels));
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Contrail.Engine.Core;
+using Contrail.Engine.Rendering;
+using Contrail.Engine.UI;
+
+namespace Contrail.Game.Flight;
+
+/// <summary>
+/// The on-screen guide to the current objective. While the objective is off screen (beside it or
+/// behind the camera) an arrow turns towards it with the distance beside it; while it is on screen a
+/// marker sits over it with the distance on it. Distances are world units from the camera, rounded.
+/// There is one guide: a second one removes itself.
+/// </summary>
+public sealed class IntelligentDistanceCalculator : Behaviour
+{
+    /// <summary>Closer than this the marker shows no figure.</summary>
+    public const float MarkerFigureDistance = 3f;
+
+    /// <summary>Screen pixels the marker sits above the objective's point.</summary>
+    public const float MarkerLift = 10f;
+
+    static IntelligentDistanceCalculator()
+    {
+        GameHost.RegisterStaticReset(static () => Instance = null);
+    }
+
+    /// <summary>The one live guide.</summary>
+    public static IntelligentDistanceCalculator? Instance;
+
+    /// <summary>The camera measured from; the camera button changes it. Unset, the main camera serves.</summary>
+    public Camera? playerCamera;
+
+    /// <summary>The objective to guide to; none means no guidance.</summary>
+    public SceneObject? targetDestination;
+
+    /// <summary>The arrow's rotating object.</summary>
+    public SceneObject? arrow2D_Object;
+
+    public Image? arrowImage;
+
+    /// <summary>The marker over an objective on screen.</summary>
+    public Image? destinatonImage;
+
+    public Text? distanceWithArrow_Text;
+
+    public Text? distanceOnDestination_Text;
+
+    /// <summary>Last screen position of the objective (pixels, origin bottom-left; z its depth).</summary>
+    public Vector3 destinationPosition;
+
+    /// <summary>Last measured distance.</summary>
+    public float totalDistance;
+
+    private readonly ReadOut arrowFigure = new("m");
+    private readonly ReadOut markerFigure = new("m");
+
+    /// <summary>True while the arrow shows (the objective is off screen).</summary>
+    public bool pointingOffScreen { get; private set; }
+
+    protected override void Awake()
+    {
+        if (Instance != null && Instance != this && !Instance.IsDestroyed)
+        {
+            SceneObject.Destroy(this);
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Update()
+    {
+        var target = targetDestination;
+        if (target == null || target.IsDestroyed) return;
+        var cam = playerCamera != null && !playerCamera.IsDestroyed ? playerCamera : Camera.main;
+        if (cam == null) return;
+
+        var at = target.transform.position;
+        var eye = cam.transform;
+        totalDistance = Vector3.Distance(eye.position, at);
+        var v = cam.WorldToViewportPoint(at);
+
+        // Above or below the screen still counts as on screen: only the sides and behind send the arrow.
+        if (v.X < 0f || v.X > 1f || v.Z < 1f)
+        {
+            pointingOffScreen = true;
+            Show(arrowImage, true);
+            Show(distanceWithArrow_Text, true);
+            Show(destinatonImage, false);
+            var p = eye.InverseTransformPoint(at);
+            if (arrow2D_Object != null)
+                arrow2D_Object.transform.localRotation = Mathf.Euler(0f, 180f, MathF.Atan2(p.X, p.Z - 3f) * 57.29578f);
+            if (distanceWithArrow_Text != null) distanceWithArrow_Text.text = arrowFigure.Format(Mathf.RoundToInt(totalDistance));
+            return;
+        }
+
+        pointingOffScreen = false;
+        Show(destinatonImage, true);
+        Show(arrowImage, false);
+        if (distanceOnDestination_Text != null)
+            distanceOnDestination_Text.text = totalDistance < MarkerFigureDistance ? " " : markerFigure.Format(Mathf.RoundToInt(totalDistance));
+        Show(distanceWithArrow_Text, false);
+        destinationPosition = cam.WorldToScreenPoint(at);
+        if (destinatonImage != null)
+            destinatonImage.rectTransform.position = new Vector2(destinationPosition.X, destinationPosition.Y + MarkerLift);
+    }
+
+    private static void Show(Behaviour? widget, bool on) => widget?.gameObject.SetActive(on);
+}
