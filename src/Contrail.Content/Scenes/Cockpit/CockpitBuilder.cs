@@ -108,7 +108,8 @@ public static class CockpitBuilder
     private static void Hint(GamePlayWork cockpit)
     {
         var lever = cockpit.bar!;
-        var rt = Widgets.Anchored(lever.transform, "TakeOffHint", new Vector2(1f, 0f), new Vector2(120f, 120f), new Vector2(70f, 10f), new Vector2(0f, 0f));
+        // Over the lever's track, nudging upwards from the bottom.
+        var rt = Widgets.Anchored(lever.transform, "TakeOffHint", new Vector2(0.5f, 0f), new Vector2(120f, 120f), new Vector2(0f, 16f), new Vector2(0.5f, 0f));
         var hand = Widgets.Anchored(rt.transform, "Hand", new Vector2(0.5f, 0f), new Vector2(96f), Vector2.Zero, new Vector2(0.5f, 0f));
         var icon = Widgets.Icon(hand, CockpitIcons.Hand, Color.white);
         icon.color = Palette.CoinFace;
