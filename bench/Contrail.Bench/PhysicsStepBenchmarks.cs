@@ -90,8 +90,9 @@ public class PhysicsStepBenchmarks
     /// <summary>Back to the start of the strip now and then, at the same speed, so every step is alike.</summary>
     private void KeepInPlace()
     {
+        // Rolling from 20 over 500 units stays short of the rotation speed.
         var b = body!;
-        if (b.position.Z < 300f) return;
+        if (b.position.Z < (Phase == "rolling" ? 200f : 300f)) return;
         b.position = new Vector3(b.position.X, b.position.Y, -300f);
         if (Phase == "rolling") b.velocity = new Vector3(0, 0, 20f);
     }

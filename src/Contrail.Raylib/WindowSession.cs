@@ -29,7 +29,7 @@ internal sealed class WindowSession : IDisposable
         world = new WorldRenderer(textures);
         ui = new InterfaceRenderer(textures);
         audio = new AudioPlayer(withAudio);
-        if (!ui.HasTypeface) host.Log.Warning("No TrueType font found through fontconfig; the interface draws no text.");
+        if (!ui.HasTypeface) host.Log.Warning("No TrueType font found through fontconfig; raylib's bitmap font stands in.");
         if (withAudio && !audio.Ready) host.Log.Info("No audio device: the game runs silent.");
     }
 

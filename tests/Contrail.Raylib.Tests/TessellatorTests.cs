@@ -89,6 +89,20 @@ public class TessellatorTests
     }
 
     [Fact]
+    public void A_pill_s_meeting_corners_give_one_point_for_a_fill_and_stay_paired_for_a_band()
+    {
+        Span<Vector2> fill = stackalloc Vector2[Tessellator.MaxRoundedRectPoints];
+        Span<Vector2> band = stackalloc Vector2[Tessellator.MaxRoundedRectPoints];
+        var pill = new Rect(0, 0, 200, 60);
+        var radii = new Vector4(30f);
+        var merged = Tessellator.RoundedRectPath(fill, pill, radii, 1f);
+        var kept = Tessellator.RoundedRectPath(band, pill, radii, 1f, null, false);
+        Assert.Equal(kept - 2, merged);
+        for (var i = 0; i < merged; i++)
+            Assert.True(Vector2.DistanceSquared(fill[i], fill[(i + 1) % merged]) > 1e-4f, $"point {i} repeats");
+    }
+
+    [Fact]
     public void A_ring_is_a_band_fringed_on_both_sides()
     {
         var (g, t) = Make();

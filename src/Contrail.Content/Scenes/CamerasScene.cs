@@ -13,7 +13,7 @@ using Contrail.Engine.Rendering;
 using Contrail.Engine.UI;
 using Contrail.Game.Flight;
 using Contrail.Game.State;
-using static Contrail.Content.Ui.SceneWidgets;
+using static Contrail.Content.Ui.Widgets;
 
 namespace Contrail.Content.Scenes;
 

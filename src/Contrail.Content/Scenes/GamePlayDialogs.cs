@@ -4,7 +4,7 @@ using Contrail.Engine.Core;
 using Contrail.Engine.UI;
 using Contrail.Game.Mission;
 using Contrail.Game.Rewards;
-using static Contrail.Content.Ui.SceneWidgets;
+using static Contrail.Content.Ui.Widgets;
 
 namespace Contrail.Content.Scenes;
 

@@ -28,7 +28,7 @@ public static class HudSampleScreen
         ground.anchorMax = new Vector2(1f, 0.4f);
         ground.offsetMin = Vector2.Zero;
         ground.offsetMax = Vector2.Zero;
-        Widgets.Shape(ground, Color.FromRgb(0x8CCB5E), Color.FromRgb(0x3F8F2E));
+        KitLayout.Shape(ground, Color.FromRgb(0x8CCB5E), Color.FromRgb(0x3F8F2E));
 
         var left = Side(root, "Left", 0f);
         var right = Side(root, "Right", 1f);
@@ -44,9 +44,9 @@ public static class HudSampleScreen
 
         var timer = KitHud.TimerPill(middle.transform, "Timer", new Vector2(250f, 80f), "01:05");
         Place(timer.rectTransform.parentRectTransform!, 0.5f, 0.072f, 0.5f);
-        var arrow = Widgets.Icon(Widgets.Anchored(middle.transform, "Objective", new Vector2(0.5f, 1f), new Vector2(130f), new Vector2(0f, -0.23f * H), new Vector2(0.5f)), KitIcons.Objective, Color.white);
+        var arrow = KitLayout.Icon(KitLayout.Anchored(middle.transform, "Objective", new Vector2(0.5f, 1f), new Vector2(130f), new Vector2(0f, -0.23f * H), new Vector2(0.5f)), KitIcons.Objective, Color.white);
         arrow.rectTransform.localRotationDegrees = -35f;
-        var dist = Widgets.Label(Widgets.Anchored(middle.transform, "Distance", new Vector2(0.5f, 1f), new Vector2(400f, 80f), new Vector2(0f, -0.318f * H), new Vector2(0.5f)), "1250m", TextStyle.Timer, Color.white);
+        var dist = KitLayout.Label(KitLayout.Anchored(middle.transform, "Distance", new Vector2(0.5f, 1f), new Vector2(400f, 80f), new Vector2(0f, -0.318f * H), new Vector2(0.5f)), "1250m", TextStyle.Timer, Color.white);
         dist.outlineWidth = 5f;
         dist.outlineColor = Palette.NavyDeep;
         dist.shadowColor = Palette.NavyDeep with { a = 0.5f };
@@ -55,7 +55,7 @@ public static class HudSampleScreen
         var cam = KitHud.RoundButton(right.transform, "Camera", KitIcons.Camera, 84f, "CAM", true);
         Place(cam, 0.8125f, 0.078f, 1f);
         BuildMinimap(right);
-        var next = KitHud.InfoPill(right.transform, "Next", new Vector2(300f, 56f), KitIcons.Flag, "NEXT", "1250 m");
+        var next = KitHud.InfoPill(right.transform, "Next", new Vector2(260f, 56f), KitIcons.Flag, "NEXT", "1250 m");
         Place(next.rectTransform.parentRectTransform!, 0.9125f, 0.325f, 1f);
 
         Readout(left, "Speed", "SPEED", "KM", KitIcons.Gauge, "123", 0.021f, 0.374f);
@@ -80,7 +80,7 @@ public static class HudSampleScreen
         var rudderR = KitHud.RoundButton(right.transform, "RudderRight", KitIcons.RudderRight, 84f, null, true);
         Place(rudderR, 0.752f, 0.896f, 1f);
         rudderR.GetComponent<HudLamp>()!.state = LampState.On;
-        var rl = Widgets.Label(Widgets.Anchored(right.transform, "RudderLabel", new Vector2(1f, 1f), new Vector2(200f, 28f), new Vector2((0.7235f - 1f) * W, -0.955f * H), new Vector2(0.5f)), "RUDDER", TextStyle.HudLabel, Color.white);
+        var rl = KitLayout.Label(KitLayout.Anchored(right.transform, "RudderLabel", new Vector2(1f, 1f), new Vector2(200f, 28f), new Vector2((0.7235f - 1f) * W, -0.955f * H), new Vector2(0.5f)), "RUDDER", TextStyle.HudLabel, Color.white);
         rl.outlineColor = Palette.NavyDeep;
     }
 
@@ -128,16 +128,16 @@ public static class HudSampleScreen
     private static void BuildMinimap(RectTransform side)
     {
         var radius = 0.115f * H;
-        var map = Widgets.Anchored(side.transform, "Minimap", new Vector2(1f, 1f), new Vector2(2f * radius), new Vector2((0.9125f - 1f) * W, -0.156f * H), new Vector2(0.5f));
-        var disc = Widgets.Disc(map, Color.FromRgb(0x7CC46A), Color.FromRgb(0x3E8F3A));
+        var map = KitLayout.Anchored(side.transform, "Minimap", new Vector2(1f, 1f), new Vector2(2f * radius), new Vector2((0.9125f - 1f) * W, -0.156f * H), new Vector2(0.5f));
+        var disc = KitLayout.Disc(map, Color.FromRgb(0x7CC46A), Color.FromRgb(0x3E8F3A));
         disc.outlineWidth = 6f;
         disc.outlineColor = Palette.Navy;
-        Widgets.SetShadow(disc, 5f, 18f, 0.25f);
-        var ring = Widgets.Disc(Widgets.Fill(map.transform, "Ring", 6f), Color.clear);
+        KitLayout.SetShadow(disc, 5f, 18f, 0.25f);
+        var ring = KitLayout.Disc(KitLayout.Fill(map.transform, "Ring", 6f), Color.clear);
         ring.fillCenter = false;
         ring.outlineWidth = 4f;
         ring.outlineColor = new Color(1f, 1f, 1f, 0.85f);
-        var art = Widgets.Fill(map.transform, "Features", 12f);
+        var art = KitLayout.Fill(map.transform, "Features", 12f);
         var features = art.gameObject.AddComponent<VectorIcon>();
         features.raycastTarget = false;
         features.drawing = static (p, c, s, col) =>
@@ -148,12 +148,12 @@ public static class HudSampleScreen
             for (var i = 0; i < 5; i++) p.Disc(c + new Vector2(4f + i * 6f, 2f - i * 8f) * k, 1.8f * k, Color.white);
             KitIcons.DrawPlane(p, c + new Vector2(0f, 8f) * k, 22f * k, Color.white);
         };
-        var pin = Widgets.Icon(Widgets.Anchored(map.transform, "Target", new Vector2(0.5f), new Vector2(50f), new Vector2(36f, 56f)), KitIcons.Objective, Color.white);
+        var pin = KitLayout.Icon(KitLayout.Anchored(map.transform, "Target", new Vector2(0.5f), new Vector2(50f), new Vector2(36f, 56f)), KitIcons.Objective, Color.white);
         pin.rectTransform.localScale = new Vector3(0.6f, 0.6f, 1f);
-        var north = Widgets.Disc(Widgets.Anchored(map.transform, "North", new Vector2(0.5f, 1f), new Vector2(40f), new Vector2(0f, 4f), new Vector2(0.5f)), Palette.TextRed);
+        var north = KitLayout.Disc(KitLayout.Anchored(map.transform, "North", new Vector2(0.5f, 1f), new Vector2(40f), new Vector2(0f, 4f), new Vector2(0.5f)), Palette.TextRed);
         north.outlineWidth = 3f;
         north.outlineColor = Color.white;
-        var n = Widgets.Label(Widgets.Fill(north.rectTransform.transform, "N"), "N", TextStyle.Label, Color.white);
+        var n = KitLayout.Label(KitLayout.Fill(north.rectTransform.transform, "N"), "N", TextStyle.Label, Color.white);
         n.fontSize = 24;
         n.outlineWidth = 0f;
     }

@@ -18,7 +18,7 @@ public static class KitSampleScreen
         var canvas = Canvas.Create("KitSample");
         var root = canvas.rectTransform;
         MenuBackground(root);
-        var page = Widgets.Anchored(root.transform, "Page", new Vector2(0.5f), new Vector2(1920f, 1080f), Vector2.Zero);
+        var page = KitLayout.Anchored(root.transform, "Page", new Vector2(0.5f), new Vector2(1920f, 1080f), Vector2.Zero);
         var bar = KitTopBar.Create(root.transform, "KIT", true);
         bar.coins.amount = 12450;
 
@@ -33,8 +33,8 @@ public static class KitSampleScreen
     /// <summary>The menus' background: a blue gradient with a few large soft blobs of colour.</summary>
     public static void MenuBackground(RectTransform root)
     {
-        Widgets.Shape(Widgets.Fill(root.transform, "Background"), Palette.MenuTop, Palette.MenuBottom);
-        var blobs = Widgets.Fill(root.transform, "Blobs");
+        KitLayout.Shape(KitLayout.Fill(root.transform, "Background"), Palette.MenuTop, Palette.MenuBottom);
+        var blobs = KitLayout.Fill(root.transform, "Blobs");
         var icon = blobs.gameObject.AddComponent<VectorIcon>();
         icon.raycastTarget = false;
         icon.drawing = static (p, c, s, col) =>
@@ -55,11 +55,11 @@ public static class KitSampleScreen
         var stars = KitStars.Create(card.transform, "Stars", 110f, 3, true);
         stars.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), stars.GetComponent<RectTransform>()!.sizeDelta, new Vector2(0f, -105f), new Vector2(0.5f, 1f));
         stars.earned = 2;
-        Widgets.Label(Widgets.Anchored(card.transform, "RewardCaption", new Vector2(0.5f, 1f), new Vector2(400f, 34f), new Vector2(0f, -268f), new Vector2(0.5f, 1f)), "REWARD", TextStyle.Caption, Palette.Ink2);
+        KitLayout.Label(KitLayout.Anchored(card.transform, "RewardCaption", new Vector2(0.5f, 1f), new Vector2(400f, 34f), new Vector2(0f, -268f), new Vector2(0.5f, 1f)), "REWARD", TextStyle.Caption, Palette.Ink2);
         var well = KitPanel.Well(card.transform, "RewardWell", new Vector2(480f, 120f));
         well.Place(new Vector2(0.5f, 1f), new Vector2(480f, 120f), new Vector2(0f, -305f), new Vector2(0.5f, 1f));
-        Widgets.Icon(Widgets.Anchored(well.transform, "Coin", new Vector2(0.5f), new Vector2(96f), new Vector2(-110f, 0f)), KitIcons.Coin, Color.white);
-        var reward = Widgets.LabelOnColor(Widgets.Anchored(well.transform, "Figure", new Vector2(0.5f), new Vector2(260f, 110f), new Vector2(60f, 0f)), "+250", TextStyle.Reward, Palette.CoinDark, Palette.CoinFace);
+        KitLayout.Icon(KitLayout.Anchored(well.transform, "Coin", new Vector2(0.5f), new Vector2(96f), new Vector2(-110f, 0f)), KitIcons.Coin, Color.white);
+        var reward = KitLayout.LabelOnColor(KitLayout.Anchored(well.transform, "Figure", new Vector2(0.5f), new Vector2(260f, 110f), new Vector2(60f, 0f)), "+250", TextStyle.Reward, Palette.CoinDark, Palette.CoinFace);
         reward.fontSize = 80;
         var video = KitButton.Create(card.transform, "DoubleCoins", "2x COINS", ButtonKind.Orange, new Vector2(420f, 104f), KitIcons.Video);
         video.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(420f, 104f), new Vector2(0f, -445f), new Vector2(0.5f, 1f));
@@ -78,41 +78,52 @@ public static class KitSampleScreen
 
     private static void BuildLevelStrip(RectTransform page)
     {
-        var caption = Widgets.Label(Widgets.At(page.transform, "World", 820f, 200f, 1040f, 40f), "WORLD 1  -  COASTAL ROUTES", TextStyle.Label, Color.white);
+        var caption = KitLayout.Label(KitLayout.At(page.transform, "World", 820f, 200f, 1040f, 40f), "WORLD 1  -  COASTAL ROUTES", TextStyle.Label, Color.white);
         caption.outlineColor = Palette.NavyDeep with { a = 0.7f };
-        var strip = Widgets.At(page.transform, "LevelStrip", 820f, 250f, 1040f, 260f);
-        var glass = Widgets.Shape(strip, new Color(1f, 1f, 1f, 0.16f), new Color(1f, 1f, 1f, 0.1f), 36f);
+        var strip = KitLayout.At(page.transform, "LevelStrip", 820f, 250f, 1040f, 260f);
+        var glass = KitLayout.Shape(strip, new Color(1f, 1f, 1f, 0.16f), new Color(1f, 1f, 1f, 0.1f), 36f);
         glass.outlineWidth = 3f;
         glass.outlineColor = new Color(1f, 1f, 1f, 0.35f);
-        var tiles = new (LevelTileState state, int stars)[]
+        glass.raycastTarget = true;
+        // Sixteen big tiles scroll sideways inside the strip instead of squeezing into it.
+        var viewport = KitLayout.Inset(strip.transform, "Viewport", 18f, 6f, 18f, 6f);
+        const int count = 16;
+        const float step = 150f;
+        var content = RectTransform.Create("Tiles", viewport.transform);
+        content.anchorMin = new Vector2(0f, 0f);
+        content.anchorMax = new Vector2(0f, 1f);
+        content.pivot = new Vector2(0f, 0.5f);
+        content.sizeDelta = new Vector2(count * step + 40f, 0f);
+        content.anchoredPosition = Vector2.Zero;
+        for (var i = 0; i < count; i++)
         {
-            (LevelTileState.Done, 3), (LevelTileState.Done, 2), (LevelTileState.Current, 0), (LevelTileState.Locked, 0), (LevelTileState.Locked, 0), (LevelTileState.Locked, 0),
-        };
-        for (var i = 0; i < tiles.Length; i++)
-        {
-            var t = KitLevelTile.Create(strip.transform, "Level " + (i + 1), i + 1, tiles[i].state, tiles[i].stars);
-            var rt = t.root;
-            rt.Place(new Vector2(0f, 0.5f), rt.sizeDelta, new Vector2(110f + i * 164f, 0f), new Vector2(0.5f));
+            var state = i < 2 ? LevelTileState.Done : i == 2 ? LevelTileState.Current : LevelTileState.Locked;
+            var t = KitLevelTile.Create(content.transform, "Level " + (i + 1), i + 1, state, i == 0 ? 3 : i == 1 ? 2 : 0);
+            t.root.Place(new Vector2(0f, 0.5f), t.root.sizeDelta, new Vector2(96f + i * step, 0f), new Vector2(0.5f));
         }
+        var scroll = strip.gameObject.AddComponent<ScrollRect>();
+        scroll.viewport = viewport;
+        scroll.content = content;
+        scroll.vertical = false;
     }
 
     private static void BuildRankCard(RectTransform page)
     {
         var card = KitPanel.CreateWithHeader(page.transform, "RankCard", new Vector2(1040f, 300f), "YOUR RANK", ButtonKind.Purple, 96f);
         card.Place(new Vector2(0f, 1f), new Vector2(1040f, 300f), new Vector2(820f, -560f), new Vector2(0f, 1f));
-        var badgeGlow = Widgets.Anchored(card.transform, "BadgeGlow", new Vector2(0f, 0f), new Vector2(260f), new Vector2(150f, 100f), new Vector2(0.5f));
+        var badgeGlow = KitLayout.Anchored(card.transform, "BadgeGlow", new Vector2(0f, 0f), new Vector2(260f), new Vector2(150f, 100f), new Vector2(0.5f));
         var glow = badgeGlow.gameObject.AddComponent<VectorIcon>();
         glow.raycastTarget = false;
         glow.color = Color.FromRgb(0x8FD3FF) with { a = 0.6f };
         glow.drawing = static (p, c, s, col) => p.Glow(c, s * 0.5f, col);
-        Widgets.Icon(Widgets.Anchored(card.transform, "Badge", new Vector2(0f, 0f), new Vector2(210f), new Vector2(150f, 100f), new Vector2(0.5f)), KitIcons.RankBadge, Color.white);
-        Widgets.Label(Widgets.At(card.transform, "Current", 300f, 112f, 600f, 30f), "CURRENT RANK", TextStyle.Caption, Palette.Ink2, TextAnchor.MiddleLeft);
-        Widgets.Label(Widgets.At(card.transform, "Name", 300f, 140f, 600f, 60f), "Second Officer", TextStyle.Heading, Palette.Navy, TextAnchor.MiddleLeft);
+        KitLayout.Icon(KitLayout.Anchored(card.transform, "Badge", new Vector2(0f, 0f), new Vector2(210f), new Vector2(150f, 100f), new Vector2(0.5f)), KitIcons.RankBadge, Color.white);
+        KitLayout.Label(KitLayout.At(card.transform, "Current", 300f, 112f, 600f, 30f), "CURRENT RANK", TextStyle.Caption, Palette.Ink2, TextAnchor.MiddleLeft);
+        KitLayout.Label(KitLayout.At(card.transform, "Name", 300f, 140f, 600f, 60f), "Second Officer", TextStyle.Heading, Palette.Navy, TextAnchor.MiddleLeft);
         var bar = KitXpBar.Create(card.transform, "Xp", new Vector2(520f, 56f));
         bar.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0f), new Vector2(520f, 56f), new Vector2(300f, 30f), new Vector2(0f, 0f));
         bar.fraction = 0.4f;
         bar.label = "354.00 XP";
-        Widgets.Icon(Widgets.Anchored(card.transform, "NextBadge", new Vector2(1f, 0f), new Vector2(110f), new Vector2(-110f, 80f), new Vector2(0.5f)), KitIcons.RankBadge, Color.white);
-        Widgets.Label(Widgets.Anchored(card.transform, "NextCaption", new Vector2(1f, 0f), new Vector2(120f, 26f), new Vector2(-110f, 26f), new Vector2(0.5f)), "NEXT", TextStyle.Caption, Palette.Ink2).fontSize = 18;
+        KitLayout.Icon(KitLayout.Anchored(card.transform, "NextBadge", new Vector2(1f, 0f), new Vector2(110f), new Vector2(-110f, 80f), new Vector2(0.5f)), KitIcons.RankBadge, Color.white);
+        KitLayout.Label(KitLayout.Anchored(card.transform, "NextCaption", new Vector2(1f, 0f), new Vector2(120f, 26f), new Vector2(-110f, 26f), new Vector2(0.5f)), "NEXT", TextStyle.Caption, Palette.Ink2).fontSize = 18;
     }
 }

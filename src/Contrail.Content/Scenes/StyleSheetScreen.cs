@@ -24,10 +24,10 @@ public static class StyleSheetScreen
         KitIcons.Register(IconRegistry.For(GameHost.Current));
         var canvas = Canvas.Create("StyleSheet");
         var root = canvas.rectTransform;
-        Widgets.Shape(Widgets.Fill(root.transform, "Background"), Palette.PageTop, Palette.PageBottom);
-        var page = Widgets.Anchored(root.transform, "Page", new Vector2(0.5f), new Vector2(1920f, 1080f), Vector2.Zero);
+        KitLayout.Shape(KitLayout.Fill(root.transform, "Background"), Palette.PageTop, Palette.PageBottom);
+        var page = KitLayout.Anchored(root.transform, "Page", new Vector2(0.5f), new Vector2(1920f, 1080f), Vector2.Zero);
 
-        var title = Widgets.Label(Widgets.At(page.transform, "Title", 60f, 30f, 900f, 100f), "STYLE SHEET", TextStyle.Banner, Color.white, TextAnchor.MiddleLeft);
+        var title = KitLayout.Label(KitLayout.At(page.transform, "Title", 60f, 30f, 900f, 100f), "STYLE SHEET", TextStyle.Banner, Color.white, TextAnchor.MiddleLeft);
         title.outlineColor = Palette.Navy;
         title.shadowColor = Palette.Navy;
         title.shadowOffset = new Vector2(0f, -6f);
@@ -37,14 +37,14 @@ public static class StyleSheetScreen
             var (name, color, hex) = Swatches[i];
             var x = 60f + (i % 6) * 150f;
             var y = 140f + (i / 6) * 170f;
-            var sw = Widgets.Shape(Widgets.At(page.transform, "Swatch " + name, x, y, 126f, 96f), color, Palette.Darker(color, 0.06f), 18f);
+            var sw = KitLayout.Shape(KitLayout.At(page.transform, "Swatch " + name, x, y, 126f, 96f), color, Palette.Darker(color, 0.06f), 18f);
             sw.outlineWidth = 3f;
             sw.outlineColor = new Color(1f, 1f, 1f, 0.7f);
-            Widgets.SetShadow(sw, 4f, 14f, 0.2f);
-            var n = Widgets.Label(Widgets.At(page.transform, "Name " + name, x, y + 104f, 150f, 28f), name, TextStyle.Caption, Palette.Navy, TextAnchor.MiddleLeft);
+            KitLayout.SetShadow(sw, 4f, 14f, 0.2f);
+            var n = KitLayout.Label(KitLayout.At(page.transform, "Name " + name, x, y + 104f, 150f, 28f), name, TextStyle.Caption, Palette.Navy, TextAnchor.MiddleLeft);
             n.fontSize = 19;
             n.letterSpacing = 0.5f;
-            var h = Widgets.Label(Widgets.At(page.transform, "Hex " + name, x, y + 130f, 150f, 26f), hex, TextStyle.Caption, Palette.Ink2, TextAnchor.MiddleLeft);
+            var h = KitLayout.Label(KitLayout.At(page.transform, "Hex " + name, x, y + 130f, 150f, 26f), hex, TextStyle.Caption, Palette.Ink2, TextAnchor.MiddleLeft);
             h.fontSize = 18;
             h.letterSpacing = 1f;
         }
@@ -61,7 +61,7 @@ public static class StyleSheetScreen
             var b = PlaceButton(page, "Play " + label, "PLAY", ButtonKind.Green, 1000f + i * 226f, 186f);
             b.interactable = enabled;
             b.GetComponent<KitButtonLook>()!.previewState = state;
-            var l = Widgets.Label(Widgets.At(page.transform, "State " + label, 1000f + i * 226f, 306f, 206f, 30f), label, TextStyle.Caption, Palette.Ink2);
+            var l = KitLayout.Label(KitLayout.At(page.transform, "State " + label, 1000f + i * 226f, 306f, 206f, 30f), label, TextStyle.Caption, Palette.Ink2);
             l.fontSize = 18;
             l.letterSpacing = 1f;
         }
@@ -76,7 +76,7 @@ public static class StyleSheetScreen
 
     private static void Caption(RectTransform page, string text, float x, float y)
     {
-        Widgets.Label(Widgets.At(page.transform, "Caption " + text, x, y, 700f, 34f), text, TextStyle.Caption, Palette.Ink2, TextAnchor.MiddleLeft);
+        KitLayout.Label(KitLayout.At(page.transform, "Caption " + text, x, y, 700f, 34f), text, TextStyle.Caption, Palette.Ink2, TextAnchor.MiddleLeft);
     }
 
     private static Button PlaceButton(RectTransform page, string name, string text, ButtonKind kind, float x, float y)
@@ -89,10 +89,10 @@ public static class StyleSheetScreen
 
     private static void BuildHudControls(RectTransform page)
     {
-        var panel = Widgets.At(page.transform, "HudControls", 60f, 500f, 900f, 250f);
-        var bg = Widgets.Shape(panel, Color.FromRgb(0x3C84E2), Color.FromRgb(0xA9DCFF), 36f);
-        Widgets.SetShadow(bg, 6f, 24f, 0.18f);
-        var cap = Widgets.Label(Widgets.At(panel.transform, "Caption", 30f, 14f, 600f, 34f), "HUD CONTROLS", TextStyle.Caption, Color.white, TextAnchor.MiddleLeft);
+        var panel = KitLayout.At(page.transform, "HudControls", 60f, 500f, 900f, 250f);
+        var bg = KitLayout.Shape(panel, Color.FromRgb(0x3C84E2), Color.FromRgb(0xA9DCFF), 36f);
+        KitLayout.SetShadow(bg, 6f, 24f, 0.18f);
+        var cap = KitLayout.Label(KitLayout.At(panel.transform, "Caption", 30f, 14f, 600f, 34f), "HUD CONTROLS", TextStyle.Caption, Color.white, TextAnchor.MiddleLeft);
         cap.shadowColor = Palette.NavyDeep with { a = 0.3f };
         cap.shadowOffset = new Vector2(0f, -2f);
         var controls = new (string icon, string? label, LampState? lamp)[]
@@ -125,10 +125,10 @@ public static class StyleSheetScreen
         {
             var x = 1052f + (i % 6) * 140f;
             var y = 590f + (i / 6) * 120f;
-            var disc = Widgets.Disc(Widgets.CenteredAt(page.transform, "IconDisc " + icons[i].name, x, y, 106f, 106f), Color.white);
-            Widgets.SetShadow(disc, 3f, 12f, 0.14f);
+            var disc = KitLayout.Disc(KitLayout.CenteredAt(page.transform, "IconDisc " + icons[i].name, x, y, 106f, 106f), Color.white);
+            KitLayout.SetShadow(disc, 3f, 12f, 0.14f);
             var box = icons[i].name == KitIcons.RankBadge ? 96f : 66f;
-            Widgets.Icon(Widgets.CenteredAt(page.transform, "Icon " + icons[i].name, x, y, box, box), icons[i].name, icons[i].color);
+            KitLayout.Icon(KitLayout.CenteredAt(page.transform, "Icon " + icons[i].name, x, y, box, box), icons[i].name, icons[i].color);
         }
     }
 
@@ -136,24 +136,24 @@ public static class StyleSheetScreen
     {
         Caption(page, "TYPE (px at 1080p)", 60f, 800f);
         var green = ButtonColors.For(ButtonKind.Green);
-        var t = Widgets.LabelOnColor(Widgets.At(page.transform, "Type Title", 60f, 850f, 480f, 100f), "Title 84", TextStyle.Banner, green.Deep, Palette.Cream);
+        var t = KitLayout.LabelOnColor(KitLayout.At(page.transform, "Type Title", 60f, 850f, 480f, 100f), "Title 84", TextStyle.Banner, green.Deep, Palette.Cream);
         t.alignment = TextAnchor.MiddleLeft;
-        var h = Widgets.LabelOnColor(Widgets.At(page.transform, "Type Header", 520f, 860f, 420f, 80f), "Header 60", TextStyle.Header, Palette.Navy);
+        var h = KitLayout.LabelOnColor(KitLayout.At(page.transform, "Type Header", 520f, 860f, 420f, 80f), "Header 60", TextStyle.Header, Palette.Navy);
         h.alignment = TextAnchor.MiddleLeft;
-        var b = Widgets.LabelOnColor(Widgets.At(page.transform, "Type Button", 900f, 870f, 340f, 60f), "Button 46", TextStyle.Button, ButtonColors.For(ButtonKind.Blue).Deep);
+        var b = KitLayout.LabelOnColor(KitLayout.At(page.transform, "Type Button", 900f, 870f, 340f, 60f), "Button 46", TextStyle.Button, ButtonColors.For(ButtonKind.Blue).Deep);
         b.alignment = TextAnchor.MiddleLeft;
-        Widgets.Label(Widgets.At(page.transform, "Type Heading", 1250f, 860f, 420f, 80f), "Heading 54", TextStyle.Heading, Palette.Navy, TextAnchor.MiddleLeft);
-        Widgets.Label(Widgets.At(page.transform, "Type Body", 60f, 965f, 400f, 50f), "Body 36 bold", TextStyle.Body, Palette.Navy, TextAnchor.MiddleLeft);
-        Widgets.Label(Widgets.At(page.transform, "Type Secondary", 400f, 965f, 400f, 50f), "Secondary 30 regular", TextStyle.Secondary, Palette.Ink2, TextAnchor.MiddleLeft);
-        Widgets.Label(Widgets.At(page.transform, "Type Caption", 800f, 965f, 200f, 50f), "CAPTION 22", TextStyle.Caption, Palette.Ink2, TextAnchor.MiddleLeft);
+        KitLayout.Label(KitLayout.At(page.transform, "Type Heading", 1250f, 860f, 420f, 80f), "Heading 54", TextStyle.Heading, Palette.Navy, TextAnchor.MiddleLeft);
+        KitLayout.Label(KitLayout.At(page.transform, "Type Body", 60f, 965f, 400f, 50f), "Body 36 bold", TextStyle.Body, Palette.Navy, TextAnchor.MiddleLeft);
+        KitLayout.Label(KitLayout.At(page.transform, "Type Secondary", 400f, 965f, 400f, 50f), "Secondary 30 regular", TextStyle.Secondary, Palette.Ink2, TextAnchor.MiddleLeft);
+        KitLayout.Label(KitLayout.At(page.transform, "Type Caption", 800f, 965f, 200f, 50f), "CAPTION 22", TextStyle.Caption, Palette.Ink2, TextAnchor.MiddleLeft);
 
-        var pill = Widgets.At(page.transform, "Type Hud", 1000f, 948f, 560f, 90f);
+        var pill = KitLayout.At(page.transform, "Type Hud", 1000f, 948f, 560f, 90f);
         var glass = KitHud.Glass(pill, 26f);
         glass.color = Palette.Navy with { a = 0.88f };
         glass.bottomColor = Palette.NavyDeep with { a = 0.88f };
-        Widgets.Label(Widgets.At(pill.transform, "Figure", 30f, 0f, 120f, 90f), "845", TextStyle.HudNumber, Color.white, TextAnchor.MiddleLeft);
-        Widgets.Label(Widgets.At(pill.transform, "Unit", 130f, 12f, 60f, 80f), "FT", TextStyle.HudUnit, Palette.HudUnit, TextAnchor.MiddleLeft);
-        var note = Widgets.Label(Widgets.At(pill.transform, "Note", 185f, 12f, 360f, 80f), "HUD 54 / 26 condensed", TextStyle.HudUnit, Palette.HudUnit, TextAnchor.MiddleLeft);
+        KitLayout.Label(KitLayout.At(pill.transform, "Figure", 30f, 0f, 120f, 90f), "845", TextStyle.HudNumber, Color.white, TextAnchor.MiddleLeft);
+        KitLayout.Label(KitLayout.At(pill.transform, "Unit", 130f, 12f, 60f, 80f), "FT", TextStyle.HudUnit, Palette.HudUnit, TextAnchor.MiddleLeft);
+        var note = KitLayout.Label(KitLayout.At(pill.transform, "Note", 185f, 12f, 360f, 80f), "HUD 54 / 26 condensed", TextStyle.HudUnit, Palette.HudUnit, TextAnchor.MiddleLeft);
         note.fontSize = 22;
     }
 }

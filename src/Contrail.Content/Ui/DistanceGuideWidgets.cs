@@ -3,7 +3,7 @@ using Contrail.Content.Art;
 using Contrail.Engine.Core;
 using Contrail.Engine.UI;
 using Contrail.Game.Flight;
-using static Contrail.Content.Ui.SceneWidgets;
+using static Contrail.Content.Ui.Widgets;
 
 namespace Contrail.Content.Ui;
 

@@ -15,27 +15,27 @@ public static class KitBanner
         var rt = RectTransform.Create(name, parent);
         rt.sizeDelta = size;
         var c = ButtonColors.For(kind);
-        var tails = Widgets.Inset(rt.transform, "Tails", -size.Y * 0.55f, size.Y * 0.42f, -size.Y * 0.55f, -size.Y * 0.35f);
+        var tails = KitLayout.Inset(rt.transform, "Tails", -size.Y * 0.55f, size.Y * 0.42f, -size.Y * 0.55f, -size.Y * 0.35f);
         var tailIcon = tails.gameObject.AddComponent<VectorIcon>();
         tailIcon.raycastTarget = false;
         tailIcon.color = c.Lip;
         tailIcon.drawing = (p, centre, s, col) => DrawTails(p, col, c.Deep);
 
         var r = MathF.Min(size.Y * 0.3f, 30f);
-        var barRt = Widgets.Fill(rt.transform, "Bar");
-        var bar = Widgets.Shape(barRt, Palette.Navy, null, r);
-        Widgets.SetShadow(bar, 8f, 22f, 0.3f);
+        var barRt = KitLayout.Fill(rt.transform, "Bar");
+        var bar = KitLayout.Shape(barRt, Palette.Navy, null, r);
+        KitLayout.SetShadow(bar, 8f, 22f, 0.3f);
         var lipH = MathF.Round(size.Y * 0.08f);
-        Widgets.Shape(Widgets.Fill(barRt.transform, "Lip", 5f), c.Lip, null, r - 5f);
-        var faceRt = Widgets.Inset(barRt.transform, "Face", 5f, 5f, 5f, 5f + lipH);
-        Widgets.Shape(faceRt, c.Top, c.Bottom, r - 5f);
+        KitLayout.Shape(KitLayout.Fill(barRt.transform, "Lip", 5f), c.Lip, null, r - 5f);
+        var faceRt = KitLayout.Inset(barRt.transform, "Face", 5f, 5f, 5f, 5f + lipH);
+        KitLayout.Shape(faceRt, c.Top, c.Bottom, r - 5f);
         var glossRt = RectTransform.Create("Gloss", faceRt.transform);
         glossRt.anchorMin = new Vector2(0f, 0.6f);
         glossRt.anchorMax = Vector2.One;
         glossRt.offsetMin = new Vector2(12f, 0f);
         glossRt.offsetMax = new Vector2(-12f, -5f);
-        Widgets.Shape(glossRt, new Color(1f, 1f, 1f, 0.36f), new Color(1f, 1f, 1f, 0.05f), MathF.Max(r - 12f, 6f));
-        var text = Widgets.LabelOnColor(Widgets.Fill(faceRt.transform, "Title"), title, TextStyle.Banner, c.Deep, Palette.Cream);
+        KitLayout.Shape(glossRt, new Color(1f, 1f, 1f, 0.36f), new Color(1f, 1f, 1f, 0.05f), MathF.Max(r - 12f, 6f));
+        var text = KitLayout.LabelOnColor(KitLayout.Fill(faceRt.transform, "Title"), title, TextStyle.Banner, c.Deep, Palette.Cream);
         text.fontSize = (int)MathF.Min(84f, MathF.Round(size.Y * 0.56f));
         return rt;
     }

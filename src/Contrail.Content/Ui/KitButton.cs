@@ -32,28 +32,28 @@ public static class KitButton
         var r = Radius(size.Y);
         var lipH = MathF.Round(size.Y * 0.09f);
 
-        var body = Widgets.Shape(rt, Color.black, null, r);
+        var body = KitLayout.Shape(rt, Color.black, null, r);
         body.raycastTarget = true;
-        Widgets.SetShadow(body, 8f, 26f, 0.30f);
+        KitLayout.SetShadow(body, 8f, 26f, 0.30f);
 
-        var halo = Widgets.Shape(Widgets.Fill(rt.transform, "Halo", -6f), Color.clear, null, r + 6f);
+        var halo = KitLayout.Shape(KitLayout.Fill(rt.transform, "Halo", -6f), Color.clear, null, r + 6f);
         halo.fillCenter = false;
         halo.outlineWidth = 5f;
 
-        var lip = Widgets.Shape(Widgets.Fill(rt.transform, "Lip", OutlineWidth), Color.black, null, r - OutlineWidth);
-        var faceRt = Widgets.Inset(rt.transform, "Face", OutlineWidth, OutlineWidth, OutlineWidth, OutlineWidth + lipH);
-        var face = Widgets.Shape(faceRt, Color.white, Color.white, r - OutlineWidth);
+        var lip = KitLayout.Shape(KitLayout.Fill(rt.transform, "Lip", OutlineWidth), Color.black, null, r - OutlineWidth);
+        var faceRt = KitLayout.Inset(rt.transform, "Face", OutlineWidth, OutlineWidth, OutlineWidth, OutlineWidth + lipH);
+        var face = KitLayout.Shape(faceRt, Color.white, Color.white, r - OutlineWidth);
         var faceRadius = r - OutlineWidth;
         var glossRt = RectTransform.Create("Gloss", faceRt.transform);
         glossRt.anchorMin = new Vector2(0f, 0.62f);
         glossRt.anchorMax = Vector2.One;
         glossRt.offsetMin = new Vector2(6f, 0f);
         glossRt.offsetMax = new Vector2(-6f, -4f);
-        var gloss = Widgets.Shape(glossRt, new Color(1f, 1f, 1f, 0.34f), new Color(1f, 1f, 1f, 0.04f), MathF.Max(faceRadius - 5f, 4f));
+        var gloss = KitLayout.Shape(glossRt, new Color(1f, 1f, 1f, 0.34f), new Color(1f, 1f, 1f, 0.04f), MathF.Max(faceRadius - 5f, 4f));
 
         var labelStyle = style ?? StyleFor(size.Y);
         var c = ButtonColors.For(kind);
-        var contentRt = Widgets.Fill(faceRt.transform, "Content");
+        var contentRt = KitLayout.Fill(faceRt.transform, "Content");
         VectorIcon? icon = null;
         Text? label = null;
         var iconSize = TextStyles.Of(labelStyle).Size * 0.95f;
@@ -62,13 +62,13 @@ public static class KitButton
         var total = (iconName != null ? iconSize : 0f) + gap + textWidth;
         if (iconName != null)
         {
-            var iconRt = Widgets.Anchored(contentRt.transform, "Icon", new Vector2(0.5f), new Vector2(iconSize), new Vector2(-total * 0.5f + iconSize * 0.5f, 0f), new Vector2(0.5f));
-            icon = Widgets.Icon(iconRt, iconName, Color.white);
+            var iconRt = KitLayout.Anchored(contentRt.transform, "Icon", new Vector2(0.5f), new Vector2(iconSize), new Vector2(-total * 0.5f + iconSize * 0.5f, 0f), new Vector2(0.5f));
+            icon = KitLayout.Icon(iconRt, iconName, Color.white);
         }
         if (text.Length > 0)
         {
-            var labelRt = Widgets.Anchored(contentRt.transform, "Label", new Vector2(0.5f), new Vector2(textWidth + 40f, size.Y), new Vector2(total * 0.5f - textWidth * 0.5f, 0f), new Vector2(0.5f));
-            label = Widgets.LabelOnColor(labelRt, text, labelStyle, c.Deep);
+            var labelRt = KitLayout.Anchored(contentRt.transform, "Label", new Vector2(0.5f), new Vector2(textWidth + 40f, size.Y), new Vector2(total * 0.5f - textWidth * 0.5f, 0f), new Vector2(0.5f));
+            label = KitLayout.LabelOnColor(labelRt, text, labelStyle, c.Deep);
         }
 
         var button = rt.gameObject.AddComponent<Button>();

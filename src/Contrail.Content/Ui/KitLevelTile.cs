@@ -27,7 +27,7 @@ public static class KitLevelTile
         var label = state == LevelTileState.Locked ? "" : number.ToString(CultureInfo.InvariantCulture);
         if (state == LevelTileState.Current)
         {
-            var glowRt = Widgets.Anchored(rt.transform, "Glow", new Vector2(0.5f, 1f), new Vector2(size * 1.6f), new Vector2(0f, size * 0.3f), new Vector2(0.5f, 1f));
+            var glowRt = KitLayout.Anchored(rt.transform, "Glow", new Vector2(0.5f, 1f), new Vector2(size * 1.6f), new Vector2(0f, size * 0.3f), new Vector2(0.5f, 1f));
             var glow = glowRt.gameObject.AddComponent<VectorIcon>();
             glow.raycastTarget = false;
             glow.color = Color.FromRgb(0xFFE45C) with { a = 0.85f };
@@ -39,7 +39,7 @@ public static class KitLevelTile
         tile.GetComponent<Shape>()!.cornerRadius = CornerRadius;
         if (state == LevelTileState.Current)
         {
-            var ring = Widgets.Shape(Widgets.Fill(tile.transform, "Ring", -7f), Color.clear, null, CornerRadius + 7f);
+            var ring = KitLayout.Shape(KitLayout.Fill(tile.transform, "Ring", -7f), Color.clear, null, CornerRadius + 7f);
             ring.fillCenter = false;
             ring.outlineWidth = 5f;
             ring.outlineColor = Color.FromRgb(0xFFE45C);
@@ -48,10 +48,10 @@ public static class KitLevelTile
         if (state == LevelTileState.Locked)
         {
             var face = tile.transform.Find("Face")!;
-            var lockRt = Widgets.Fill(face, "Lock", size * 0.2f);
-            Widgets.Icon(lockRt, KitIcons.Lock, Color.white);
-            var num = Widgets.Anchored(rt.transform, "Number", new Vector2(0.5f, 0f), new Vector2(size, size * 0.34f), Vector2.Zero, new Vector2(0.5f, 0f));
-            Widgets.Label(num, number.ToString(CultureInfo.InvariantCulture), TextStyle.Caption, Color.white with { a = 0.85f });
+            var lockRt = KitLayout.Fill(face, "Lock", size * 0.2f);
+            KitLayout.Icon(lockRt, KitIcons.Lock, Color.white);
+            var num = KitLayout.Anchored(rt.transform, "Number", new Vector2(0.5f, 0f), new Vector2(size, size * 0.34f), Vector2.Zero, new Vector2(0.5f, 0f));
+            KitLayout.Label(num, number.ToString(CultureInfo.InvariantCulture), TextStyle.Caption, Color.white with { a = 0.85f });
         }
         else
         {

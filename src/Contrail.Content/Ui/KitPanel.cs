@@ -18,11 +18,11 @@ public static class KitPanel
     {
         var rt = RectTransform.Create(name, parent);
         rt.sizeDelta = size;
-        var s = Widgets.Shape(rt, Palette.PanelTop, Palette.PanelBottom, CornerRadius);
+        var s = KitLayout.Shape(rt, Palette.PanelTop, Palette.PanelBottom, CornerRadius);
         s.outlineWidth = RimWidth;
         s.outlineColor = Palette.Navy;
         s.raycastTarget = true; // a panel keeps presses from falling through to what lies behind
-        Widgets.SetShadow(s, 18f, 56f, 0.38f);
+        KitLayout.SetShadow(s, 18f, 56f, 0.38f);
         return rt;
     }
 
@@ -31,15 +31,15 @@ public static class KitPanel
     {
         var rt = Create(parent, name, size);
         var c = ButtonColors.For(kind);
-        var band = Widgets.At(rt.transform, "Header", RimWidth, RimWidth, size.X - 2 * RimWidth, headerHeight);
+        var band = KitLayout.At(rt.transform, "Header", RimWidth, RimWidth, size.X - 2 * RimWidth, headerHeight);
         var r = CornerRadius - RimWidth;
-        var bandShape = Widgets.Shape(band, Palette.Lighter(c.Top, 0.1f), c.Bottom);
+        var bandShape = KitLayout.Shape(band, Palette.Lighter(c.Top, 0.1f), c.Bottom);
         bandShape.cornerRadii = new Vector4(r, r, 0f, 0f);
-        var gloss = Widgets.At(band.transform, "Gloss", 12f, 8f, size.X - 2 * RimWidth - 24f, headerHeight * 0.36f);
-        Widgets.Shape(gloss, new Color(1f, 1f, 1f, 0.4f), new Color(1f, 1f, 1f, 0.08f), MathF.Min(r - 8f, headerHeight * 0.18f));
-        var line = Widgets.At(rt.transform, "HeaderLine", RimWidth, RimWidth + headerHeight, size.X - 2 * RimWidth, 4f);
-        Widgets.Shape(line, c.Lip with { a = 0.5f });
-        Widgets.LabelOnColor(Widgets.Fill(band.transform, "Title"), title, TextStyle.Header, c.Deep);
+        var gloss = KitLayout.At(band.transform, "Gloss", 12f, 8f, size.X - 2 * RimWidth - 24f, headerHeight * 0.36f);
+        KitLayout.Shape(gloss, new Color(1f, 1f, 1f, 0.4f), new Color(1f, 1f, 1f, 0.08f), MathF.Min(r - 8f, headerHeight * 0.18f));
+        var line = KitLayout.At(rt.transform, "HeaderLine", RimWidth, RimWidth + headerHeight, size.X - 2 * RimWidth, 4f);
+        KitLayout.Shape(line, c.Lip with { a = 0.5f });
+        KitLayout.LabelOnColor(KitLayout.Fill(band.transform, "Title"), title, TextStyle.Header, c.Deep);
         return rt;
     }
 
@@ -48,7 +48,7 @@ public static class KitPanel
     {
         var rt = RectTransform.Create(name, parent);
         rt.sizeDelta = size;
-        var s = Widgets.Shape(rt, Palette.WellTop, Palette.WellBottom, radius);
+        var s = KitLayout.Shape(rt, Palette.WellTop, Palette.WellBottom, radius);
         s.outlineWidth = 3f;
         s.outlineColor = new Color(1f, 1f, 1f, 0.85f);
         return rt;

@@ -19,8 +19,8 @@ public static class KitStars
             var s = middle ? starSize * 1.3f : starSize;
             var x = i * (starSize + gap) + starSize * 0.5f;
             var y = raisedMiddle ? (middle ? s * 0.5f : rt.sizeDelta.Y - starSize * 0.5f) : starSize * 0.5f;
-            var star = Widgets.CenteredAt(rt.transform, "Star" + (i + 1), x, y, s, s);
-            row.stars.Add(Widgets.Icon(star, KitIcons.StarEmpty, Color.white));
+            var star = KitLayout.CenteredAt(rt.transform, "Star" + (i + 1), x, y, s, s);
+            row.stars.Add(KitLayout.Icon(star, KitIcons.StarEmpty, Color.white));
         }
         row.earned = 0;
         return row;

@@ -18,14 +18,14 @@ public static class KitThrottle
         var track = KitHud.Glass(rt, trackSize.X * 0.5f);
         track.raycastTarget = true;
 
-        var title = Widgets.Anchored(rt.transform, "Title", new Vector2(0.5f, 1f), new Vector2(200f, 30f), new Vector2(0f, 16f), new Vector2(0.5f, 0f));
-        var t = Widgets.Label(title, "THROTTLE", TextStyle.HudLabel, Palette.HudLabel);
+        var title = KitLayout.Anchored(rt.transform, "Title", new Vector2(0.5f, 1f), new Vector2(200f, 30f), new Vector2(0f, 16f), new Vector2(0.5f, 0f));
+        var t = KitLayout.Label(title, "THROTTLE", TextStyle.HudLabel, Palette.HudLabel);
         t.outlineColor = Palette.NavyDeep;
 
         var inset = trackSize.X * 0.2f;
-        var fillArea = Widgets.Fill(rt.transform, "Fill Area", inset);
-        var fillRt = Widgets.Fill(fillArea.transform, "Fill");
-        var fill = Widgets.Shape(fillRt, Palette.XpTop, Palette.XpBottom, (trackSize.X - 2 * inset) * 0.5f);
+        var fillArea = KitLayout.Fill(rt.transform, "Fill Area", inset);
+        var fillRt = KitLayout.Fill(fillArea.transform, "Fill");
+        var fill = KitLayout.Shape(fillRt, Palette.XpTop, Palette.XpBottom, (trackSize.X - 2 * inset) * 0.5f);
         fill.outlineWidth = 2f;
         fill.outlineColor = new Color(1f, 1f, 1f, 0.35f);
 
@@ -34,33 +34,33 @@ public static class KitThrottle
         {
             var major = i == 0 || i == 10 || i == 5;
             var y = trackSize.Y * (1f - i / 10f);
-            var tick = Widgets.At(rt.transform, "Tick" + i, trackSize.X + 10f, y - 1.5f, major ? 22f : 12f, 3f);
-            Widgets.Shape(tick, new Color(1f, 1f, 1f, major ? 0.85f : 0.5f), null, 1.5f);
+            var tick = KitLayout.At(rt.transform, "Tick" + i, trackSize.X + 10f, y - 1.5f, major ? 22f : 12f, 3f);
+            KitLayout.Shape(tick, new Color(1f, 1f, 1f, major ? 0.85f : 0.5f), null, 1.5f);
         }
-        var max = Widgets.At(rt.transform, "Max", trackSize.X + 38f, -12f, 80f, 24f);
-        Widgets.Label(max, "MAX", TextStyle.HudLabel, Color.white, TextAnchor.MiddleLeft).outlineColor = Palette.NavyDeep with { a = 0.8f };
-        var idle = Widgets.At(rt.transform, "Idle", trackSize.X + 38f, trackSize.Y - 12f, 80f, 24f);
-        Widgets.Label(idle, "IDLE", TextStyle.HudLabel, Color.white, TextAnchor.MiddleLeft).outlineColor = Palette.NavyDeep with { a = 0.8f };
+        var max = KitLayout.At(rt.transform, "Max", trackSize.X + 38f, -12f, 80f, 24f);
+        KitLayout.Label(max, "MAX", TextStyle.HudLabel, Color.white, TextAnchor.MiddleLeft).outlineColor = Palette.NavyDeep with { a = 0.8f };
+        var idle = KitLayout.At(rt.transform, "Idle", trackSize.X + 38f, trackSize.Y - 12f, 80f, 24f);
+        KitLayout.Label(idle, "IDLE", TextStyle.HudLabel, Color.white, TextAnchor.MiddleLeft).outlineColor = Palette.NavyDeep with { a = 0.8f };
 
-        var handleArea = Widgets.Inset(rt.transform, "Handle Area", 0f, 30f, 0f, 30f);
+        var handleArea = KitLayout.Inset(rt.transform, "Handle Area", 0f, 30f, 0f, 30f);
         var handleRt = RectTransform.Create("Handle", handleArea.transform);
         // The slider stretches the handle across the track; it stands out on both sides.
         var handleWidth = trackSize.X * 1.7f;
         handleRt.sizeDelta = new Vector2(handleWidth - trackSize.X, 58f);
-        var handle = Widgets.Shape(handleRt, Color.white, Color.FromRgb(0xC9D6E6), 14f);
+        var handle = KitLayout.Shape(handleRt, Color.white, Color.FromRgb(0xC9D6E6), 14f);
         handle.outlineWidth = 3.5f;
         handle.outlineColor = Palette.Navy;
         handle.raycastTarget = true;
-        Widgets.SetShadow(handle, 5f, 14f, 0.3f);
-        var well = Widgets.Shape(Widgets.Inset(handleRt.transform, "Well", 16f, 9f, 16f, 9f), Palette.WellTop, Palette.PanelTop, 8f);
+        KitLayout.SetShadow(handle, 5f, 14f, 0.3f);
+        var well = KitLayout.Shape(KitLayout.Inset(handleRt.transform, "Well", 16f, 9f, 16f, 9f), Palette.WellTop, Palette.PanelTop, 8f);
         well.outlineWidth = 1.5f;
         well.outlineColor = Palette.Ink3 with { a = 0.6f };
         for (var side = 0; side < 2; side++)
         {
-            var g = Widgets.At(handleRt.transform, side == 0 ? "GripLeft" : "GripRight", side == 0 ? 7f : handleWidth - 11f, 15f, 4f, 28f);
-            Widgets.Shape(g, Palette.Ink2, null, 2f);
+            var g = KitLayout.At(handleRt.transform, side == 0 ? "GripLeft" : "GripRight", side == 0 ? 7f : handleWidth - 11f, 15f, 4f, 28f);
+            KitLayout.Shape(g, Palette.Ink2, null, 2f);
         }
-        var value = Widgets.Label(Widgets.Fill(handleRt.transform, "Value"), "0%", TextStyle.Label, Palette.Navy);
+        var value = KitLayout.Label(KitLayout.Fill(handleRt.transform, "Value"), "0%", TextStyle.Label, Palette.Navy);
         value.outlineWidth = 0f;
         value.fontSize = 26;
 

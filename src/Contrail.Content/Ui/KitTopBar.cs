@@ -25,8 +25,8 @@ public static class KitTopBar
             back.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0.5f), new Vector2(100f), new Vector2(Margin, 0f), new Vector2(0f, 0.5f));
             back.GetComponent<Shape>()!.cornerRadius = 30f;
         }
-        var titleRt = Widgets.Anchored(rt.transform, "Title", new Vector2(0.5f), new Vector2(900f, 100f), Vector2.Zero);
-        var t = Widgets.Label(titleRt, title, TextStyle.Header, Color.white);
+        var titleRt = KitLayout.Anchored(rt.transform, "Title", new Vector2(0.5f), new Vector2(900f, 100f), Vector2.Zero);
+        var t = KitLayout.Label(titleRt, title, TextStyle.Header, Color.white);
         t.outlineColor = Palette.Navy;
         t.shadowColor = Palette.NavyDeep with { a = 0.6f };
         t.shadowOffset = new Vector2(0f, -4f);

@@ -8,22 +8,22 @@ public static class TextEstimate
 {
     public static float Width(string text, TextStyle style)
     {
-        var spec = TextStyles.Of(style);
-        var em = spec.Size / 1.164f; // sizes count the ascent to the descent; the em is a little smaller
-        var condensed = spec.Family == TextStyles.Condensed ? 0.88f : 1f;
+        var look = TextStyles.Of(style);
+        var em = look.Size / 1.164f; // sizes count the ascent to the descent; the em is a little smaller
+        var condensed = look.Family == TextStyles.Condensed ? 0.88f : 1f;
         var w = 0f;
         foreach (var ch in text)
         {
             var k = ch switch
             {
                 ' ' => 0.35f,
-                >= 'A' and <= 'Z' => spec.Bold ? 0.78f : 0.70f,
+                >= 'A' and <= 'Z' => look.Bold ? 0.78f : 0.70f,
                 >= '0' and <= '9' => 0.70f,
                 'i' or 'l' or 'j' or 't' or 'f' or '.' or ',' or '!' or '\'' => 0.38f,
                 'm' or 'w' => 1.0f,
-                _ => spec.Bold ? 0.66f : 0.60f,
+                _ => look.Bold ? 0.66f : 0.60f,
             };
-            w += k * em * condensed + spec.LetterSpacing;
+            w += k * em * condensed + look.LetterSpacing;
         }
         return w;
     }

@@ -7,9 +7,9 @@ public static class TextStyles
 {
     public const string Condensed = "DejaVu Sans Condensed";
 
-    public readonly record struct Spec(int Size, bool Bold, float Outline, float LetterSpacing = 0f, string? Family = null);
+    public readonly record struct Look(int Size, bool Bold, float Outline, float LetterSpacing = 0f, string? Family = null);
 
-    public static Spec Of(TextStyle style) => style switch
+    public static Look Of(TextStyle style) => style switch
     {
         TextStyle.Banner => new(84, true, 8f),
         TextStyle.Header => new(60, true, 6f),

@@ -1,108 +1,140 @@
 using System.Numerics;
+using Contrail.Content.Art;
 using Contrail.Engine.Core;
 using Contrail.Engine.UI;
 
 namespace Contrail.Content.Ui;
 
 /// <summary>
-/// Small helpers the kit builds its widget trees with. Places are canvas units; "At" places from
-/// the parent's top-left corner with y running down, as screens are drawn up. Decorations made
-/// here do not take the pointer; the kit turns that on for the graphic that should.
+/// Builds the interface's widgets in the game's style on the 1920×1080 reference canvas. A widget
+/// is placed by an anchor (also its pivot) in its parent, a size and an offset in canvas units, y up.
 /// </summary>
 public static class Widgets
 {
-    /// <summary>A w×h rectangle whose top-left corner sits x across and y down from the parent's top-left.</summary>
-    public static RectTransform At(Transform parent, string name, float x, float y, float w, float h)
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 BottomLeft = new(0f, 0f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
+
+    /// <summary>Height of a panel's header ribbon.</summary>
+    public const float RibbonHeight = 132f;
+
+    public static RectTransform Box(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset)
     {
         var rt = RectTransform.Create(name, parent);
-        rt.Place(new Vector2(0f, 1f), new Vector2(w, h), new Vector2(x, -y), new Vector2(0f, 1f));
+        rt.Place(anchor, size, offset);
         return rt;
     }
 
-    /// <summary>A w×h rectangle centred x across and y down from the parent's top-left.</summary>
-    public static RectTransform CenteredAt(Transform parent, string name, float x, float y, float w, float h)
+    /// <summary>A box that fills its parent, less an inset on every side.</summary>
+    public static RectTransform Fill(string name, Transform parent, float inset = 0f)
     {
         var rt = RectTransform.Create(name, parent);
-        rt.Place(new Vector2(0f, 1f), new Vector2(w, h), new Vector2(x, -y), new Vector2(0.5f));
+        rt.Stretch(inset);
         return rt;
     }
 
-    /// <summary>A rectangle of a fixed size with its pivot at an anchor of the parent (fractions, y up), moved by an offset.</summary>
-    public static RectTransform Anchored(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, Vector2? pivot = null)
+    public static Image Picture(string name, Transform parent, Sprite? sprite, Vector2 anchor, Vector2 size, Vector2 offset,
+        Color? colour = null, bool takesPointer = false)
     {
-        var rt = RectTransform.Create(name, parent);
-        rt.Place(anchor, size, offset, pivot ?? anchor);
-        return rt;
+        var rt = Box(name, parent, anchor, size, offset);
+        var image = rt.gameObject.AddComponent<Image>();
+        image.sprite = sprite;
+        image.type = sprite is { hasBorder: true } ? ImageType.Sliced : ImageType.Simple;
+        image.preserveAspect = sprite is { hasBorder: false };
+        image.color = colour ?? Color.white;
+        image.raycastTarget = takesPointer;
+        return image;
     }
 
-    /// <summary>Fills the parent, less an inset on each side (left, top, right, bottom).</summary>
-    public static RectTransform Inset(Transform parent, string name, float left, float top, float right, float bottom)
+    public static Text Label(string name, Transform parent, string text, int fontSize, Color colour, Vector2 anchor, Vector2 size,
+        Vector2 offset, TextAnchor align = TextAnchor.MiddleCenter, bool bold = true)
     {
-        var rt = RectTransform.Create(name, parent);
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.offsetMin = new Vector2(left, bottom);
-        rt.offsetMax = new Vector2(-right, -top);
-        return rt;
+        var rt = Box(name, parent, anchor, size, offset);
+        var label = rt.gameObject.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = fontSize;
+        label.color = colour;
+        label.alignment = align;
+        label.bold = bold;
+        label.raycastTarget = false;
+        return label;
     }
 
-    public static RectTransform Fill(Transform parent, string name, float inset = 0f) => Inset(parent, name, inset, inset, inset, inset);
-
-    public static Shape Shape(RectTransform rt, Color top, Color? bottom = null, float radius = 0f)
+    /// <summary>White lettering with an outline and a drop shadow in a dark shade, for text on colour.</summary>
+    public static Text Lettering(string name, Transform parent, string text, int fontSize, Color shade, Vector2 anchor, Vector2 size,
+        Vector2 offset, float outline)
     {
-        var s = rt.gameObject.AddComponent<Shape>();
-        s.color = top;
-        s.bottomColor = bottom;
-        s.cornerRadius = radius;
-        s.raycastTarget = false;
-        return s;
+        var label = Label(name, parent, text, fontSize, Color.white, anchor, size, offset);
+        label.outlineColor = shade;
+        label.outlineWidth = outline;
+        label.shadowColor = shade;
+        label.shadowOffset = new Vector2(0f, -MathF.Round(fontSize * 0.07f));
+        return label;
     }
 
-    public static Shape Disc(RectTransform rt, Color top, Color? bottom = null)
+    /// <summary>A raised button with its caption; the listener runs on a click.</summary>
+    public static Button Button(string name, Transform parent, string caption, ButtonStyle style, Vector2 anchor, Vector2 size,
+        Vector2 offset, Action onClick, int fontSize = 46)
     {
-        var s = Shape(rt, top, bottom);
-        s.kind = ShapeKind.Ellipse;
-        return s;
+        var face = Picture(name, parent, UiArt.Button(style), anchor, size, offset, takesPointer: true);
+        var button = face.gameObject.AddComponent<Button>();
+        button.targetGraphic = face;
+        button.onClick.AddListener(onClick);
+        var lip = MathF.Round(size.Y * 0.09f);
+        var label = Lettering("Caption", face.transform, caption, fontSize, UiArt.Shades(style).outline, Centre,
+            new Vector2(size.X - 24f, size.Y), new Vector2(0f, lip * 0.5f), MathF.Max(2f, fontSize / 12f));
+        label.horizontalOverflow = HorizontalWrapMode.Overflow;
+        return button;
     }
 
-    public static void SetShadow(Shape s, float down, float blur, float alpha)
+    /// <summary>A full-screen shade that also keeps clicks from reaching what is under it.</summary>
+    public static Image Dimmer(string name, Transform parent, float alpha = 0.5f)
     {
-        s.shadowOffset = new Vector2(0f, -down);
-        s.shadowBlur = blur;
-        s.shadowColor = new Color(0f, 0f, 0f, alpha);
+        var rt = Fill(name, parent);
+        var image = rt.gameObject.AddComponent<Image>();
+        image.sprite = UiArt.Dim;
+        image.color = new Color(0.04f, 0.07f, 0.14f, alpha);
+        image.raycastTarget = true;
+        return image;
     }
 
-    /// <summary>A label filling <paramref name="rt"/>, set in a style, on one line unless told to wrap.</summary>
-    public static Text Label(RectTransform rt, string text, TextStyle style, Color color, TextAnchor align = TextAnchor.MiddleCenter)
+    /// <summary>
+    /// A dialog: a dimmed screen, a shadowed panel and a header ribbon with its title. Returns the
+    /// dialog's root (show and hide it as a whole); <paramref name="body"/> is the panel to fill,
+    /// its top edge just under the ribbon's middle.
+    /// </summary>
+    public static SceneObject Dialog(string name, Transform parent, Vector2 size, string title, ButtonStyle ribbon, out RectTransform body,
+        float dim = 0.5f)
     {
-        var t = rt.gameObject.AddComponent<Text>();
-        TextStyles.Apply(t, style);
-        t.text = text;
-        t.color = color;
-        t.alignment = align;
-        t.horizontalOverflow = HorizontalWrapMode.Overflow;
-        t.verticalOverflow = VerticalWrapMode.Overflow;
-        t.raycastTarget = false;
-        return t;
+        var root = Fill(name, parent);
+        Dimmer("Shade", root.transform, dim);
+        Picture("Shadow", root.transform, UiArt.PanelShadow, Centre, size + new Vector2(96f, 96f), new Vector2(0f, -18f));
+        body = Picture("Panel", root.transform, UiArt.Panel, Centre, size, Vector2.Zero, takesPointer: true).rectTransform;
+        Ribbon(body.transform, title, ribbon, size.X * 0.78f);
+        return root.gameObject;
     }
 
-    /// <summary>White text with an outline in <paramref name="deep"/> and the same outline again a little lower: text on colour.</summary>
-    public static Text LabelOnColor(RectTransform rt, string text, TextStyle style, Color deep, Color? fill = null)
+    /// <summary>A header ribbon across the top edge of a panel, with folded ends and lettering.</summary>
+    public static RectTransform Ribbon(Transform panel, string title, ButtonStyle style, float width)
     {
-        var t = Label(rt, text, style, fill ?? Color.white);
-        if (t.outlineWidth <= 0f) t.outlineWidth = MathF.Max(2f, t.fontSize * 0.08f);
-        t.outlineColor = deep;
-        t.shadowColor = deep;
-        t.shadowOffset = new Vector2(0f, -MathF.Max(2f, MathF.Round(t.fontSize * 0.07f)));
-        return t;
+        var holder = Box("Ribbon", panel, Top, new Vector2(width, RibbonHeight), new Vector2(0f, RibbonHeight * 0.42f));
+        holder.pivot = Top;
+        var tailSize = new Vector2(96f, 112f);
+        // The folded ends sit behind the band, a little lower, reaching past the panel's sides.
+        Picture("TailLeft", holder.transform, UiArt.RibbonTail(style, false), new Vector2(0f, 0.5f), tailSize, new Vector2(-tailSize.X + 40f, -26f))
+            .rectTransform.pivot = new Vector2(0f, 0.5f);
+        Picture("TailRight", holder.transform, UiArt.RibbonTail(style, true), new Vector2(1f, 0.5f), tailSize, new Vector2(tailSize.X - 40f, -26f))
+            .rectTransform.pivot = new Vector2(1f, 0.5f);
+        var band = Picture("Band", holder.transform, UiArt.Ribbon(style), Centre, new Vector2(width, RibbonHeight), Vector2.Zero);
+        band.rectTransform.Stretch();
+        Lettering("Title", holder.transform, title, 72, Shades(style), Centre, new Vector2(width - 60f, RibbonHeight), new Vector2(0f, 4f), 7f)
+            .horizontalOverflow = HorizontalWrapMode.Overflow;
+        return holder;
     }
 
-    public static VectorIcon Icon(RectTransform rt, string iconName, Color color)
-    {
-        var i = rt.gameObject.AddComponent<VectorIcon>();
-        i.iconName = iconName;
-        i.color = color;
-        i.raycastTarget = false;
-        return i;
-    }
+    private static Color Shades(ButtonStyle style) => UiArt.Shades(style).outline;
 }

@@ -187,6 +187,17 @@ public sealed class Rigidbody : Behaviour
         set
         {
             transform.rotation = value;
+            if (Body != null && !kinematic && Body.IsActive)
+            {
+                // Turning a moving body (every step, for some): its bounds are brought up to date
+                // by the step it is in anyway, so it is not taken out of the world and put back.
+                var rot = transform.rotation;
+                ref var data = ref Body.Data;
+                data.Orientation = rot;
+                data.Position = transform.position + Vector3.Transform(com, rot);
+                SyncedVersion = transform.Version;
+                return;
+            }
             PoseFromTransform();
         }
     }

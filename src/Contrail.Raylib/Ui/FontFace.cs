@@ -9,7 +9,7 @@ namespace Contrail.Raylib.Ui;
 /// at an exact pixel size. A size is the height from the font's ascent to its descent, as raylib
 /// counts it, so a 36-pixel text is as tall as raylib's 36-pixel font.
 /// </summary>
-internal sealed unsafe class FontFace : IDisposable
+internal sealed unsafe class FontFace : IFontFace, IDisposable
 {
     private readonly byte[] data;
     private GCHandle pin;

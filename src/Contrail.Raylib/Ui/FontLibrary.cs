@@ -24,9 +24,30 @@ internal sealed class FontLibrary : IDisposable
 
     public bool HasTypeface => Default != null;
 
-    /// <summary>The face for a family (null: the default) and weight; never null while a default exists.</summary>
-    public FontFace? Face(string? family, bool bold)
+    /// <summary>raylib's bitmap font, loaded when no TrueType face was found (needs the window).</summary>
+    public IFontFace? BuiltIn { get; private set; }
+
+    /// <summary>Whether any face can draw text: a TrueType one, or the built-in font once the window is open.</summary>
+    public bool CanDrawText
     {
+        get
+        {
+            if (Default != null) return true;
+            if (!triedBuiltIn)
+            {
+                triedBuiltIn = true;
+                BuiltIn = BuiltInFace.Load();
+            }
+            return BuiltIn != null;
+        }
+    }
+
+    private bool triedBuiltIn;
+
+    /// <summary>The face for a family (null: the default) and weight; the built-in font when there is no TrueType face.</summary>
+    public IFontFace? Face(string? family, bool bold)
+    {
+        if (Default == null) return BuiltIn;
         if (family == null || family == DefaultFamily) return bold ? DefaultBold : Default;
         return Get(family, bold) ?? (bold ? DefaultBold : Default);
     }

@@ -8,7 +8,7 @@ namespace Contrail.Raylib.Ui;
 internal sealed class GlyphCache
 {
     private readonly AtlasImage atlas;
-    private readonly Dictionary<(FontFace face, int px, int outline), GlyphStyle> styles = new();
+    private readonly Dictionary<(IFontFace face, int px, int outline), GlyphStyle> styles = new();
     private readonly List<byte> raster = new();
     private byte[] dilated = Array.Empty<byte>();
 
@@ -19,7 +19,7 @@ internal sealed class GlyphCache
 
     public int StyleCount => styles.Count;
 
-    public GlyphStyle Style(FontFace face, int px, int outline)
+    public GlyphStyle Style(IFontFace face, int px, int outline)
     {
         if (!styles.TryGetValue((face, px, outline), out var s))
         {

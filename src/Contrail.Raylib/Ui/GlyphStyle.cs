@@ -3,14 +3,14 @@ namespace Contrail.Raylib.Ui;
 /// <summary>The glyphs of one face at one pixel size, plain or as baked outlines of one width.</summary>
 internal sealed class GlyphStyle
 {
-    public GlyphStyle(FontFace face, int pixelSize, int outline)
+    public GlyphStyle(IFontFace face, int pixelSize, int outline)
     {
         Face = face;
         PixelSize = pixelSize;
         Outline = outline;
     }
 
-    public FontFace Face { get; }
+    public IFontFace Face { get; }
 
     public int PixelSize { get; }
 

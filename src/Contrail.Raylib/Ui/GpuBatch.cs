@@ -62,8 +62,8 @@ internal sealed unsafe class GpuBatch : IDisposable
             DrawCalls++;
             if (c.Clipped) Rl.EndScissorMode();
         }
+        // raylib's 2D state again: culling on, depth testing off.
         Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthTest();
     }
 
     private Mesh MeshFor(int slot, int vertices)

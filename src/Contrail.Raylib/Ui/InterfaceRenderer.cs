@@ -29,7 +29,10 @@ internal sealed class InterfaceRenderer : IDisposable
     private Tessellator tess;
     private readonly TextLayout layout = new();
     private readonly GpuBatch batch = new();
+    private const int MaxAtlasPicture = 256;
+
     private readonly GpuTextureCache textures;
+    private readonly Dictionary<Engine.Rendering.Texture, (Rect map, int version)> atlasCopies = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<uint, Texture2D> texturesById = new();
     private readonly Func<uint, Texture2D> textureOf;
     private AtlasImage atlas = new(1024, 1024);
@@ -41,6 +44,8 @@ internal sealed class InterfaceRenderer : IDisposable
     private bool haveTexture;
     private Vector2 builtFor = new(-1f);
     private bool rebuild = true;
+    private bool freshAtlas;
+    private int grow;
 
     public InterfaceRenderer(GpuTextureCache textures)
     {
@@ -54,7 +59,7 @@ internal sealed class InterfaceRenderer : IDisposable
         textureOf = id => texturesById.TryGetValue(id, out var t) ? t : atlasTexture;
     }
 
-    /// <summary>True when a TrueType face was found; without one no text is drawn.</summary>
+    /// <summary>True when a TrueType face was found; without one raylib's bitmap font stands in.</summary>
     public bool HasTypeface => fonts.HasTypeface;
 
     /// <summary>Widgets drawn in the last frame.</summary>
@@ -124,7 +129,13 @@ internal sealed class InterfaceRenderer : IDisposable
             }
             DrawItem(in item, in screenRect);
         }
-        if (glyphs.Overflowed || sprites.Overflowed) rebuild = true; // start afresh next frame
+        if (glyphs.Overflowed || sprites.Overflowed)
+        {
+            // Start afresh next frame; if one frame's worth did not fit either, take a bigger sheet.
+            if (freshAtlas) grow++;
+            rebuild = true;
+        }
+        freshAtlas = false;
         Upload();
         foreach (var layer in layers)
         {
@@ -251,6 +262,12 @@ internal sealed class InterfaceRenderer : IDisposable
         if (h > 400) ah = 2048;
         if (h > 800) aw = 2048;
         if (h > 1500) { aw = 4096; ah = 4096; }
+        for (var g = 0; g < grow && ah < 4096; g++)
+        {
+            if (aw < ah) aw *= 2;
+            else ah *= 2;
+        }
+        freshAtlas = true;
         if (atlas.Width != aw || atlas.Height != ah)
         {
             atlas = new AtlasImage(aw, ah);
@@ -267,6 +284,7 @@ internal sealed class InterfaceRenderer : IDisposable
             }
         }
         atlas.Clear();
+        atlasCopies.Clear();
         glyphs.Clear();
         sprites.Build();
         foreach (var l in layers) l.valid = false;
@@ -374,8 +392,8 @@ internal sealed class InterfaceRenderer : IDisposable
         }
         else
         {
-            n = Tessellator.RoundedRectPath(outer, r, radii, ppu);
-            Tessellator.RoundedRectPath(inner, innerRect, Vector4.Max(radii - new Vector4(width), Vector4.Zero), ppu, radii);
+            n = Tessellator.RoundedRectPath(outer, r, radii, ppu, null, false);
+            Tessellator.RoundedRectPath(inner, innerRect, Vector4.Max(radii - new Vector4(width), Vector4.Zero), ppu, radii, false);
         }
         for (var i = 0; i < n; i++)
         {
@@ -464,11 +482,13 @@ internal sealed class InterfaceRenderer : IDisposable
         var sprite = image.sprite;
         var m = item.localToWindow;
         Rect uvBase;
+        var map = new Rect(0f, 0f, 1f, 1f);
         if (sprite != null)
         {
-            var id = TextureId(sprite.texture);
+            // Small pictures are copied into the atlas, so they batch with everything else.
+            var id = InAtlas(sprite.texture, out map) ? 0u : TextureId(sprite.texture);
             geometry.SetState(id, item.clipped, item.clipRect);
-            uvBase = sprite.uv;
+            uvBase = Map(sprite.uv, map);
         }
         else
         {
@@ -477,7 +497,7 @@ internal sealed class InterfaceRenderer : IDisposable
         }
         if (image.type == ImageType.Sliced && sprite != null && sprite.hasBorder)
         {
-            DrawSliced(image, sprite, m, color);
+            DrawSliced(image, sprite, m, color, map);
         }
         else if (image.type == ImageType.Filled && image.fillMethod == FillMethod.Radial360)
         {
@@ -486,7 +506,7 @@ internal sealed class InterfaceRenderer : IDisposable
         else
         {
             image.GetFillRect(out var local, out var uv);
-            if (sprite == null) uv = uvBase;
+            uv = sprite == null ? uvBase : Map(uv, map);
             if (local.width > 0f && local.height > 0f)
             {
                 tess.Sprite(Vector2.Transform(new Vector2(local.xMin, local.yMax), m), Vector2.Transform(new Vector2(local.xMax, local.yMax), m),
@@ -496,7 +516,7 @@ internal sealed class InterfaceRenderer : IDisposable
         geometry.SetState(0, item.clipped, item.clipRect);
     }
 
-    private void DrawSliced(Image image, Sprite sprite, in Matrix3x2 m, uint color)
+    private void DrawSliced(Image image, Sprite sprite, in Matrix3x2 m, uint color, Rect map)
     {
         var r = image.GetDrawRect();
         var b = sprite.border; // left, bottom, right, top, in pixels = canvas units
@@ -512,6 +532,11 @@ internal sealed class InterfaceRenderer : IDisposable
         Span<float> ys = stackalloc float[] { tl.Y, tl.Y + b.W * sy * kY, br.Y - b.Y * sy * kY, br.Y };
         Span<float> us = stackalloc float[] { uv.xMin, uv.xMin + b.X / tw, uv.xMax - b.Z / tw, uv.xMax };
         Span<float> vs = stackalloc float[] { uv.yMin, uv.yMin + b.W / th, uv.yMax - b.Y / th, uv.yMax };
+        for (var i = 0; i < 4; i++)
+        {
+            us[i] = map.x + us[i] * map.width;
+            vs[i] = map.y + vs[i] * map.height;
+        }
         tess.NineSlice(xs, ys, us, vs, color, image.fillCenter);
     }
 
@@ -544,6 +569,57 @@ internal sealed class InterfaceRenderer : IDisposable
         geometry.Vertex(w.X, w.Y, u, v, color);
     }
 
+    private static Rect Map(Rect uv, Rect map) =>
+        new(map.x + uv.x * map.width, map.y + uv.y * map.height, uv.width * map.width, uv.height * map.height);
+
+    /// <summary>
+    /// Finds (or makes) a copy of a small texture in the atlas, with its edge pixels repeated one
+    /// pixel out so bilinear sampling at its border reads no neighbour; <paramref name="map"/> takes
+    /// the texture's 0..1 coordinates into the atlas. False for big textures or a full atlas.
+    /// </summary>
+    private bool InAtlas(Engine.Rendering.Texture t, out Rect map)
+    {
+        map = new Rect(0f, 0f, 1f, 1f);
+        if (atlasCopies.TryGetValue(t, out var e))
+        {
+            if (e.version == -1) return false;
+            if (e.version == t.Version)
+            {
+                map = e.map;
+                return e.map.width > 0f;
+            }
+            // A picture that is redrawn after it was copied keeps its own texture from then on,
+            // instead of taking a new slot of the atlas at every change.
+            atlasCopies[t] = (default, -1);
+            return false;
+        }
+        var w = t.width;
+        var h = t.height;
+        var x = 0;
+        var y = 0;
+        var ok = w <= MaxAtlasPicture && h <= MaxAtlasPicture && atlas.TryAllocate(w + 2, h + 2, out x, out y);
+        if (!ok)
+        {
+            atlasCopies[t] = (default, t.Version);
+            return false;
+        }
+        var rgba = new byte[(w + 2) * (h + 2) * 4];
+        var src = t.Pixels;
+        for (var row = -1; row <= h; row++)
+        {
+            var sy = Math.Clamp(row, 0, h - 1);
+            for (var col = -1; col <= w; col++)
+            {
+                var sx = Math.Clamp(col, 0, w - 1);
+                Array.Copy(src, (sy * w + sx) * 4, rgba, ((row + 1) * (w + 2) + col + 1) * 4, 4);
+            }
+        }
+        atlas.WriteRgba(x, y, w + 2, h + 2, rgba);
+        map = new Rect((x + 1f) / atlas.Width, (y + 1f) / atlas.Height, (float)w / atlas.Width, (float)h / atlas.Height);
+        atlasCopies[t] = (map, t.Version);
+        return true;
+    }
+
     private uint TextureId(Engine.Rendering.Texture t)
     {
         var gpu = textures.Get(t);
@@ -558,7 +634,7 @@ internal sealed class InterfaceRenderer : IDisposable
         var field = item.selectable as InputField;
         var caret = field != null && ReferenceEquals(field.textComponent, text) && field.caretVisible;
         var s = text.displayText;
-        if ((s.Length == 0 && !caret) || !fonts.HasTypeface) return;
+        if ((s.Length == 0 && !caret) || !fonts.CanDrawText) return;
         // Glyphs are made at the canvas's scale; a widget scaled on top (a tween) stretches them for a moment.
         var canvasScale = item.rectTransform.canvasScale;
         var px = (int)MathF.Round(text.fontSize * canvasScale);
@@ -609,7 +685,7 @@ internal sealed class InterfaceRenderer : IDisposable
         if (caret) DrawCaret(text, field!.caretPosition, px, shown, column, boxW, top, lineHeight, origin, stretch, alpha);
     }
 
-    private void Glyphs(Text text, int px, int outline, FontFace regular, FontFace bold, int shown, int column, float boxW,
+    private void Glyphs(Text text, int px, int outline, IFontFace regular, IFontFace bold, int shown, int column, float boxW,
         float top, float lineHeight, Vector2 origin, float stretch, Vector2 shift, uint flat, float alpha, bool useFlat)
     {
         var lines = layout.Lines;

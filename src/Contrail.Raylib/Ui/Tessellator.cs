@@ -34,23 +34,24 @@ internal sealed class Tessellator
     /// <paramref name="dst"/>: the corners from the top-left round, each with
     /// <see cref="CornerSegments"/> steps at <paramref name="pixelsPerUnit"/>. Returns the point count.
     /// </summary>
-    public static int RoundedRectPath(Span<Vector2> dst, Rect r, Vector4 radii, float pixelsPerUnit, Vector4? stepsFrom = null)
+    public static int RoundedRectPath(Span<Vector2> dst, Rect r, Vector4 radii, float pixelsPerUnit, Vector4? stepsFrom = null, bool merge = true)
     {
-        // Steps are chosen from stepsFrom when given, so an inset outline pairs point for point with its outer edge.
+        // Steps are chosen from stepsFrom when given, so an inset outline pairs point for point with its
+        // outer edge; bands keep every point (merge off) for the same reason.
         var s = stepsFrom ?? radii;
         var n = 0;
         // top-left, bottom-left, bottom-right, top-right: counter-clockwise with y up
-        n = Corner(dst, n, new Vector2(r.xMin + radii.X, r.yMax - radii.X), radii.X, CornerSegments(s.X * pixelsPerUnit), 90f);
-        n = Corner(dst, n, new Vector2(r.xMin + radii.W, r.yMin + radii.W), radii.W, CornerSegments(s.W * pixelsPerUnit), 180f);
-        n = Corner(dst, n, new Vector2(r.xMax - radii.Z, r.yMin + radii.Z), radii.Z, CornerSegments(s.Z * pixelsPerUnit), 270f);
-        n = Corner(dst, n, new Vector2(r.xMax - radii.Y, r.yMax - radii.Y), radii.Y, CornerSegments(s.Y * pixelsPerUnit), 0f);
+        n = Corner(dst, n, new Vector2(r.xMin + radii.X, r.yMax - radii.X), radii.X, CornerSegments(s.X * pixelsPerUnit), 90f, merge);
+        n = Corner(dst, n, new Vector2(r.xMin + radii.W, r.yMin + radii.W), radii.W, CornerSegments(s.W * pixelsPerUnit), 180f, merge);
+        n = Corner(dst, n, new Vector2(r.xMax - radii.Z, r.yMin + radii.Z), radii.Z, CornerSegments(s.Z * pixelsPerUnit), 270f, merge);
+        n = Corner(dst, n, new Vector2(r.xMax - radii.Y, r.yMax - radii.Y), radii.Y, CornerSegments(s.Y * pixelsPerUnit), 0f, merge);
         return n;
     }
 
     /// <summary>The most points <see cref="RoundedRectPath"/> writes.</summary>
     public const int MaxRoundedRectPoints = 4 * 17;
 
-    private static int Corner(Span<Vector2> dst, int n, Vector2 centre, float radius, int segs, float startDeg)
+    private static int Corner(Span<Vector2> dst, int n, Vector2 centre, float radius, int segs, float startDeg, bool merge)
     {
         if (segs == 0)
         {
@@ -60,7 +61,10 @@ internal sealed class Tessellator
         for (var k = 0; k <= segs; k++)
         {
             var a = (startDeg + 90f * k / segs) * Mathf.Deg2Rad;
-            dst[n++] = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+            var p = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+            // A pill's corners meet: its ends have no straight part, so the same point would come twice.
+            if (merge && k == 0 && n > 0 && Vector2.DistanceSquared(dst[n - 1], p) < 1e-6f) continue;
+            dst[n++] = p;
         }
         return n;
     }

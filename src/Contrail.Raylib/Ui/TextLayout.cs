@@ -47,14 +47,14 @@ internal sealed class TextLayout
         }
     }
 
-    public void Layout(string s, IReadOnlyList<TextRun> runs, bool bold, FontFace regular, FontFace boldFace,
+    public void Layout(string s, IReadOnlyList<TextRun> runs, bool bold, IFontFace regular, IFontFace boldFace,
         float px, float spacing, float wrapWidth)
     {
         Grow(s.Length);
         length = s.Length;
         var run = 0;
         var prev = -1;
-        FontFace? prevFace = null;
+        IFontFace? prevFace = null;
         for (var i = 0; i < s.Length; i++)
         {
             while (runs.Count > 0 && run < runs.Count - 1 && i >= runs[run].start + runs[run].length) run++;

@@ -137,9 +137,9 @@ internal sealed class VectorPainter : IVectorPainter
         Span<Vector2> outer = stackalloc Vector2[Tessellator.MaxRoundedRectPoints];
         Span<Vector2> inner = stackalloc Vector2[Tessellator.MaxRoundedRectPoints];
         var k = Shape.ClampRadii(new Vector4(radius), rect.size);
-        var n = Tessellator.RoundedRectPath(outer, rect, k, scale);
+        var n = Tessellator.RoundedRectPath(outer, rect, k, scale, null, false);
         var innerRect = new Rect(rect.x + width, rect.y + width, MathF.Max(rect.width - 2 * width, 0f), MathF.Max(rect.height - 2 * width, 0f));
-        Tessellator.RoundedRectPath(inner, innerRect, Vector4.Max(k - new Vector4(width), Vector4.Zero), scale, k);
+        Tessellator.RoundedRectPath(inner, innerRect, Vector4.Max(k - new Vector4(width), Vector4.Zero), scale, k, false);
         for (var i = 0; i < n; i++)
         {
             outer[i] = W(outer[i]);

@@ -1,3 +1,5 @@
+using Contrail.Engine.Core;
+using Contrail.Engine.Physics;
 using Contrail.Game.Flight;
 using Contrail.Testing;
 using Xunit.Abstractions;
@@ -8,7 +10,7 @@ namespace Contrail.Game.Tests.Flight;
 /// Each plane of the shipped data flies a whole circuit with the scripted pilot, and every figure
 /// of it must feel like an airliner: lift-off after 20-40 s at 60-90, a level full-throttle
 /// speed of 110-170, altitude held through the turns, a touchdown sinking under 3 and a stop on
-/// the runway within 1500.
+/// the runway within 1500, touching it with nothing but the wheels.
 /// </summary>
 [Collection(HostCollection.Name)]
 public sealed class PlaneFlightTests
@@ -16,6 +18,14 @@ public sealed class PlaneFlightTests
     private const float CircuitHeight = 150f;
 
     private readonly ITestOutputHelper output;
+
+    /// <summary>Counts solid hits on the plane: touching the ground with anything but the wheels loses a level.</summary>
+    private sealed class HitCounter : Behaviour
+    {
+        public int Hits;
+
+        protected override void OnCollisionEnter(Collision collision) => Hits++;
+    }
 
     public PlaneFlightTests(ITestOutputHelper output) => this.output = output;
 
@@ -26,6 +36,7 @@ public sealed class PlaneFlightTests
     public void The_plane_takes_off_flies_a_circuit_and_lands_within_the_feel_targets(int index)
     {
         using var w = new FlightWorld(index);
+        var counter = w.Plane.AddComponent<HitCounter>();
         w.Steps(25);
         var pilot = w.Pilot;
         pilot.FlyCircuit(CircuitHeight, 4000f, 5000f);
@@ -67,6 +78,7 @@ public sealed class PlaneFlightTests
         Assert.InRange(roll, 0f, 1500f);
         Assert.InRange(stop.X, -20f, 20f);
         Assert.InRange(FlightWorld.Runway.AlongTrack(stop), -1000f, FlightWorld.Runway.length);
+        Assert.Equal(0, counter.Hits);
 
         output.WriteLine($"plane {index} {w.Spec.name}: lift-off {liftOffTime:F1} s at {liftOffSpeed:F1}; turn height {lowest:F0}-{highest:F0}; " +
                          $"cruise {cruise:F0}; touchdown sink {pilot.touchdownSink:F2} at {pilot.touchdownSpeed:F0}; roll-out {roll:F0}");

@@ -109,9 +109,9 @@ public static class CockpitBuilder
     {
         var lever = cockpit.bar!;
         // Over the lever's track, nudging upwards from the bottom.
-        var rt = Widgets.Anchored(lever.transform, "TakeOffHint", new Vector2(0.5f, 0f), new Vector2(120f, 120f), new Vector2(0f, 16f), new Vector2(0.5f, 0f));
-        var hand = Widgets.Anchored(rt.transform, "Hand", new Vector2(0.5f, 0f), new Vector2(96f), Vector2.Zero, new Vector2(0.5f, 0f));
-        var icon = Widgets.Icon(hand, CockpitIcons.Hand, Color.white);
+        var rt = KitLayout.Anchored(lever.transform, "TakeOffHint", new Vector2(0.5f, 0f), new Vector2(120f, 120f), new Vector2(0f, 16f), new Vector2(0.5f, 0f));
+        var hand = KitLayout.Anchored(rt.transform, "Hand", new Vector2(0.5f, 0f), new Vector2(96f), Vector2.Zero, new Vector2(0.5f, 0f));
+        var icon = KitLayout.Icon(hand, CockpitIcons.Hand, Color.white);
         icon.color = Palette.CoinFace;
         rt.gameObject.AddComponent<LiveLayer>();
         var hint = rt.gameObject.AddComponent<TakeOffHint>();

@@ -81,7 +81,7 @@ public static class CockpitControls
     {
         Pedal(right, "RudderLeftButton", KitIcons.RudderLeft, 0.695f, -1f);
         Pedal(right, "RudderRightButton", KitIcons.RudderRight, 0.752f, 1f);
-        var label = Widgets.Label(Widgets.Anchored(right.transform, "RudderLabel", new Vector2(1f, 1f), new Vector2(200f, 28f),
+        var label = KitLayout.Label(KitLayout.Anchored(right.transform, "RudderLabel", new Vector2(1f, 1f), new Vector2(200f, 28f),
             new Vector2((0.7235f - 1f) * W, -0.955f * H), new Vector2(0.5f)), "RUDDER", TextStyle.HudLabel, Color.white);
         label.outlineColor = Palette.NavyDeep;
     }
@@ -121,7 +121,7 @@ public static class CockpitControls
         var holder = RectTransform.Create("Arrows", panel.transform);
         holder.sizeDelta = new Vector2(2f * r);
         Centre(holder, StickCentre.X, StickCentre.Y, Right);
-        var ring = Widgets.Disc(Widgets.Fill(holder.transform, "Ring", r * 0.3f), Color.clear);
+        var ring = KitLayout.Disc(KitLayout.Fill(holder.transform, "Ring", r * 0.3f), Color.clear);
         ring.fillCenter = false;
         ring.outlineWidth = 3f;
         ring.outlineColor = new Color(1f, 1f, 1f, 0.25f);
@@ -156,18 +156,18 @@ public static class CockpitControls
         body.color = Palette.GlassTop with { a = 0.42f };
         body.bottomColor = Palette.GlassBottom with { a = 0.5f };
         body.raycastTarget = true;
-        var h = Widgets.Anchored(pad.transform, "CrossH", new Vector2(0.5f), new Vector2(size * 0.9f, 2f), Vector2.Zero);
-        Widgets.Shape(h, new Color(1f, 1f, 1f, 0.18f));
-        var v = Widgets.Anchored(pad.transform, "CrossV", new Vector2(0.5f), new Vector2(2f, size * 0.8f), Vector2.Zero);
-        Widgets.Shape(v, new Color(1f, 1f, 1f, 0.18f));
-        var caption = Widgets.Label(Widgets.Anchored(pad.transform, "Caption", new Vector2(0.5f, 0f), new Vector2(300f, 30f), new Vector2(0f, 22f), new Vector2(0.5f, 0f)),
+        var h = KitLayout.Anchored(pad.transform, "CrossH", new Vector2(0.5f), new Vector2(size * 0.9f, 2f), Vector2.Zero);
+        KitLayout.Shape(h, new Color(1f, 1f, 1f, 0.18f));
+        var v = KitLayout.Anchored(pad.transform, "CrossV", new Vector2(0.5f), new Vector2(2f, size * 0.8f), Vector2.Zero);
+        KitLayout.Shape(v, new Color(1f, 1f, 1f, 0.18f));
+        var caption = KitLayout.Label(KitLayout.Anchored(pad.transform, "Caption", new Vector2(0.5f, 0f), new Vector2(300f, 30f), new Vector2(0f, 22f), new Vector2(0.5f, 0f)),
             "TOUCH PAD", TextStyle.HudLabel, new Color(1f, 1f, 1f, 0.7f));
         caption.outlineWidth = 0f;
-        var dotRt = Widgets.Anchored(pad.transform, "Finger", new Vector2(0.5f), new Vector2(54f), Vector2.Zero);
-        var dot = Widgets.Disc(dotRt, Color.white, Color.FromRgb(0xC5D2E3));
+        var dotRt = KitLayout.Anchored(pad.transform, "Finger", new Vector2(0.5f), new Vector2(54f), Vector2.Zero);
+        var dot = KitLayout.Disc(dotRt, Color.white, Color.FromRgb(0xC5D2E3));
         dot.outlineWidth = 3f;
         dot.outlineColor = Color.FromRgb(0x9FB1C8);
-        Widgets.SetShadow(dot, 4f, 12f, 0.3f);
+        KitLayout.SetShadow(dot, 4f, 12f, 0.3f);
         dotRt.gameObject.AddComponent<LiveLayer>();
         Joystick(pad.gameObject, scheme, size * 0.45f, dotRt);
     }

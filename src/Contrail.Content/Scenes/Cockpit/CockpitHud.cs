@@ -183,8 +183,8 @@ public static class CockpitHud
         rt.sizeDelta = new Vector2(186f, 64f);
         var body = KitHud.Glass(rt, 32f);
         body.raycastTarget = true;
-        Widgets.Icon(Widgets.Anchored(rt.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(40f), new Vector2(20f, 0f), new Vector2(0f, 0.5f)), icon, Color.white);
-        var label = Widgets.Label(Widgets.Inset(rt.transform, "Label", 66f, 0f, 14f, 0f), caption, TextStyle.Label, Color.white, TextAnchor.MiddleLeft);
+        KitLayout.Icon(KitLayout.Anchored(rt.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(40f), new Vector2(20f, 0f), new Vector2(0f, 0.5f)), icon, Color.white);
+        var label = KitLayout.Label(KitLayout.Inset(rt.transform, "Label", 66f, 0f, 14f, 0f), caption, TextStyle.Label, Color.white, TextAnchor.MiddleLeft);
         label.outlineWidth = 0f;
         var b = rt.gameObject.AddComponent<Button>();
         b.targetGraphic = body;
@@ -208,7 +208,7 @@ public static class CockpitHud
 
         var d = 22f;
         var at = ToggleSize * 0.5f + 0.5f * ToggleSize * 0.7071f - d * 0.45f;
-        var dotRt = Widgets.CenteredAt(rt.transform, "Lamp", at, ToggleSize - at, d, d);
+        var dotRt = KitLayout.CenteredAt(rt.transform, "Lamp", at, ToggleSize - at, d, d);
         var dot = dotRt.gameObject.AddComponent<VectorIcon>();
         dot.raycastTarget = false;
         dot.drawing = static (p, c, s, col) =>
@@ -218,13 +218,13 @@ public static class CockpitHud
             p.Disc(c + new Vector2(-s * 0.1f, -s * 0.12f), s * 0.12f, new Color(1f, 1f, 1f, 0.55f * col.a));
         };
         dot.color = lamp0;
-        var ringRt = Widgets.Fill(rt.transform, "Ring", -3f);
+        var ringRt = KitLayout.Fill(rt.transform, "Ring", -3f);
         var ring = ringRt.gameObject.AddComponent<VectorIcon>();
         ring.raycastTarget = false;
         ring.drawing = static (p, c, s, col) => p.Ring(c, s * 0.5f - 2f, 4f, col with { a = col.a * 0.9f });
         ring.color = lamp1;
 
-        var glowRt = Widgets.CenteredAt(rt.transform, "LampGlow", at, ToggleSize - at, d * 2.6f, d * 2.6f);
+        var glowRt = KitLayout.CenteredAt(rt.transform, "LampGlow", at, ToggleSize - at, d * 2.6f, d * 2.6f);
         var glow = glowRt.gameObject.AddComponent<VectorIcon>();
         glow.raycastTarget = false;
         glow.drawing = static (p, c, s, col) => p.Glow(c, s * 0.5f, col);
@@ -233,9 +233,9 @@ public static class CockpitHud
         lampGlow.glow = glow;
         lampGlow.off = LampOff;
 
-        Widgets.Icon(Widgets.Fill(rt.transform, "Icon", ToggleSize * 0.24f), icon, Color.white);
-        var l = Widgets.Anchored(rt.transform, "Label", new Vector2(0.5f, 0f), new Vector2(ToggleSize + 80f, 26f), new Vector2(0f, -8f), new Vector2(0.5f, 1f));
-        var t = Widgets.Label(l, caption, TextStyle.HudLabel, Color.white);
+        KitLayout.Icon(KitLayout.Fill(rt.transform, "Icon", ToggleSize * 0.24f), icon, Color.white);
+        var l = KitLayout.Anchored(rt.transform, "Label", new Vector2(0.5f, 0f), new Vector2(ToggleSize + 80f, 26f), new Vector2(0f, -8f), new Vector2(0.5f, 1f));
+        var t = KitLayout.Label(l, caption, TextStyle.HudLabel, Color.white);
         t.outlineColor = Palette.NavyDeep;
         t.shadowColor = Palette.NavyDeep with { a = 0.5f };
         t.shadowOffset = new Vector2(0f, -2f);

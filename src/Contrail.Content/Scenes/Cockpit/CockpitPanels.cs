@@ -75,7 +75,7 @@ public static class CockpitPanels
         var box = Screen(root, "ControlBox");
         Shade(box);
         var panel = KitPanel.CreateWithHeader(box.transform, "ControlPanel", new Vector2(1240f, 660f), "CHOOSE YOUR CONTROLS", ButtonKind.Blue);
-        var hint = Widgets.Label(Widgets.At(panel.transform, "Hint", 60f, 150f, 1120f, 60f), "How would you like to steer? You can change it later.",
+        var hint = KitLayout.Label(KitLayout.At(panel.transform, "Hint", 60f, 150f, 1120f, 60f), "How would you like to steer? You can change it later.",
             TextStyle.Body, Palette.Navy);
         hint.outlineWidth = 0f;
         (string name, string icon, string caption, string keys)[] tiles =
@@ -92,9 +92,9 @@ public static class CockpitPanels
             var rt = b.GetComponent<RectTransform>()!;
             rt.Place(new Vector2(0.5f, 0f), rt.sizeDelta, new Vector2((i - 1) * 380f, 60f), new Vector2(0.5f, 0f));
             var face = b.transform.Find("Face") ?? b.transform;
-            Widgets.Icon(Widgets.At(face, "Picture", 70f, 40f, 200f, 180f), icon, Color.white);
-            Widgets.LabelOnColor(Widgets.At(face, "Caption", 10f, 230f, 320f, 56f), caption, TextStyle.Button, ButtonColors.For(ButtonKind.Blue).Deep);
-            var k = Widgets.Label(Widgets.At(face, "Key", 270f, 14f, 50f, 40f), key, TextStyle.Label, Color.white);
+            KitLayout.Icon(KitLayout.At(face, "Picture", 70f, 40f, 200f, 180f), icon, Color.white);
+            KitLayout.LabelOnColor(KitLayout.At(face, "Caption", 10f, 230f, 320f, 56f), caption, TextStyle.Button, ButtonColors.For(ButtonKind.Blue).Deep);
+            var k = KitLayout.Label(KitLayout.At(face, "Key", 270f, 14f, 50f, 40f), key, TextStyle.Label, Color.white);
             k.outlineWidth = 0f;
             k.color = new Color(1f, 1f, 1f, 0.7f);
             modal.schemes.Add(b);
@@ -117,11 +117,11 @@ public static class CockpitPanels
         var box = Screen(root, name);
         Shade(box);
         var panel = KitPanel.CreateWithHeader(box.transform, name + "Panel", new Vector2(1000f, 520f), title, kind);
-        var disc = Widgets.Disc(Widgets.At(panel.transform, "IconDisc", 60f, 170f, 150f, 150f), ButtonColors.For(kind).Top, ButtonColors.For(kind).Bottom);
+        var disc = KitLayout.Disc(KitLayout.At(panel.transform, "IconDisc", 60f, 170f, 150f, 150f), ButtonColors.For(kind).Top, ButtonColors.For(kind).Bottom);
         disc.outlineWidth = 4f;
         disc.outlineColor = ButtonColors.For(kind).Deep;
-        Widgets.Icon(Widgets.Fill(disc.rectTransform.transform, "Icon", 34f), icon, Color.white);
-        var body = Widgets.Label(Widgets.At(panel.transform, "Text", 240f, 160f, 700f, 170f), text, TextStyle.Body, Palette.Navy, TextAnchor.MiddleLeft);
+        KitLayout.Icon(KitLayout.Fill(disc.rectTransform.transform, "Icon", 34f), icon, Color.white);
+        var body = KitLayout.Label(KitLayout.At(panel.transform, "Text", 240f, 160f, 700f, 170f), text, TextStyle.Body, Palette.Navy, TextAnchor.MiddleLeft);
         body.outlineWidth = 0f;
         body.lineSpacing = 1.2f;
         var ok = KitButton.Create(panel.transform, name + "OkButton", "OK", ButtonKind.Green, new Vector2(300f, 104f));
@@ -143,13 +143,13 @@ public static class CockpitPanels
     {
         var card = KitPanel.Create(cards.transform, name, CardSize);
         Centre(card, 0.5f, 0.245f, Middle);
-        var disc = Widgets.Disc(Widgets.At(card.transform, "IconDisc", 34f, 45f, 160f, 160f), ButtonColors.For(ButtonKind.Blue).Top, ButtonColors.For(ButtonKind.Blue).Bottom);
+        var disc = KitLayout.Disc(KitLayout.At(card.transform, "IconDisc", 34f, 45f, 160f, 160f), ButtonColors.For(ButtonKind.Blue).Top, ButtonColors.For(ButtonKind.Blue).Bottom);
         disc.outlineWidth = 4f;
         disc.outlineColor = ButtonColors.For(ButtonKind.Blue).Deep;
-        Widgets.Icon(Widgets.Fill(disc.rectTransform.transform, "Icon", 38f), icon, Color.white);
-        var head = Widgets.Label(Widgets.At(card.transform, "Title", 224f, 34f, 560f, 64f), title, TextStyle.Heading, Palette.Navy, TextAnchor.MiddleLeft);
+        KitLayout.Icon(KitLayout.Fill(disc.rectTransform.transform, "Icon", 38f), icon, Color.white);
+        var head = KitLayout.Label(KitLayout.At(card.transform, "Title", 224f, 34f, 560f, 64f), title, TextStyle.Heading, Palette.Navy, TextAnchor.MiddleLeft);
         head.outlineWidth = 0f;
-        var body = Widgets.Label(Widgets.At(card.transform, "Text", 224f, 104f, 540f, 120f), text, TextStyle.Body, Palette.Ink2, TextAnchor.UpperLeft);
+        var body = KitLayout.Label(KitLayout.At(card.transform, "Text", 224f, 104f, 540f, 120f), text, TextStyle.Body, Palette.Ink2, TextAnchor.UpperLeft);
         body.outlineWidth = 0f;
         body.horizontalOverflow = HorizontalWrapMode.Wrap;
         body.lineSpacing = 1.15f;
@@ -169,7 +169,7 @@ public static class CockpitPanels
     /// <summary>A dimmed screen behind a dialog; it also keeps the HUD under it from being pressed.</summary>
     private static void Shade(RectTransform box)
     {
-        var shade = Widgets.Shape(box, Palette.NavyDeep with { a = 0.55f });
+        var shade = KitLayout.Shape(box, Palette.NavyDeep with { a = 0.55f });
         shade.raycastTarget = true;
     }
 
@@ -178,7 +178,7 @@ public static class CockpitPanels
     {
         var canvas = Canvas.Create("Fader", FaderOrder);
         var fade = Screen(canvas.transform, "FadeOverlay");
-        var s = Widgets.Shape(fade, Palette.NavyDeep, Color.black);
+        var s = KitLayout.Shape(fade, Palette.NavyDeep, Color.black);
         s.raycastTarget = true;
         fade.gameObject.AddComponent<CanvasGroup>();
         fade.gameObject.AddComponent<FadeIn>();
@@ -197,10 +197,10 @@ public static class CockpitPanels
         var rt = RectTransform.Create(name, middle.transform);
         rt.sizeDelta = new Vector2(260f, 90f);
         Centre(rt, 0.5f, 0.16f, Middle);
-        var body = Widgets.Fill(rt.transform, "Body");
-        var coin = Widgets.Anchored(body.transform, "Coin", new Vector2(0f, 0.5f), new Vector2(76f), new Vector2(16f, 0f), new Vector2(0f, 0.5f));
-        Widgets.Icon(coin, KitIcons.Coin, Color.white);
-        var t = Widgets.Label(Widgets.Inset(body.transform, "Amount", 104f, 0f, 0f, 0f), text, TextStyle.Reward, Palette.CoinFace, TextAnchor.MiddleLeft);
+        var body = KitLayout.Fill(rt.transform, "Body");
+        var coin = KitLayout.Anchored(body.transform, "Coin", new Vector2(0f, 0.5f), new Vector2(76f), new Vector2(16f, 0f), new Vector2(0f, 0.5f));
+        KitLayout.Icon(coin, KitIcons.Coin, Color.white);
+        var t = KitLayout.Label(KitLayout.Inset(body.transform, "Amount", 104f, 0f, 0f, 0f), text, TextStyle.Reward, Palette.CoinFace, TextAnchor.MiddleLeft);
         t.fontSize = 64;
         t.outlineColor = Palette.CoinDark;
         rt.gameObject.AddComponent<CanvasGroup>();

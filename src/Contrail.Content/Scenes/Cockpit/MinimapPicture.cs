@@ -25,14 +25,14 @@ public sealed class MinimapPicture : Behaviour
     public static SceneObject Build(RectTransform right, ORV_GameController gc)
     {
         var radius = 0.115f * H;
-        var map = Widgets.Anchored(right.transform, "Minimap", new Vector2(1f, 1f), new Vector2(2f * radius), new Vector2((0.9125f - 1f) * W, -0.156f * H), new Vector2(0.5f));
-        var viewObject = Widgets.Fill(map.transform, "MinimapView", 8f);
+        var map = KitLayout.Anchored(right.transform, "Minimap", new Vector2(1f, 1f), new Vector2(2f * radius), new Vector2((0.9125f - 1f) * W, -0.156f * H), new Vector2(0.5f));
+        var viewObject = KitLayout.Fill(map.transform, "MinimapView", 8f);
         var view = viewObject.gameObject.AddComponent<MinimapView>();
-        var disc = Widgets.Disc(map, Color.FromRgb(0x6FB85E), Color.FromRgb(0x3E8F3A));
+        var disc = KitLayout.Disc(map, Color.FromRgb(0x6FB85E), Color.FromRgb(0x3E8F3A));
         disc.outlineWidth = 6f;
         disc.outlineColor = Palette.Navy;
-        Widgets.SetShadow(disc, 5f, 18f, 0.25f);
-        var ring = Widgets.Disc(Widgets.Fill(map.transform, "Ring", 6f), Color.clear);
+        KitLayout.SetShadow(disc, 5f, 18f, 0.25f);
+        var ring = KitLayout.Disc(KitLayout.Fill(map.transform, "Ring", 6f), Color.clear);
         ring.fillCenter = false;
         ring.outlineWidth = 4f;
         ring.outlineColor = new Color(1f, 1f, 1f, 0.85f);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Contrail.Engine.Core;
 using Contrail.Engine.UI;
 
-namespace Contrail.Game.Tests.UiKit;
+namespace Contrail.Game.Tests.Kit;
 
 /// <summary>A painter that draws nothing and keeps how many shapes it was given and how far they reach.</summary>
 internal sealed class RecordingPainter : IVectorPainter

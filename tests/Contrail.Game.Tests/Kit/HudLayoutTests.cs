@@ -4,7 +4,7 @@ using Contrail.Engine.Core;
 using Contrail.Engine.UI;
 using Contrail.Testing;
 
-namespace Contrail.Game.Tests.UiKit;
+namespace Contrail.Game.Tests.Kit;
 
 [Collection(HostCollection.Name)]
 public sealed class HudLayoutTests : IDisposable

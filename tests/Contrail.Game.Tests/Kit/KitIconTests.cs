@@ -5,7 +5,7 @@ using Contrail.Engine.Core;
 using Contrail.Engine.UI;
 using Contrail.Testing;
 
-namespace Contrail.Game.Tests.UiKit;
+namespace Contrail.Game.Tests.Kit;
 
 public class KitIconTests
 {
