@@ -18,7 +18,7 @@ internal sealed class WindowSession : IDisposable
     private readonly GameHost host;
     private readonly InputFeeder input = new();
     private readonly GpuTextureCache textures = new();
-    private readonly WorldRenderer world;
+    private readonly World.WorldSceneRenderer world;
     private readonly InterfaceRenderer ui;
     private readonly AudioPlayer audio;
     private string? pendingShot;
@@ -26,7 +26,7 @@ internal sealed class WindowSession : IDisposable
     public WindowSession(GameHost host, bool withAudio)
     {
         this.host = host;
-        world = new WorldRenderer(textures);
+        world = new World.WorldSceneRenderer(textures);
         ui = new InterfaceRenderer(textures);
         audio = new AudioPlayer(withAudio);
         if (!ui.HasTypeface) host.Log.Warning("No TrueType font found through fontconfig; raylib's bitmap font stands in.");

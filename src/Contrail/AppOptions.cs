@@ -41,6 +41,8 @@ public sealed class AppOptions
 
     /// <summary>Developer keys: F9 reaches an objective, F10 loses the level.</summary>
     public bool Dev { get; private set; }
+    /// <summary>The view a showcase scene opens with (see --view).</summary>
+    public string? View { get; private set; }
 
     /// <summary>No advert network: nothing loads, nothing covers the screen.</summary>
     public bool NoAds { get; private set; }
@@ -62,6 +64,7 @@ public sealed class AppOptions
           --tutorial            start the pending tutorial level
           --skip-tutorial       mark the tutorial as finished before the first scene
           --dev                 developer keys: F9 reaches an objective, F10 loses the level
+          --view NAME           open a showcase scene on this view (Environment0: takeoff, climb, approach)
           --help                show this text
         """;
 
@@ -111,6 +114,10 @@ public sealed class AppOptions
                 case "--data-dir":
                     o.DataDir = Next();
                     if (string.IsNullOrWhiteSpace(o.DataDir)) { error = "--data-dir needs a folder"; return null; }
+                    break;
+                case "--view":
+                    o.View = Next();
+                    if (string.IsNullOrWhiteSpace(o.View)) { error = "--view needs a view name"; return null; }
                     break;
                 case "--scene":
                     o.Scene = Next();

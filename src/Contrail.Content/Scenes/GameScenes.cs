@@ -21,5 +21,7 @@ public static class GameScenes
         scenes.Register(121, Cockpit.CockpitPreview.FlightScene, Cockpit.CockpitPreview.Builder(Cockpit.CockpitPreview.Moment.Flight));
         scenes.Register(122, Cockpit.CockpitPreview.DialogScene, Cockpit.CockpitPreview.Builder(Cockpit.CockpitPreview.Moment.ControlDialog));
         scenes.Register(123, Cockpit.CockpitPreview.BareFlightScene, Cockpit.CockpitPreview.Builder(Cockpit.CockpitPreview.Moment.FlightWithoutHud));
+        scenes.Register(103, Environment0Scene.Name, Environment0Scene.Build);
+        scenes.Register(104, FleetScene.Name, FleetScene.Build);
     }
 }

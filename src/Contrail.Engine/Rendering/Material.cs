@@ -24,6 +24,14 @@ public sealed class Material
         mainTextureOffset = source.mainTextureOffset;
         mainTextureScale = source.mainTextureScale;
         lit = source.lit;
+        kind = source.kind;
+        specular = source.specular;
+        shininess = source.shininess;
+        reflectivity = source.reflectivity;
+        detailTexture = source.detailTexture;
+        detailTiling = source.detailTiling;
+        detailDistance = source.detailDistance;
+        doubleSided = source.doubleSided;
     }
 
     public string name { get; set; }
@@ -40,6 +48,33 @@ public sealed class Material
 
     /// <summary>False draws the colour as it is, without light or shade (markers, glowing signs).</summary>
     public bool lit { get; set; } = true;
+
+    /// <summary>The shading model; <see cref="lit"/> false turns a lit material unlit.</summary>
+    public MaterialKind kind { get; set; } = MaterialKind.Lit;
+
+    /// <summary>The kind the backend draws with, after <see cref="lit"/> is taken into account.</summary>
+    public MaterialKind shading => kind == MaterialKind.Lit && !lit ? MaterialKind.Unlit : kind;
+
+    /// <summary>Strength of the sun's highlight, 0..1 (further masked by vertex alpha × texture alpha).</summary>
+    public float specular { get; set; } = 0.4f;
+
+    /// <summary>Tightness of the highlight (a Phong-style power).</summary>
+    public float shininess { get; set; } = 60f;
+
+    /// <summary>How much of the sky a glancing view sees mirrored in the surface, 0..1 (masked like the highlight).</summary>
+    public float reflectivity { get; set; } = 0.25f;
+
+    /// <summary>A second texture tiled over the first near the viewer, centred on mid-grey (0.5 leaves the colour as it is).</summary>
+    public ITexture? detailTexture { get; set; }
+
+    /// <summary>World metres per repeat of <see cref="detailTexture"/>, laid flat on x/z.</summary>
+    public float detailTiling { get; set; } = 8f;
+
+    /// <summary>Distance from the viewer at which the detail has faded out.</summary>
+    public float detailDistance { get; set; } = 1400f;
+
+    /// <summary>Draws the back faces too (leaves, thin signs).</summary>
+    public bool doubleSided { get; set; }
 
     public void SetTextureOffset(string property, Vector2 offset)
     {

@@ -13,6 +13,8 @@ public sealed class RenderRegistry
     private readonly List<MeshRenderer> meshRenderers = new();
     private readonly List<LineRenderer> lineRenderers = new();
     private readonly List<Light> lights = new();
+    private readonly List<BillboardSet> billboardSets = new();
+    private readonly List<LodGroup> lodGroups = new();
 
     private static readonly Color DefaultAmbient = new(0.35f, 0.38f, 0.45f);
     private static readonly Color DefaultFog = new(0.6f, 0.7f, 0.8f);
@@ -38,23 +40,44 @@ public sealed class RenderRegistry
 
     public IReadOnlyList<Light> Lights => lights;
 
-    /// <summary>Light that reaches every surface from all around.</summary>
+    public IReadOnlyList<BillboardSet> BillboardSets => billboardSets;
+
+    public IReadOnlyList<LodGroup> LodGroups => lodGroups;
+
+    /// <summary>Light that reaches every surface from all around (from the sky, for surfaces facing up).</summary>
     public Color ambientLight { get; set; } = DefaultAmbient;
+
+    /// <summary>The ambient light of surfaces facing down, bounced off the ground; null means the same as <see cref="ambientLight"/>.</summary>
+    public Color? ambientGroundColor { get; set; }
 
     public bool fog { get; set; }
 
+    /// <summary>The fog's colour when there is no sky; under a sky the fog takes the sky's horizon colour in each view direction.</summary>
     public Color fogColor { get; set; } = DefaultFog;
 
-    /// <summary>Exponential fog: what is left of a surface's colour at distance d is exp(−density · d).</summary>
+    /// <summary>Exponential fog: what is left of a surface's colour at distance d is exp(−density · d) (at sea level, with height falloff).</summary>
     public float fogDensity { get; set; } = DefaultFogDensity;
 
     private void ResetSettings()
     {
         ambientLight = DefaultAmbient;
+        ambientGroundColor = null;
         fog = false;
         fogColor = DefaultFog;
         fogDensity = DefaultFogDensity;
+        fogHeightFalloff = 0f;
+        fogStartDistance = 0f;
+        sky = null;
     }
+
+    /// <summary>The height over which the fog thins to 1/e of its density; 0 keeps it the same at every height.</summary>
+    public float fogHeightFalloff { get; set; }
+
+    /// <summary>Distance from the viewer within which there is no fog.</summary>
+    public float fogStartDistance { get; set; }
+
+    /// <summary>What cameras that clear to the sky paint behind everything; null clears to their background colour.</summary>
+    public SkySettings? sky { get; set; }
 
     /// <summary>The light that lights the scene: the brightest enabled directional light, or null.</summary>
     public Light? Sun
@@ -92,16 +115,22 @@ public sealed class RenderRegistry
 
     internal void Remove(Light l) => lights.Remove(l);
 
+    internal void Add(LodGroup g) => lodGroups.Add(g);
+
+    internal void Remove(LodGroup g) => lodGroups.Remove(g);
+
     internal void Add(Renderer r)
     {
         if (r is MeshRenderer m) Add(meshRenderers, m);
         else if (r is LineRenderer l) Add(lineRenderers, l);
+        else if (r is BillboardSet b) Add(billboardSets, b);
     }
 
     internal void Remove(Renderer r)
     {
         if (r is MeshRenderer m) Remove(meshRenderers, m);
         else if (r is LineRenderer l) Remove(lineRenderers, l);
+        else if (r is BillboardSet b) Remove(billboardSets, b);
     }
 
     // Renderers come and go by the thousand on a scene load: each knows its slot, and removal

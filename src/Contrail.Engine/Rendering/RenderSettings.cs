@@ -14,4 +14,12 @@ public static class RenderSettings
     public static Color fogColor { get => R.fogColor; set => R.fogColor = value; }
 
     public static float fogDensity { get => R.fogDensity; set => R.fogDensity = value; }
+
+    public static float fogHeightFalloff { get => R.fogHeightFalloff; set => R.fogHeightFalloff = value; }
+
+    public static float fogStartDistance { get => R.fogStartDistance; set => R.fogStartDistance = value; }
+
+    public static Color? ambientGroundColor { get => R.ambientGroundColor; set => R.ambientGroundColor = value; }
+
+    public static SkySettings? sky { get => R.sky; set => R.sky = value; }
 }

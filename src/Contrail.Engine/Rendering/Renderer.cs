@@ -63,6 +63,21 @@ public abstract class Renderer : Behaviour
     /// <summary>The box around what is drawn, in world space.</summary>
     public abstract Bounds bounds { get; }
 
+    /// <summary>The level-of-detail group this renderer is one level of, or null.</summary>
+    public LodGroup? lodGroup { get; private set; }
+
+    /// <summary>Which level of <see cref="lodGroup"/> it is.</summary>
+    public int lodLevel { get; private set; }
+
+    /// <summary>Whether a camera for which its group chose a level draws this renderer: always when it is in no active group.</summary>
+    public bool IsCurrentLod => lodGroup == null || !lodGroup.isActiveAndEnabled || lodGroup.currentLevel == lodLevel;
+
+    internal void SetLod(LodGroup? group, int level)
+    {
+        lodGroup = group;
+        lodLevel = level;
+    }
+
     protected internal override void OnEnable() => RenderRegistry.Of(gameObject.Host).Add(this);
 
     protected internal override void OnDisable() => RenderRegistry.Of(gameObject.Host).Remove(this);

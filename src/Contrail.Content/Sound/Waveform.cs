@@ -1,0 +1,9 @@
+namespace Contrail.Content.Sound;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+}

@@ -1,0 +1,319 @@
+namespace Contrail.Raylib.World;
+
+/// <summary>
+/// The GLSL 330 of the world's shaders. Everything shares one block of scene uniforms: the sun,
+/// the sky/ground ambient, the sky gradient (so the fog can take the sky's horizon colour in each
+/// view direction) and the height fog.
+/// </summary>
+internal static class ShaderSource
+{
+    public const string MeshVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 uvTransform;
+        out vec3 worldPos;
+        out vec3 worldNormal;
+        out vec2 uv;
+        out vec4 tint;
+        void main()
+        {
+            worldPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            worldNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            tint = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>Scene uniforms and the sky and fog functions every fragment shader uses.</summary>
+    public const string Scene = """
+        uniform vec3 cameraPosition;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 skyZenith;
+        uniform vec3 skyHorizon;
+        uniform vec3 skySunHorizon;
+        uniform vec3 skyGround;
+        uniform vec4 skyShape;
+        uniform vec4 fogShape;
+        uniform vec3 fogFlatColor;
+        uniform float time;
+
+        vec3 horizonColor(vec3 dir)
+        {
+            vec2 a = dir.xz + vec2(1e-5, 0.0);
+            vec2 b = -sunDirection.xz + vec2(1e-5, 0.0);
+            float side = dot(normalize(a), normalize(b)) * 0.5 + 0.5;
+            return mix(skyHorizon, skySunHorizon, side * side * side);
+        }
+
+        vec3 skyGradient(vec3 dir)
+        {
+            float up = max(dir.y, 0.0);
+            float t = 1.0 - exp(-up * skyShape.x);
+            vec3 sky = mix(horizonColor(dir), skyZenith, t);
+            float down = clamp(-dir.y * 6.0, 0.0, 1.0);
+            return mix(sky, skyGround, down);
+        }
+
+        vec3 fogTint(vec3 dir)
+        {
+            if (skyShape.w < 0.5) return fogFlatColor;
+            // Haze seen looking down is lit from above and a little deeper in tone than the horizon.
+            vec3 h = horizonColor(dir);
+            float down = clamp(-dir.y * 2.5, 0.0, 1.0);
+            return mix(h, h * vec3(0.80, 0.87, 0.95), down);
+        }
+
+        float fogAmount(vec3 p)
+        {
+            if (fogShape.w < 0.5) return 0.0;
+            vec3 d = p - cameraPosition;
+            float dist = length(d);
+            float travel = max(dist - fogShape.z, 0.0);
+            if (travel <= 0.0) return 0.0;
+            float depth = fogShape.x * travel;
+            if (fogShape.y > 0.0)
+            {
+                // Density falls as exp(-h / H): integrate it along the ray from the eye.
+                float x = d.y * fogShape.y;
+                float mean = abs(x) > 1e-3 ? (1.0 - exp(-x)) / x : 1.0 - 0.5 * x;
+                depth *= exp(-max(cameraPosition.y, -100.0) * fogShape.y) * mean;
+            }
+            return 1.0 - exp(-depth);
+        }
+
+        vec3 applyFog(vec3 color, vec3 p)
+        {
+            float f = fogAmount(p);
+            if (f <= 0.0) return color;
+            return mix(color, fogTint(normalize(p - cameraPosition)), f);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 worldPos;
+        in vec3 worldNormal;
+        in vec2 uv;
+        in vec4 tint;
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        uniform vec4 colDiffuse;
+        uniform vec4 surface;
+        uniform vec4 detail;
+        uniform float unlit;
+        out vec4 finalColor;
+        #include scene
+        void main()
+        {
+            vec4 tex = texture(texture0, uv);
+            vec3 base = tex.rgb * colDiffuse.rgb * tint.rgb;
+            float alpha = colDiffuse.a;
+            vec3 V = cameraPosition - worldPos;
+            float dist = length(V);
+            V /= max(dist, 1e-4);
+            if (detail.w > 0.0)
+            {
+                float fade = 1.0 - smoothstep(detail.w * 0.45, detail.w, dist);
+                if (fade > 0.0)
+                {
+                    vec3 d = texture(texture1, worldPos.xz * detail.x).rgb;
+                    base *= mix(vec3(1.0), d * 2.0, fade);
+                }
+            }
+            vec3 color;
+            if (unlit > 0.5)
+            {
+                color = base;
+                alpha *= tex.a;
+            }
+            else
+            {
+                vec3 n = normalize(worldNormal);
+                if (!gl_FrontFacing && surface.w > 0.5) n = -n;
+                vec3 L = -sunDirection;
+                float lambert = max(dot(n, L), 0.0);
+                vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+                color = base * (ambient + sunColor * lambert);
+                float mask = tint.a * tex.a;
+                if (mask > 0.0)
+                {
+                    vec3 H = normalize(L + V);
+                    float spec = pow(max(dot(n, H), 0.0), surface.y) * surface.x * mask * step(0.0, lambert);
+                    float fresnel = surface.z * mask * pow(1.0 - max(dot(n, V), 0.0), 5.0);
+                    color = mix(color, skyGradient(reflect(-V, n)), fresnel) + sunColor * spec;
+                }
+            }
+            finalColor = vec4(applyFog(color, worldPos), alpha);
+        }
+        """;
+
+    public const string WaterFragment = """
+        #version 330
+        in vec3 worldPos;
+        in vec3 worldNormal;
+        in vec2 uv;
+        in vec4 tint;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 surface;
+        out vec4 finalColor;
+        #include scene
+        void main()
+        {
+            vec4 tex = texture(texture0, uv);
+            vec3 body = tex.rgb * colDiffuse.rgb * tint.rgb;
+            vec3 V = cameraPosition - worldPos;
+            float dist = length(V);
+            V /= max(dist, 1e-4);
+            // Three travelling ripples, flattened with distance so far water does not shimmer.
+            vec2 p = worldPos.xz;
+            float calm = 1.0 / (1.0 + dist * 0.0025);
+            vec2 g = vec2(0.0);
+            g += vec2(0.8, 0.6) * cos(dot(p, vec2(0.8, 0.6)) * 0.21 + time * 1.3) * 0.06;
+            g += vec2(-0.5, 0.86) * cos(dot(p, vec2(-0.5, 0.86)) * 0.53 + time * 2.1) * 0.035;
+            g += vec2(0.97, -0.24) * cos(dot(p, vec2(0.97, -0.24)) * 1.37 + time * 3.4) * 0.02;
+            vec3 n = normalize(vec3(-g.x * calm, 1.0, -g.y * calm));
+            vec3 L = -sunDirection;
+            vec3 lit = body * (mix(ambientGround, ambientSky, 0.8) + sunColor * max(dot(n, L), 0.0) * 0.6);
+            float fresnel = 0.02 + 0.98 * pow(1.0 - max(dot(n, V), 0.0), 5.0);
+            vec3 R = reflect(-V, n);
+            vec3 color = mix(lit, skyGradient(vec3(R.x, abs(R.y), R.z)), clamp(fresnel * surface.z * 1.6, 0.0, 0.9));
+            float glint = pow(max(dot(R, L), 0.0), surface.y) * surface.x * 3.0;
+            color += sunColor * glint;
+            // Foam along the shore, breathing with the swell.
+            float foam = tex.a * (0.75 + 0.25 * sin(time * 0.8 + p.x * 0.05 + p.y * 0.03));
+            color = mix(color, vec3(0.90, 0.95, 0.93) * (ambientSky + sunColor * 0.8), clamp(foam, 0.0, 1.0));
+            finalColor = vec4(applyFog(color, worldPos), 1.0);
+        }
+        """;
+
+    /// <summary>A full-screen quad at the far end of the depth range: it only shows where nothing else was drawn.</summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 clipToDirection;
+        out vec3 viewRay;
+        void main()
+        {
+            vec4 d = clipToDirection * vec4(vertexPosition.xy, 1.0, 1.0);
+            viewRay = d.xyz / d.w;
+            gl_Position = vec4(vertexPosition.xy, 0.999999, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec3 viewRay;
+        uniform sampler2D texture0;
+        uniform vec4 clouds;
+        uniform vec2 cloudWind;
+        uniform float cloudHeight;
+        out vec4 finalColor;
+        #include scene
+        void main()
+        {
+            vec3 dir = normalize(viewRay);
+            vec3 color = skyGradient(dir);
+            vec3 L = -sunDirection;
+            float c = dot(dir, L);
+            float disc = smoothstep(skyShape.y - 0.00004, skyShape.y + 0.00002, c);
+            float halo = pow(max(c, 0.0), 900.0) * 0.9 + pow(max(c, 0.0), 60.0) * 0.25 + pow(max(c, 0.0), 6.0) * 0.12;
+            color += sunColor * halo * skyShape.z;
+            if (clouds.x > 0.0 && dir.y > 0.004)
+            {
+                float t = (cloudHeight - cameraPosition.y) / dir.y;
+                if (t > 0.0)
+                {
+                    vec2 p = cameraPosition.xz + dir.xz * t + cloudWind * time;
+                    float a = texture(texture0, p * clouds.y).r;
+                    float b = texture(texture0, p * clouds.y * 2.7 + vec2(0.37, 0.71)).r;
+                    float density = a * 0.7 + b * 0.3;
+                    float edge = 1.0 - clouds.x;
+                    float cover = smoothstep(edge, edge + 0.22, density);
+                    float fade = exp(-t * clouds.z);
+                    float shade = mix(0.78, 1.05, smoothstep(edge, edge + 0.45, b * 0.5 + a * 0.5));
+                    vec3 cloud = (ambientSky * 0.9 + sunColor * 0.65) * shade + sunColor * pow(max(c, 0.0), 12.0) * 0.25;
+                    color = mix(color, cloud, cover * fade * 0.95);
+                    disc *= 1.0 - cover * fade;
+                }
+            }
+            color = mix(color, sunColor * 1.6 + vec3(0.3), disc);
+            finalColor = vec4(color, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Lights as camera-facing quads: each corner carries the light's centre, its corner in −1..1,
+    /// its size and switch angle, and its colour seen from below the switch angle (in the normal).
+    /// The quad is sized in pixels with a minimum, so far lights stay visible as fine points.
+    /// </summary>
+    public const string BillboardVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform vec3 cameraPosition;
+        uniform vec2 screenSize;
+        uniform float projScale;
+        uniform float minPixels;
+        uniform float intensity;
+        uniform vec4 fogShape;
+        out vec2 corner;
+        out vec3 glow;
+        void main()
+        {
+            vec4 clip = mvp * vec4(vertexPosition, 1.0);
+            vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            vec3 d = cameraPosition - world;
+            float elevation = degrees(atan(d.y, length(d.xz)));
+            vec3 rgb = elevation < vertexTexCoord2.y ? vertexNormal : vertexColor.rgb;
+            // The core's radius in pixels at this distance, never less than the minimum; lights
+            // held at the minimum dim a little as they recede.
+            float w = max(clip.w, 1e-3);
+            float px = vertexTexCoord2.x * 0.5 * projScale / w * screenSize.y * 0.5;
+            float shown = max(px, minPixels);
+            float energy = clamp(px / minPixels, 0.0, 1.0);
+            float dist = length(d);
+            float keep = fogShape.w > 0.5 ? exp(-fogShape.x * max(dist - fogShape.z, 0.0) * 0.5) : 1.0;
+            glow = rgb * mix(0.5, 1.0, energy) * intensity * keep;
+            corner = vertexTexCoord;
+            // The quad reaches three core radii, for the halo.
+            vec2 offset = vertexTexCoord * shown * 3.0 * 2.0 / screenSize;
+            gl_Position = clip + vec4(offset * clip.w, 0.0, 0.0);
+        }
+        """;
+
+    public const string BillboardFragment = """
+        #version 330
+        in vec2 corner;
+        in vec3 glow;
+        out vec4 finalColor;
+        void main()
+        {
+            float r = length(corner) * 3.0;
+            if (r > 3.0) discard;
+            float core = 1.0 - smoothstep(0.55, 1.0, r);
+            float halo = exp(-r * r * 0.9) * 0.55 + exp(-r * 1.6) * 0.18 * (1.0 - r / 3.0);
+            vec3 c = glow * (core * 1.15 + halo);
+            vec3 hot = mix(c, vec3(1.0) * max(max(c.r, c.g), c.b), core * 0.45);
+            finalColor = vec4(hot, 1.0);
+        }
+        """;
+
+    /// <summary>The fragment shader's text with the scene block put in.</summary>
+    public static string WithScene(string fragment) => fragment.Replace("#include scene", Scene, StringComparison.Ordinal);
+}

@@ -1,0 +1,389 @@
+using System.Numerics;
+using Contrail.Engine.Core;
+using Contrail.Engine.Rendering;
+using Raylib_cs;
+using Camera = Contrail.Engine.Rendering.Camera;
+using Color = Contrail.Engine.Core.Color;
+using Material = Contrail.Engine.Rendering.Material;
+using Mesh = Contrail.Engine.Rendering.Mesh;
+using Rl = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Contrail.Raylib.World;
+
+/// <summary>
+/// Draws the world of every enabled camera (those with a target texture first): levels of detail
+/// chosen and boxes outside the view skipped, opaque meshes front to back with the lit or water
+/// shader, then the sky where nothing was drawn, then blended meshes back to front, then the
+/// billboard sets added on top without writing depth, then lines. The matrices are the engine's
+/// own (left-handed, +z forward) handed to rlgl transposed, and the culled face is flipped to
+/// match the engine's clockwise front faces.
+/// </summary>
+internal sealed unsafe class WorldSceneRenderer : IDisposable
+{
+    private const int CullFaceFront = 0;
+    private const int CullFaceBack = 1;
+    private const float CloudFade = 1f / 45000f;
+
+    private readonly GpuMeshCache meshes = new();
+    private readonly BillboardGpuCache billboards = new();
+    private readonly GpuTextureCache textures;
+    private readonly SceneState scene = new();
+    private readonly FrameStats stats = new();
+
+    private readonly WorldProgram lit = new(ShaderSource.MeshVertex, ShaderSource.LitFragment);
+    private readonly WorldProgram water = new(ShaderSource.MeshVertex, ShaderSource.WaterFragment);
+    private readonly WorldProgram sky = new(ShaderSource.SkyVertex, ShaderSource.SkyFragment);
+    private readonly WorldProgram glow = new(ShaderSource.BillboardVertex, ShaderSource.BillboardFragment);
+    private readonly RlMaterial litMaterial, waterMaterial, skyMaterial, glowMaterial;
+    private readonly int litUv, litSurface, litDetail, litUnlit, waterUv, waterSurface;
+    private readonly int skyClipToDir, skyClouds, skyWind, skyCloudHeight;
+    private readonly int glowScreen, glowProj, glowMin, glowIntensity;
+    private RlMesh skyQuad;
+
+    private readonly List<Camera> cameras = new();
+    private readonly List<DrawItem> opaque = new();
+    private readonly List<DrawItem> blended = new();
+    private static readonly Comparison<DrawItem> NearestFirst = static (a, b) => a.DistanceSq.CompareTo(b.DistanceSq);
+    private static readonly Comparison<DrawItem> FarthestFirst = static (a, b) => b.DistanceSq.CompareTo(a.DistanceSq);
+
+    public WorldSceneRenderer(GpuTextureCache textures)
+    {
+        this.textures = textures;
+        litMaterial = MaterialFor(lit);
+        waterMaterial = MaterialFor(water);
+        skyMaterial = MaterialFor(sky);
+        glowMaterial = MaterialFor(glow);
+        litUv = lit.Loc("uvTransform");
+        litSurface = lit.Loc("surface");
+        litDetail = lit.Loc("detail");
+        litUnlit = lit.Loc("unlit");
+        waterUv = water.Loc("uvTransform");
+        waterSurface = water.Loc("surface");
+        skyClipToDir = sky.Loc("clipToDirection");
+        skyClouds = sky.Loc("clouds");
+        skyWind = sky.Loc("cloudWind");
+        skyCloudHeight = sky.Loc("cloudHeight");
+        glowScreen = glow.Loc("screenSize");
+        glowProj = glow.Loc("projScale");
+        glowMin = glow.Loc("minPixels");
+        glowIntensity = glow.Loc("intensity");
+        skyQuad = MakeSkyQuad();
+    }
+
+    public int DrawCalls => stats.DrawCalls;
+
+    public int Triangles => stats.Triangles;
+
+    /// <summary>Whether any camera drew into the window in the last frame.</summary>
+    public bool DrewToScreen { get; private set; }
+
+    /// <summary>False when a shader failed to compile (the library's unlit one stands in).</summary>
+    public bool ShadersValid => lit.Valid && water.Valid && sky.Valid && glow.Valid;
+
+    public void Draw(RenderRegistry registry, int screenWidth, int screenHeight)
+    {
+        stats.Clear();
+        DrewToScreen = false;
+        var time = (float)Rl.GetTime();
+        registry.GetCamerasInDrawOrder(cameras);
+        foreach (var cam in cameras)
+        {
+            if (cam.targetTexture == null) continue;
+            var target = textures.GetTarget(cam.targetTexture);
+            Rl.BeginTextureMode(target);
+            DrawCamera(registry, cam, cam.targetTexture.width, cam.targetTexture.height, time, true);
+            Rl.EndTextureMode();
+        }
+        foreach (var cam in cameras)
+        {
+            if (cam.targetTexture != null) continue;
+            DrawCamera(registry, cam, screenWidth, screenHeight, time, false);
+            DrewToScreen = true;
+        }
+        meshes.EndFrame();
+        billboards.EndFrame();
+    }
+
+    private void DrawCamera(RenderRegistry registry, Camera cam, int width, int height, float time, bool toTexture)
+    {
+        var px = cam.pixelRect;
+        int x = (int)MathF.Round(px.x), y = (int)MathF.Round(px.y);
+        int w = (int)MathF.Round(px.width), h = (int)MathF.Round(px.height);
+        if (w <= 0 || h <= 0) return;
+        var drawSky = cam.clearFlags == CameraClearFlags.Skybox && registry.sky != null;
+        Clear(cam, x, height - y - h, w, h, toTexture, drawSky);
+
+        Rlgl.SetClipPlanes(cam.nearClipPlane, cam.farClipPlane);
+        Rl.BeginMode3D(new Camera3D(new Vector3(0, 0, -1), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.Viewport(x, y, w, h);
+        var projection = cam.projectionMatrix;
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(cam.worldToCameraMatrix));
+        Rlgl.SetCullFace(CullFaceFront);
+
+        var camPos = cam.transform.position;
+        scene.Gather(registry, camPos, time);
+        lit.SetScene(scene);
+        water.SetScene(scene);
+
+        var groups = registry.LodGroups;
+        for (var i = 0; i < groups.Count; i++) groups[i].Evaluate(camPos);
+
+        Collect(registry, cam, camPos);
+        opaque.Sort(NearestFirst);
+        foreach (var item in opaque) DrawSubMesh(item);
+
+        if (drawSky) DrawSky(registry.sky!, cam);
+
+        if (blended.Count > 0)
+        {
+            blended.Sort(FarthestFirst);
+            Rlgl.DisableDepthMask();
+            foreach (var item in blended) DrawSubMesh(item);
+            Rlgl.EnableDepthMask();
+        }
+        DrawBillboards(registry, cam, camPos, projection, w, h);
+        DrawLines(registry, cam, camPos);
+
+        Rl.EndMode3D();
+        Rlgl.SetCullFace(CullFaceBack);
+        Rlgl.Viewport(0, 0, width, height);
+    }
+
+    private void Collect(RenderRegistry registry, Camera cam, Vector3 camPos)
+    {
+        opaque.Clear();
+        blended.Clear();
+        var clip = cam.worldToClipMatrix;
+        var renderers = registry.MeshRenderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var mesh = r.mesh;
+            if (mesh == null || !r.IsCurrentLod || !cam.DrawsLayer(r.layer)) continue;
+            var box = r.bounds;
+            if (!Camera.CanSee(box, clip)) continue;
+            var d = Vector3.DistanceSquared(camPos, box.center);
+            for (var s = 0; s < mesh.subMeshCount; s++)
+            {
+                var mat = r.MaterialFor(s);
+                var item = new DrawItem(d, r, s, mat);
+                if (mat != null && mat.color.a < 0.999f) blended.Add(item);
+                else opaque.Add(item);
+            }
+        }
+    }
+
+    private void Clear(Camera cam, int x, int top, int w, int h, bool toTexture, bool sky)
+    {
+        if (cam.clearFlags == CameraClearFlags.Nothing) return;
+        Rl.BeginScissorMode(x, top, w, h);
+        if (cam.clearFlags == CameraClearFlags.Depth)
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+        else
+        {
+            // The sky is painted later over every pixel left empty; a texture keeps its background's alpha (a shadow's clear edge).
+            var c = cam.backgroundColor;
+            if (!toTexture || sky) c = c.WithAlpha(1f);
+            Rl.ClearBackground(ToRl(c));
+        }
+        Rl.EndScissorMode();
+    }
+
+    private void DrawSubMesh(in DrawItem item)
+    {
+        var pieces = meshes.Get(item.Renderer.mesh!, item.SubMesh);
+        if (pieces.Length == 0) return;
+        var mat = item.Material;
+        var kind = mat?.shading ?? MaterialKind.Lit;
+        if (kind == MaterialKind.Billboard) return;
+        var tex = textures.Get(mat?.mainTexture, out var flipped);
+        var scale = mat?.mainTextureScale ?? Vector2.One;
+        var offset = mat?.mainTextureOffset ?? Vector2.Zero;
+        // Render targets are stored bottom row first: flip v so they read the right way up.
+        var uvTransform = flipped
+            ? new Vector4(scale.X, -scale.Y, offset.X, 1f - offset.Y)
+            : new Vector4(scale.X, scale.Y, offset.X, offset.Y);
+        var surface = new Vector4(mat?.specular ?? 0.4f, mat?.shininess ?? 60f, mat?.reflectivity ?? 0.25f, mat?.doubleSided == true ? 1f : 0f);
+        RlMaterial material;
+        if (kind == MaterialKind.Water)
+        {
+            material = waterMaterial;
+            water.Set(waterUv, uvTransform);
+            water.Set(waterSurface, surface);
+            material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        }
+        else
+        {
+            material = litMaterial;
+            lit.Set(litUv, uvTransform);
+            lit.Set(litSurface, surface);
+            lit.Set(litUnlit, kind == MaterialKind.Unlit ? 1f : 0f);
+            if (mat?.detailTexture != null && mat.detailDistance > 0f)
+            {
+                material.Maps[(int)MaterialMapIndex.Metalness].Texture = textures.Get(mat.detailTexture, out _);
+                lit.Set(litDetail, new Vector4(1f / MathF.Max(mat.detailTiling, 1e-3f), 0f, 0f, mat.detailDistance));
+            }
+            else
+            {
+                material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+                lit.Set(litDetail, Vector4.Zero);
+            }
+        }
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(mat?.color ?? Color.white);
+        var twoSided = mat?.doubleSided == true;
+        if (twoSided) Rlgl.DisableBackfaceCulling();
+        var world = Matrix4x4.Transpose(item.Renderer.transform.localToWorldMatrix);
+        foreach (var piece in pieces)
+        {
+            Rl.DrawMesh(piece, material, world);
+            stats.Add(piece.TriangleCount);
+        }
+        if (twoSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawSky(SkySettings settings, Camera cam)
+    {
+        sky.SetScene(scene);
+        // Directions from clip space: the inverse of the view's rotation and the projection, without the position.
+        var rot = Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(cam.transform.rotation));
+        Matrix4x4.Invert(rot * cam.projectionMatrix, out var clipToDir);
+        sky.Set(skyClipToDir, clipToDir);
+        var cloudTex = settings.cloudTexture;
+        sky.Set(skyClouds, new Vector4(cloudTex != null ? Mathf.Clamp01(settings.cloudCover) : 0f, 1f / MathF.Max(settings.cloudTiling, 1f), CloudFade, 0f));
+        sky.Set(skyWind, settings.cloudWind);
+        sky.Set(skyCloudHeight, settings.cloudHeight);
+        skyMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(cloudTex, out _);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rl.DrawMesh(skyQuad, skyMaterial, Matrix4x4.Identity);
+        stats.Add(skyQuad.TriangleCount);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawBillboards(RenderRegistry registry, Camera cam, Vector3 camPos, Matrix4x4 projection, int w, int h)
+    {
+        var sets = registry.BillboardSets;
+        if (sets.Count == 0) return;
+        var clip = cam.worldToClipMatrix;
+        var started = false;
+        for (var i = 0; i < sets.Count; i++)
+        {
+            var set = sets[i];
+            if (set.Count == 0 || !set.IsCurrentLod || !cam.DrawsLayer(set.layer) || !Camera.CanSee(set.bounds, clip)) continue;
+            if (!started)
+            {
+                started = true;
+                glow.SetScene(scene);
+                glow.Set(glowScreen, new Vector2(w, h));
+                glow.Set(glowProj, projection.M22);
+                Rlgl.DisableBackfaceCulling();
+                Rlgl.DisableDepthMask();
+                Rl.BeginBlendMode(BlendMode.Additive);
+            }
+            var tint = set.sharedMaterial?.color ?? Color.white;
+            glow.Set(glowMin, MathF.Max(set.minPixelSize, 0.1f));
+            glow.Set(glowIntensity, set.intensity * tint.a);
+            var world = Matrix4x4.Transpose(set.transform.localToWorldMatrix);
+            foreach (var piece in billboards.Get(set))
+            {
+                Rl.DrawMesh(piece, glowMaterial, world);
+                stats.Add(piece.TriangleCount);
+            }
+        }
+        if (!started) return;
+        Rl.EndBlendMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawLines(RenderRegistry registry, Camera cam, Vector3 camPos)
+    {
+        var lines = registry.LineRenderers;
+        if (lines.Count == 0) return;
+        Rlgl.DisableBackfaceCulling();
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            var n = line.positionCount;
+            if (n < 2 || !cam.DrawsLayer(line.layer)) continue;
+            var tint = line.sharedMaterial?.color ?? Color.white;
+            var segments = line.loop ? n : n - 1;
+            Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+            Rlgl.Begin(DrawMode.Triangles);
+            for (var s = 0; s < segments; s++)
+            {
+                var t0 = s / (float)segments;
+                var t1 = (s + 1) / (float)segments;
+                var p0 = line.GetWorldPosition(s);
+                var p1 = line.GetWorldPosition((s + 1) % n);
+                var side = Vector3.Cross(p1 - p0, camPos - p0);
+                if (side.LengthSquared() < 1e-12f) continue;
+                side = Vector3.Normalize(side);
+                var a = side * (Mathf.LerpUnclamped(line.startWidth, line.endWidth, t0) * 0.5f);
+                var b = side * (Mathf.LerpUnclamped(line.startWidth, line.endWidth, t1) * 0.5f);
+                var c0 = ToRl(Color.Lerp(line.startColor, line.endColor, t0) * tint);
+                var c1 = ToRl(Color.Lerp(line.startColor, line.endColor, t1) * tint);
+                Vertex(p0 - a, c0); Vertex(p0 + a, c0); Vertex(p1 + b, c1);
+                Vertex(p0 - a, c0); Vertex(p1 + b, c1); Vertex(p1 - b, c1);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            stats.Add(segments * 2);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Vertex(Vector3 p, RlColor c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private static RlMaterial MaterialFor(WorldProgram program)
+    {
+        var m = Rl.LoadMaterialDefault();
+        if (program.Valid) m.Shader = program.Shader;
+        return m;
+    }
+
+    private static RlMesh MakeSkyQuad()
+    {
+        var m = new RlMesh(4, 2);
+        m.AllocVertices();
+        m.AllocIndices();
+        var v = m.VerticesAs<Vector3>();
+        v[0] = new Vector3(-1f, -1f, 0f);
+        v[1] = new Vector3(1f, -1f, 0f);
+        v[2] = new Vector3(1f, 1f, 0f);
+        v[3] = new Vector3(-1f, 1f, 0f);
+        var i = m.IndicesAs<ushort>();
+        ushort[] order = { 0, 1, 2, 0, 2, 3 };
+        order.CopyTo(i);
+        Rl.UploadMesh(ref m, false);
+        return m;
+    }
+
+    private static RlColor ToRl(Color c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        billboards.Dispose();
+        Rl.UnloadMesh(skyQuad);
+        lit.Dispose();
+        water.Dispose();
+        sky.Dispose();
+        glow.Dispose();
+    }
+}
