@@ -27,7 +27,7 @@ namespace Contrail.Content.Scenes;
 /// </summary>
 public static class CamerasScene
 {
-    public const int BuildIndex = 103;
+    public const int BuildIndex = 105;
     public const string Name = "Cameras";
 
     /// <summary>Where the flying plane waits for each circuit, and the runway it uses.</summary>

@@ -22,7 +22,7 @@ public static class GameScenes
         scenes.Register(121, Cockpit.CockpitPreview.FlightScene, Cockpit.CockpitPreview.Builder(Cockpit.CockpitPreview.Moment.Flight));
         scenes.Register(122, Cockpit.CockpitPreview.DialogScene, Cockpit.CockpitPreview.Builder(Cockpit.CockpitPreview.Moment.ControlDialog));
         scenes.Register(123, Cockpit.CockpitPreview.BareFlightScene, Cockpit.CockpitPreview.Builder(Cockpit.CockpitPreview.Moment.FlightWithoutHud));
-        scenes.Register(130, Environment0Scene.Name, Environment0Scene.Build);
-        scenes.Register(131, FleetScene.Name, FleetScene.Build);
+        scenes.Register(140, Environment0Scene.Name, Environment0Scene.Build);
+        scenes.Register(141, FleetScene.Name, FleetScene.Build);
     }
 }
