@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Contrail.Engine.Core;
 using Contrail.Engine.Storage;
 using Raylib_cs;
@@ -136,6 +137,7 @@ public static class WindowRunner
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         long allocatedAtStart = 0;
+        var cpuAtStart = TimeSpan.Zero;
         // A scene still making its content (behind a loading screen) is not what is measured.
         var loading = ContentLoading.Of(host);
         for (var wait = 0; loading.IsBusy && wait < 60 * 120 && !Rl.WindowShouldClose(); wait++)
@@ -150,14 +152,21 @@ public static class WindowRunner
             var dt = now - last;
             last = now;
             if (i > BenchWarmUpFrames) times.Add(dt);
-            if (i == BenchWarmUpFrames) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            if (i == BenchWarmUpFrames)
+            {
+                allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+                cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+            }
             session.Frame((float)dt);
         }
         // The last frame's time ends when it has been shown.
         times.Add(clock.Elapsed.TotalSeconds - last);
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / Math.Max(times.Count, 1);
+        // The processor time a frame takes over all threads (the software rasteriser's included)
+        // does not depend on what else the machine is running, unlike the frame times.
+        var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalMilliseconds / Math.Max(times.Count, 1);
         Console.WriteLine(times.Report(scene, Rl.GetScreenWidth(), Rl.GetScreenHeight(), session.DrawCalls, session.Triangles, perFrame)
-            + "; " + session.AudioSummary);
+            + string.Create(CultureInfo.InvariantCulture, $"; {cpu:0.0} ms of processor time a frame over all threads; ") + session.AudioSummary);
         return 0;
     }
 

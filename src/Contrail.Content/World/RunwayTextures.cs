@@ -159,7 +159,10 @@ public static class RunwayTextures
             var v = 0.5f + n * 0.5f;
             return new Color(v, v, v, 1f);
         });
-        return Finish(p.Finish(), WrapMode.Repeat);
+        // Grain needs no sharpening at a glancing angle: plain trilinear is enough.
+        var t = Finish(p.Finish(), WrapMode.Repeat);
+        t.anisoLevel = 1;
+        return t;
     }
 
     private static Texture Finish(Texture t, WrapMode wrap)
