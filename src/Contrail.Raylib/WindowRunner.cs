@@ -138,6 +138,14 @@ public static class WindowRunner
         var last = clock.Elapsed.TotalSeconds;
         long allocatedAtStart = 0;
         var cpuAtStart = TimeSpan.Zero;
+        // A scene still making its content (behind a loading screen) is not what is measured.
+        var loading = ContentLoading.Of(host);
+        for (var wait = 0; loading.IsBusy && wait < 60 * 120 && !Rl.WindowShouldClose(); wait++)
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            session.Frame((float)(now - last));
+            last = now;
+        }
         for (var i = 0; i < BenchWarmUpFrames + frames && !Rl.WindowShouldClose() && !host.QuitRequested; i++)
         {
             var now = clock.Elapsed.TotalSeconds;

@@ -50,7 +50,7 @@ public sealed class AppOptions
     /// <summary>Where the sandbox's camera stands: "chase", "climb" or "approach" (null: the test bench).</summary>
     public string? View { get; private set; }
 
-    private static readonly string[] Views = { "chase", "climb", "approach" };
+    private static readonly string[] Views = { "chase", "climb", "approach", "takeoff", "apron" };
 
     public const string Usage = """
         Usage: Contrail [options]
@@ -70,7 +70,8 @@ public sealed class AppOptions
           --tutorial            start the pending tutorial level
           --skip-tutorial       mark the tutorial as finished before the first scene
           --dev                 developer keys: F9 reaches an objective, F10 loses the level
-          --view NAME           the Sandbox scene's camera: chase, climb or approach (no adverts)
+          --view NAME           a showcase scene's camera: chase, climb or approach (no adverts);
+                                Environment0 also takes takeoff (chase) and apron
           --help                show this text
         """;
 
@@ -128,7 +129,7 @@ public sealed class AppOptions
                     break;
                 case "--view":
                     o.View = Next()?.ToLowerInvariant();
-                    if (Array.IndexOf(Views, o.View) < 0) { error = "--view needs chase, climb or approach"; return null; }
+                    if (Array.IndexOf(Views, o.View) < 0) { error = "--view needs chase, climb, approach, takeoff or apron"; return null; }
                     break;
                 case "--smoke":
                     o.SmokeDir = Next();

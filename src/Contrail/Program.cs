@@ -19,6 +19,7 @@ if (options.Help)
 
 using var host = new GameHost(new HostOptions { DataFolder = DataFolders.Resolve(options.DataDir) });
 GameScenes.Register(host.Scenes);
+if (options.View != null) host.Services.Set(new StartView(options.View));
 
 if (options.ListScenes)
 {

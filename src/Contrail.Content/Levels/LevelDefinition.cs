@@ -32,4 +32,7 @@ public sealed record LevelDefinition
     public IReadOnlyList<VolumeDefinition> Checkpoints { get; init; } = [];
 
     public IReadOnlyList<Vector3> TaxiRoute { get; init; } = [];
+
+    /// <summary>The level's mission props: extra triggers, coins, mountains, stands, fires, targets, timers, messages.</summary>
+    public IReadOnlyList<PropDefinition> Props { get; init; } = [];
 }

@@ -18,6 +18,12 @@ public static class LevelLoader
         "Turn_t", "Land_t", "Land_tip_t",
     };
 
+    /// <summary>Props that may stand as an objective's finish point: the objective counts when they are done.</summary>
+    public static readonly IReadOnlySet<string> PropFinishPoints = new HashSet<string>(StringComparer.Ordinal)
+    {
+        PropKinds.Fire, PropKinds.Target,
+    };
+
     private static readonly JsonDocumentOptions Options = new()
     {
         CommentHandling = JsonCommentHandling.Skip,
@@ -28,7 +34,7 @@ public static class LevelLoader
     private static readonly string[] LevelKeys =
     [
         "level", "spawnpoint", "endPoint", "Objectives", "isTimeBased", "Minutes", "Seconds", "inAir",
-        "val", "parkingPoint", "checkpoints", "taxiRoute",
+        "val", "parkingPoint", "checkpoints", "taxiRoute", "props",
     ];
     private static readonly string[] ObjectiveKeys = ["FinishPoint", "Instruction"];
     private static readonly string[] VolumeKeys = ["kind", "position", "size"];
@@ -132,6 +138,18 @@ public static class LevelLoader
             }
         }
 
+        var props = new List<PropDefinition>();
+        if (e.TryGetProperty("props", out var ps))
+        {
+            if (ps.ValueKind != JsonValueKind.Array) throw r.Fault("props", "must be a list");
+            var p = 0;
+            foreach (var prop in ps.EnumerateArray())
+            {
+                props.Add(ReadProp(r.At($"props[{p}]"), prop));
+                p++;
+            }
+        }
+
         return new LevelDefinition
         {
             Number = number,
@@ -148,6 +166,7 @@ public static class LevelLoader
                 : null,
             Checkpoints = checkpoints,
             TaxiRoute = route,
+            Props = props,
         };
     }
 
@@ -171,11 +190,88 @@ public static class LevelLoader
     {
         r.ExpectObject(e, VolumeKeys);
         var kindValue = r.Required(e, "kind", JsonValueKind.String).GetString()!;
-        if (!VolumeKinds.Contains(kindValue)) throw r.Fault("kind", $"'{kindValue}' is not a kind of trigger");
+        if (!VolumeKinds.Contains(kindValue) && !PropFinishPoints.Contains(kindValue))
+            throw r.Fault("kind", $"'{kindValue}' is not a kind of trigger");
         var size = r.Vector(r.Required(e, "size", JsonValueKind.Array), "size");
         if (size.X <= 0f || size.Y <= 0f || size.Z <= 0f) throw r.Fault("size", "every side must be longer than 0");
         return new VolumeDefinition(kindValue, r.Vector(r.Required(e, "position", JsonValueKind.Array), "position"), size);
     }
+
+    private static PropDefinition ReadProp(Reader r, JsonElement e)
+    {
+        if (e.ValueKind != JsonValueKind.Object) throw r.Fault("", "must be an object");
+        var kind = r.Required(e, "kind", JsonValueKind.String).GetString()!;
+        if (!PropKinds.Fields.TryGetValue(kind, out var fields))
+            throw r.Fault("kind", $"'{kind}' is not a kind of prop (known: {string.Join(", ", PropKinds.Fields.Keys)})");
+        r.ExpectObject(e, fields);
+        var has = (string name) => Array.IndexOf(fields, name) >= 0;
+
+        var position = has("position") ? r.Vector(r.Required(e, "position", JsonValueKind.Array), "position") : default;
+        var size = has("size") ? Positive(r, r.Vector(r.Required(e, "size", JsonValueKind.Array), "size"), "size") : default;
+        Vector3? solid = e.TryGetProperty("solid", out var core) ? Positive(r, r.Vector(core, "solid"), "solid") : null;
+
+        var check = "";
+        if (has("check"))
+        {
+            check = r.Required(e, "check", JsonValueKind.String).GetString()!;
+            if (!VolumeKinds.Contains(check)) throw r.Fault("check", $"'{check}' is not a kind of trigger");
+        }
+
+        var value = 0;
+        if (has("value"))
+        {
+            value = r.Int(r.Required(e, "value", JsonValueKind.Number), "value");
+            if (value is not (5 or 10)) throw r.Fault("value", "a coin is worth 5 or 10");
+        }
+
+        var seconds = kind == PropKinds.Fire ? PropKinds.DefaultFireSeconds : 0f;
+        if (kind == PropKinds.Timer || e.TryGetProperty("seconds", out _))
+        {
+            seconds = r.Number(r.Required(e, "seconds", JsonValueKind.Number), "seconds");
+            if (seconds <= 0f) throw r.Fault("seconds", "must be longer than 0");
+        }
+
+        var fires = kind == PropKinds.Fire ? PropKinds.DefaultFires : 0;
+        if (e.TryGetProperty("fires", out var count))
+        {
+            fires = r.Int(count, "fires");
+            if (fires < 1 || fires > PropKinds.MaxFires) throw r.Fault("fires", $"must be 1 to {PropKinds.MaxFires}");
+        }
+
+        var messages = new List<string>();
+        if (has("messages"))
+        {
+            var list = r.Required(e, "messages", JsonValueKind.Array);
+            var m = 0;
+            foreach (var text in list.EnumerateArray())
+            {
+                if (text.ValueKind != JsonValueKind.String) throw r.Fault($"messages[{m}]", "each message must be a text");
+                messages.Add(text.GetString()!);
+                m++;
+            }
+            if (messages.Count == 0) throw r.Fault("messages", "needs at least one message");
+        }
+
+        return new PropDefinition
+        {
+            Kind = kind,
+            Position = position,
+            Size = size,
+            Heading = e.TryGetProperty("heading", out var h) ? r.Number(h, "heading") : 0f,
+            Check = check,
+            Solid = solid,
+            Value = value,
+            Seconds = seconds,
+            Fires = fires,
+            Messages = messages,
+            TaxiFrom = e.TryGetProperty("taxiFrom", out var from)
+                ? ReadPlacement(r.At("taxiFrom"), r.ObjectOf(from, "taxiFrom"))
+                : null,
+        };
+    }
+
+    private static Vector3 Positive(Reader r, Vector3 size, string field) =>
+        size.X > 0f && size.Y > 0f && size.Z > 0f ? size : throw r.Fault(field, "every side must be longer than 0");
 
     private static Placement ReadPlacement(Reader r, JsonElement e)
     {

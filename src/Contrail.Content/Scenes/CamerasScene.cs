@@ -27,7 +27,7 @@ namespace Contrail.Content.Scenes;
 /// </summary>
 public static class CamerasScene
 {
-    public const int BuildIndex = 103;
+    public const int BuildIndex = 105;
     public const string Name = "Cameras";
 
     /// <summary>Where the flying plane waits for each circuit, and the runway it uses.</summary>
@@ -61,9 +61,8 @@ public static class CamerasScene
         var cockpit = controller.AddComponent<GamePlayWork>();
 
         var plane = FlyingPlane(spec, out var pilot);
-        cockpit.PlayerPlane = plane;
-        cockpit.playerController = plane.GetComponent<AeroplaneController>();
-        cockpit.playerController4axis = plane.GetComponent<AeroplaneUserControl4Axis>();
+        // Whichever plane is chosen, the bench flies its one airliner; the cockpit's level start takes it from here.
+        cockpit.Planes = Enumerable.Repeat(plane, PlaneLibrary.PlaneCount).ToArray();
         var chase = ChaseCamera(plane.transform);
         cockpit.PlayerCam = chase.root;
 
@@ -289,21 +288,27 @@ public static class CamerasScene
 
     private static void Hud(Transform root, CameraBenchDemo demo)
     {
-        var cam = Button("CameraButton", root, "CAM", ButtonStyle.Blue, TopLeft, new Vector2(150f, 96f), Vector2.Zero, demo.PressCamera, 40);
-        var place = cam.GetComponent<RectTransform>()!;
-        place.pivot = Centre;
-        place.anchoredPosition = new Vector2(1560f, -84f);
+        KitIcons.Register(IconRegistry.For(GameHost.Current));
+        var cam = KitHud.RoundButton(root, "CameraButton", KitIcons.Camera, 84f, "CAM");
+        cam.onClick.AddListener(demo.PressCamera);
+        cam.GetComponent<RectTransform>()!.Place(TopLeft, new Vector2(84f), new Vector2(0.8125f * 1920f, -0.078f * 1080f), Centre);
 
-        var panel = Picture("BenchPanel", root, UiArt.Glass, BottomLeft, new Vector2(760f, 300f), new Vector2(40f, 40f));
-        Text Line(string name, int row) =>
-            Label(name, panel.transform, "", 30, Color.white, TopLeft, new Vector2(700f, 44f), new Vector2(30f, -24f - 48f * row), TextAnchor.MiddleLeft);
+        var panel = KitLayout.Anchored(root, "BenchPanel", BottomLeft, new Vector2(760f, 290f), new Vector2(40f, 40f));
+        KitHud.Glass(panel, 26f);
+        Text Line(string name, int row)
+        {
+            var line = KitLayout.Label(KitLayout.At(panel.transform, name, 30f, 22f + 50f * row, 700f, 46f), "", TextStyle.Body, Color.white, TextAnchor.MiddleLeft);
+            line.fontSize = 30;
+            return line;
+        }
         demo.viewText = Line("ViewText", 0);
         demo.guideText = Line("GuideText", 1);
         demo.engineText = Line("EngineText", 2);
         demo.windText = Line("WindText", 3);
         demo.taxiText = Line("TaxiText", 4);
-        Label("Keys", root, "C  camera     SPACE  scatter the balls", 26, UiArt.HudLabel, BottomRight, new Vector2(700f, 40f), new Vector2(-40f, 40f),
-            TextAnchor.MiddleRight, bold: false);
+        var keys = KitLayout.Label(KitLayout.Anchored(root, "Keys", BottomRight, new Vector2(700f, 40f), new Vector2(-40f, 40f)),
+            "C  CAMERA     SPACE  SCATTER THE BALLS", TextStyle.Caption, Palette.HudLabel, TextAnchor.MiddleRight);
+        keys.outlineColor = Palette.NavyDeep;
     }
 
     private static SceneObject Solid(string name, Mesh mesh, Material material, Transform? parent = null)

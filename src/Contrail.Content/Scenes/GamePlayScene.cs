@@ -1,6 +1,7 @@
 using System.Numerics;
 using Contrail.Content.Art;
 using Contrail.Content.Levels;
+using Contrail.Content.Props;
 using Contrail.Content.Scenes.Cockpit;
 using Contrail.Content.Sound;
 using Contrail.Engine.Audio;
@@ -59,7 +60,7 @@ public sealed class GamePlayScene
         var controllerObject = new SceneObject("GameController") { tag = GameManager.GameControllerTag };
         var gc = controllerObject.AddComponent<ORV_GameController>();
         var cockpit = controllerObject.AddComponent<GamePlayWork>();
-        controllerObject.AddComponent<DrawLine>();
+        controllerObject.AddComponent<DrawLine>().line = PropLooks.DestinationLine(controllerObject.transform);
         controllerObject.AddComponent<ORVDemo>();
         gc.PreviousScene = SceneId.MainMenu;
         gc.NextScene = SceneId.GamePlay;
@@ -120,16 +121,16 @@ public sealed class GamePlayScene
     private static void LevelSets(ORV_GameController gc, LevelLibrary levels)
     {
         var all = new SceneObject("Levels");
-        gc.tutorialParent = LevelObjects.BuildSet("TutorialLevels", all.transform, levels[LevelSet.Tutorial], gc.Tutorial);
+        gc.tutorialParent = LevelObjects.BuildSet("TutorialLevels", all.transform, levels[LevelSet.Tutorial], gc.Tutorial, gc.Cockpit);
         gc.tutorialParent.SetActive(true);
-        gc.levelsParent.Add(LevelObjects.BuildSet("Chapter01Levels", all.transform, levels[LevelSet.Chapter1], gc.Chapter01));
-        gc.levelsParent.Add(LevelObjects.BuildSet("Chapter02Levels", all.transform, levels[LevelSet.Chapter2], gc.Chapter02));
-        gc.levelsParent.Add(LevelObjects.BuildSet("TakeoffLevels", all.transform, levels[LevelSet.TakeOff], gc.TakeoffLevels));
-        gc.levelsParent.Add(LevelObjects.BuildSet("LandingLevels", all.transform, levels[LevelSet.Landing], gc.LandingLevels));
+        gc.levelsParent.Add(LevelObjects.BuildSet("Chapter01Levels", all.transform, levels[LevelSet.Chapter1], gc.Chapter01, gc.Cockpit));
+        gc.levelsParent.Add(LevelObjects.BuildSet("Chapter02Levels", all.transform, levels[LevelSet.Chapter2], gc.Chapter02, gc.Cockpit));
+        gc.levelsParent.Add(LevelObjects.BuildSet("TakeoffLevels", all.transform, levels[LevelSet.TakeOff], gc.TakeoffLevels, gc.Cockpit));
+        gc.levelsParent.Add(LevelObjects.BuildSet("LandingLevels", all.transform, levels[LevelSet.Landing], gc.LandingLevels, gc.Cockpit));
         // Entry 4 has no level set of its own; the mission set is entry 5.
         var spare = new SceneObject("SpareLevels", all.transform);
         spare.SetActive(false);
         gc.levelsParent.Add(spare);
-        gc.levelsParent.Add(LevelObjects.BuildSet("MissionLevels", all.transform, levels[LevelSet.Mission], gc.MissionLevels));
+        gc.levelsParent.Add(LevelObjects.BuildSet("MissionLevels", all.transform, levels[LevelSet.Mission], gc.MissionLevels, gc.Cockpit));
     }
 }

@@ -13,6 +13,7 @@ public static class GameScenes
         scenes.Register(100, SandboxScene.Name, SandboxScene.Build);
         scenes.Register(101, AdvertPreviewScene.Name, AdvertPreviewScene.Build);
         scenes.Register(102, FlightTestScene.Name, FlightTestScene.Build);
+        scenes.Register(MissionPropsScene.BuildIndex, MissionPropsScene.Name, MissionPropsScene.Build);
         scenes.Register(CamerasScene.BuildIndex, CamerasScene.Name, CamerasScene.Build);
         scenes.Register(110, "StyleSheet", StyleSheetScreen.Build);
         scenes.Register(111, "HudSample", HudSampleScreen.Build);
@@ -21,5 +22,7 @@ public static class GameScenes
         scenes.Register(121, Cockpit.CockpitPreview.FlightScene, Cockpit.CockpitPreview.Builder(Cockpit.CockpitPreview.Moment.Flight));
         scenes.Register(122, Cockpit.CockpitPreview.DialogScene, Cockpit.CockpitPreview.Builder(Cockpit.CockpitPreview.Moment.ControlDialog));
         scenes.Register(123, Cockpit.CockpitPreview.BareFlightScene, Cockpit.CockpitPreview.Builder(Cockpit.CockpitPreview.Moment.FlightWithoutHud));
+        scenes.Register(140, Environment0Scene.Name, Environment0Scene.Build);
+        scenes.Register(141, FleetScene.Name, FleetScene.Build);
     }
 }

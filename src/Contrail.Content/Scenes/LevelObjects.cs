@@ -3,6 +3,7 @@ using System.Numerics;
 using Contrail.Content.Levels;
 using Contrail.Engine.Core;
 using Contrail.Engine.Physics;
+using Contrail.Game.Flight;
 using Contrail.Game.Mission;
 
 namespace Contrail.Content.Scenes;
@@ -16,15 +17,16 @@ namespace Contrail.Content.Scenes;
 internal static class LevelObjects
 {
     /// <summary>An inactive root holding the levels of one set, with their records in order.</summary>
-    public static SceneObject BuildSet(string name, Transform parent, IReadOnlyList<LevelDefinition> levels, List<Level_Data> into)
+    public static SceneObject BuildSet(string name, Transform parent, IReadOnlyList<LevelDefinition> levels, List<Level_Data> into,
+        GamePlayWork? cockpit = null)
     {
         var root = new SceneObject(name, parent);
         root.SetActive(false);
-        foreach (var level in levels) into.Add(Build(level, root.transform));
+        foreach (var level in levels) into.Add(Build(level, root.transform, cockpit));
         return root;
     }
 
-    private static Level_Data Build(LevelDefinition def, Transform parent)
+    private static Level_Data Build(LevelDefinition def, Transform parent, GamePlayWork? cockpit)
     {
         var root = new SceneObject("Level_" + def.Number.ToString(CultureInfo.InvariantCulture), parent);
         root.SetActive(false);
@@ -63,6 +65,8 @@ internal static class LevelObjects
             for (var i = 0; i < def.TaxiRoute.Count; i++)
                 airfield.taxiRoute.Add(Point("WP_" + (i + 1).ToString(CultureInfo.InvariantCulture), route.transform, def.TaxiRoute[i], Quaternion.Identity));
         }
+        var taxiRoute = root.transform.Find("TaxiRoute")?.gameObject;
+        for (var i = 0; i < def.Props.Count; i++) LevelProps.Build(def.Props[i], i, root.transform, cockpit, taxiRoute);
         return data;
     }
 
@@ -73,14 +77,20 @@ internal static class LevelObjects
         return o.transform;
     }
 
-    /// <summary>A trigger volume; its kind is in its name until the trigger component reads it.</summary>
+    /// <summary>
+    /// A task trigger volume of the kind the file names, with its minimap marker; or a fire zone
+    /// or drop target standing as the finish point, with their spray time and flames as made by default.
+    /// </summary>
     private static SceneObject Volume(string name, Transform parent, VolumeDefinition def)
     {
-        var o = new SceneObject(name + " (" + def.Kind + ")", parent);
-        o.transform.position = def.Position;
-        var box = o.AddComponent<BoxCollider>();
-        box.size = def.Size;
-        box.isTrigger = true;
-        return o;
+        var title = name + " (" + def.Kind + ")";
+        if (!LevelLoader.PropFinishPoints.Contains(def.Kind))
+            return LevelProps.Trigger(title, parent, def.Position, def.Size, Enum.Parse<CollisionCheck>(def.Kind));
+        var prop = new PropDefinition
+        {
+            Kind = def.Kind, Position = def.Position, Size = def.Size,
+            Seconds = PropKinds.DefaultFireSeconds, Fires = PropKinds.DefaultFires,
+        };
+        return LevelProps.Build(prop, 0, parent, null, null, title);
     }
 }

@@ -7,17 +7,19 @@ namespace Contrail.Content.Sound;
 /// pitched by the plane as it flies, so each is voiced for the middle of its range: the engine
 /// sounds like a turbofan at cruise power at pitch 1 (idle is near 0.4, take-off power above 2),
 /// the wind like a fast rush of air at pitch 1 (a parked plane plays it near 0.2).
-/// Every tone completes whole cycles in the loop and every filter runs round the loop once before
-/// it is recorded, so neither loop clicks where it wraps.
+/// Tones hold whole cycles and slow swells whole periods of the loop; noise is cross-faded round.
 /// </summary>
 public static class EngineSounds
 {
-    public const int Rate = 44100;
+    public const int Rate = SoundClips.SampleRate;
 
-    /// <summary>Loop lengths in seconds: tones must be multiples of 1 / length.</summary>
+    /// <summary>Loop lengths in seconds.</summary>
     public const float EngineLoopSeconds = 2f;
 
     public const float WindLoopSeconds = 4f;
+
+    /// <summary>Noise is made this much longer and its tail faded into its head.</summary>
+    private const float CrossfadeSeconds = 0.25f;
 
     private static readonly Lazy<AudioClip> engine = new(MakeEngine);
     private static readonly Lazy<AudioClip> wind = new(MakeWind);
@@ -25,130 +27,46 @@ public static class EngineSounds
     /// <summary>Turbofan: a fan whine with its overtone and a beating twin over a low roar and rumble.</summary>
     public static AudioClip Engine => engine.Value;
 
-    /// <summary>Wind: a hiss with slow gusts and a soft low rush beneath.</summary>
+    /// <summary>Wind: a hiss with slow gusts, a whistle that comes and goes and a soft low rush beneath.</summary>
     public static AudioClip Wind => wind.Value;
 
     private static AudioClip MakeEngine()
     {
-        var n = (int)(EngineLoopSeconds * Rate);
-        var random = new Random(7341);
-        var rumble = Noise(n, random);
-        Filter(rumble, Biquad.LowPass(160f, 0.7f));
-        Filter(rumble, Biquad.LowPass(220f, 0.6f));
-        var roar = Noise(n, random);
-        Filter(roar, Biquad.BandPass(900f, 0.6f));
-        var hiss = Noise(n, random);
-        Filter(hiss, Biquad.HighPass(3200f, 0.7f));
+        const float s = EngineLoopSeconds;
+        // The fan: its blade tone, a twin a few hertz off that beats against it, and overtones; it throbs
+        // a little, three times a loop.
+        var whine = Oscillator.LoopTone(1150f, s, Waveform.Sine, Rate, 0.16f);
+        SampleOps.MixInto(whine, Oscillator.LoopTone(1157.5f, s, Waveform.Sine, Rate, 0.09f));
+        SampleOps.MixInto(whine, Oscillator.LoopTone(2300f, s, Waveform.Sine, Rate, 0.05f));
+        SampleOps.MixInto(whine, Oscillator.LoopTone(3450.5f, s, Waveform.Sine, Rate, 0.02f));
+        SampleOps.Tremolo(whine, 1.5f, 0.15f, Rate);
 
-        var data = new float[n];
-        for (var i = 0; i < n; i++)
-        {
-            var t = i / (double)Rate;
-            // A slow wobble of the fan's speed, 1.5 times a second, so the whine is alive rather than a test tone.
-            var wobble = 0.9 * Math.Sin(2 * Math.PI * 1.5 * t);
-            var whine = 0.16 * Math.Sin(2 * Math.PI * 1150 * t + wobble)
-                        + 0.09 * Math.Sin(2 * Math.PI * 1157.5 * t + wobble)
-                        + 0.05 * Math.Sin(2 * Math.PI * 2300 * t + 2 * wobble)
-                        + 0.02 * Math.Sin(2 * Math.PI * 3450.5 * t);
-            // Shaft tone and its harmonics: the engine's body.
-            var shaft = 0.10 * Math.Sin(2 * Math.PI * 72 * t) + 0.06 * Math.Sin(2 * Math.PI * 144 * t) + 0.03 * Math.Sin(2 * Math.PI * 216 * t);
-            data[i] = (float)(whine + shaft + 2.2 * rumble[i] + 0.7 * roar[i] + 0.12 * hiss[i]);
-        }
-        Normalise(data, 0.8f);
-        return new AudioClip("engine-turbofan", data, 1, Rate);
+        // The shaft and the body of the engine.
+        var mix = Oscillator.LoopHarmonics(72f, s, Rate, 0.10f, 0.06f, 0.03f);
+        SampleOps.MixInto(mix, whine);
+        SampleOps.MixInto(mix, NoiseLoop(NoiseKind.Brown, s, 7341, d => Filter.LowPass(d, 220f, Rate, 0.6f)), 1.4f);
+        SampleOps.MixInto(mix, NoiseLoop(NoiseKind.White, s, 7342, d => Filter.BandPass(d, 900f, Rate, 0.6f)), 0.7f);
+        SampleOps.MixInto(mix, NoiseLoop(NoiseKind.White, s, 7343, d => Filter.HighPass(d, 3200f, Rate)), 0.12f);
+        SampleOps.Normalize(mix, 0.8f);
+        return SoundClips.Mono("engine-turbofan", mix);
     }
 
     private static AudioClip MakeWind()
     {
-        var n = (int)(WindLoopSeconds * Rate);
-        var random = new Random(5209);
-        var hiss = Noise(n, random);
-        Filter(hiss, Biquad.HighPass(700f, 0.7f));
-        Filter(hiss, Biquad.LowPass(5200f, 0.7f));
-        var rush = Noise(n, random);
-        Filter(rush, Biquad.BandPass(380f, 0.5f));
-        var whistle = Noise(n, random);
-        Filter(whistle, Biquad.BandPass(1900f, 6f));
-
-        var data = new float[n];
-        for (var i = 0; i < n; i++)
-        {
-            var t = i / (double)Rate;
-            // Gusts: slow swells that repeat exactly once a loop.
-            var gust = 0.75 + 0.15 * Math.Sin(2 * Math.PI * 0.5 * t) + 0.10 * Math.Sin(2 * Math.PI * 1.25 * t + 1.3);
-            var swell = 0.5 + 0.5 * Math.Sin(2 * Math.PI * 0.25 * t + 0.4);
-            data[i] = (float)(gust * (hiss[i] + 0.8 * rush[i]) + 0.9 * swell * whistle[i]);
-        }
-        Normalise(data, 0.7f);
-        return new AudioClip("wind-rush", data, 1, Rate);
+        const float s = WindLoopSeconds;
+        var air = NoiseLoop(NoiseKind.White, s, 5209, d => Filter.LowPass(Filter.HighPass(d, 700f, Rate), 5200f, Rate));
+        SampleOps.MixInto(air, NoiseLoop(NoiseKind.Pink, s, 5210, d => Filter.BandPass(d, 380f, Rate, 0.5f)), 0.8f);
+        // Gusts: two slow swells that repeat a whole number of times a loop.
+        SampleOps.Tremolo(air, 0.5f, 0.15f, Rate);
+        SampleOps.Tremolo(air, 1.25f, 0.1f, Rate);
+        var whistle = NoiseLoop(NoiseKind.White, s, 5211, d => Filter.BandPass(d, 1900f, Rate, 6f));
+        SampleOps.Tremolo(whistle, 0.25f, 0.9f, Rate);
+        SampleOps.MixInto(air, whistle, 0.9f);
+        SampleOps.Normalize(air, 0.7f);
+        return SoundClips.Mono("wind-rush", air);
     }
 
-    private static float[] Noise(int n, Random random)
-    {
-        var data = new float[n];
-        for (var i = 0; i < n; i++) data[i] = (float)(random.NextDouble() * 2.0 - 1.0);
-        return data;
-    }
-
-    /// <summary>Filters a loop in place, seamlessly: the filter first runs round the loop once to settle.</summary>
-    private static void Filter(float[] loop, Biquad f)
-    {
-        double x1 = 0, x2 = 0, y1 = 0, y2 = 0;
-        for (var pass = 0; pass < 2; pass++)
-        for (var i = 0; i < loop.Length; i++)
-        {
-            double x = loop[i];
-            var y = f.b0 * x + f.b1 * x1 + f.b2 * x2 - f.a1 * y1 - f.a2 * y2;
-            x2 = x1;
-            x1 = x;
-            y2 = y1;
-            y1 = y;
-            // The first pass only warms the filter on the input; the second writes the output.
-            if (pass == 1) loop[i] = (float)y;
-        }
-    }
-
-    private static void Normalise(float[] data, float peak)
-    {
-        var max = 0f;
-        foreach (var s in data) max = MathF.Max(max, MathF.Abs(s));
-        if (max <= 0f) return;
-        var k = peak / max;
-        for (var i = 0; i < data.Length; i++) data[i] *= k;
-    }
-
-    /// <summary>Coefficients of a second-order filter, normalised so a0 = 1.</summary>
-    private readonly record struct Biquad(double b0, double b1, double b2, double a1, double a2)
-    {
-        public static Biquad LowPass(double hz, double q)
-        {
-            var (cos, alpha) = Prewarp(hz, q);
-            return Normalised((1 - cos) / 2, 1 - cos, (1 - cos) / 2, alpha, cos);
-        }
-
-        public static Biquad HighPass(double hz, double q)
-        {
-            var (cos, alpha) = Prewarp(hz, q);
-            return Normalised((1 + cos) / 2, -(1 + cos), (1 + cos) / 2, alpha, cos);
-        }
-
-        /// <summary>Band-pass with 0 dB at the centre.</summary>
-        public static Biquad BandPass(double hz, double q)
-        {
-            var (cos, alpha) = Prewarp(hz, q);
-            return Normalised(alpha, 0, -alpha, alpha, cos);
-        }
-
-        private static (double cos, double alpha) Prewarp(double hz, double q)
-        {
-            var w = 2 * Math.PI * hz / Rate;
-            return (Math.Cos(w), Math.Sin(w) / (2 * q));
-        }
-
-        private static Biquad Normalised(double b0, double b1, double b2, double alpha, double cos)
-        {
-            var a0 = 1 + alpha;
-            return new Biquad(b0 / a0, b1 / a0, b2 / a0, -2 * cos / a0, (1 - alpha) / a0);
-        }
-    }
+    /// <summary>Seeded noise, shaped, exactly <paramref name="seconds"/> long and looping without a seam.</summary>
+    private static float[] NoiseLoop(NoiseKind kind, float seconds, int seed, Func<float[], float[]> shape) =>
+        SeamlessLoop.Make(shape(NoiseSource.Make(kind, seconds + CrossfadeSeconds, Rate, seed)), (int)MathF.Round(CrossfadeSeconds * Rate));
 }

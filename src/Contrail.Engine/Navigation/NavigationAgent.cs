@@ -7,7 +7,8 @@ namespace Contrail.Engine.Navigation;
 /// Drives its object over flat ground towards a destination, the way a vehicle does: it rolls
 /// along its own nose, turns about the world's up axis no faster than <see cref="angularSpeed"/>,
 /// speeds up and slows down at <see cref="acceleration"/>, eases off while its nose is still far
-/// from the way to go (so it never circles a point inside its turning circle) and brakes to stop at
+/// from the way to go or too near to reach at speed (so it never circles a point inside its turning
+/// circle) and brakes to stop at
 /// <see cref="stoppingDistance"/>. Height is left as it is: only the horizontal distance counts.
 /// An object with a rigid body should make it kinematic: the agent moves the transform.
 /// </summary>
@@ -89,7 +90,12 @@ public sealed class NavigationAgent : Behaviour
             var turn = Mathf.Clamp(error, -angularSpeed * dt, angularSpeed * dt);
             if (turn != 0f) transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * Mathf.Deg2Rad) * transform.rotation;
             // Facing away, turn on the spot; lined up, go at full speed.
-            wanted = speed * Mathf.Clamp01(MathF.Cos(MathF.Min(MathF.Abs(error), 90f) * Mathf.Deg2Rad));
+            var off = MathF.Min(MathF.Abs(error), 90f) * Mathf.Deg2Rad;
+            wanted = speed * Mathf.Clamp01(MathF.Cos(off));
+            // No faster than the turn that still curves through the destination, so the agent
+            // never settles into circling a point closer than its turning circle.
+            var sin = MathF.Sin(off);
+            if (sin > 1e-4f) wanted = MathF.Min(wanted, angularSpeed * Mathf.Deg2Rad * distance / (2f * sin));
             if (autoBraking && acceleration > 0f) wanted = MathF.Min(wanted, MathF.Sqrt(2f * acceleration * left));
         }
         currentSpeed = acceleration > 0f ? Mathf.MoveTowards(currentSpeed, wanted, acceleration * dt) : wanted;

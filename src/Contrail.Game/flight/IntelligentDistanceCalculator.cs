@@ -36,10 +36,11 @@ public sealed class IntelligentDistanceCalculator : Behaviour
     /// <summary>The arrow's rotating object.</summary>
     public SceneObject? arrow2D_Object;
 
-    public Image? arrowImage;
+    /// <summary>The arrow picture (any graphic: a sprite, a shape or a drawn icon).</summary>
+    public Graphic? arrowImage;
 
-    /// <summary>The marker over an objective on screen.</summary>
-    public Image? destinatonImage;
+    /// <summary>The marker over an objective on screen; it is placed by its pivot.</summary>
+    public Graphic? destinatonImage;
 
     public Text? distanceWithArrow_Text;
 

@@ -17,9 +17,6 @@ public sealed class MinimapMarker : Behaviour
     /// <summary>Size of the icon on the map, in interface units.</summary>
     public float size = 22f;
 
-    /// <summary>Keep the icon upright on screen while the map turns under it.</summary>
-    public bool upright = true;
-
     /// <summary>Removes every marker of <paramref name="owner"/> now.</summary>
     public static void Remove(SceneObject? owner)
     {

@@ -376,7 +376,8 @@ public sealed class LevelOutcomeTests
         rig.Run.Click("DropButton");
         var package = SceneObject.FindWithTag("PKG");
         Assert.NotNull(package);
-        Assert.Equal(spray.pkgSpawnpoint!.position, package.transform.position);
+        // Dropped at the spawn point, it has begun to fall by the time the click is over.
+        Assert.InRange(System.Numerics.Vector3.Distance(spray.pkgSpawnpoint!.position, package.transform.position), 0f, 0.1f);
     }
 
     /// <summary>Lets the rank card run to its end and takes its panels' buttons when it rose a rank.</summary>

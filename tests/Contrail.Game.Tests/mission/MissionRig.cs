@@ -3,6 +3,7 @@ using Contrail.Engine.Core;
 using Contrail.Engine.Physics;
 using Contrail.Engine.Rendering;
 using Contrail.Engine.Storage;
+using Contrail.Engine.UI;
 using Contrail.Game.Flight;
 using Contrail.Game.Mission;
 using Contrail.Game.State;
@@ -39,6 +40,8 @@ internal sealed class MissionRig : IDisposable
         new Prefab("Mission", _ => Build(level, objectives, mode, build)).Create();
         // The start sequence runs on 0.1 s steps of real time and is done after 2.5 s.
         Run.StepSeconds(2.6f, Dt);
+        // The level start switched the chase camera on; the tests watch who switches it on again.
+        ChaseCamera.enabled = false;
     }
 
     public TestHost Run { get; }
@@ -65,6 +68,19 @@ internal sealed class MissionRig : IDisposable
 
     public Camera ChaseCamera { get; private set; } = null!;
 
+    public PlayerScript Pickups { get; private set; } = null!;
+
+    public PlayerWaterScript Spray { get; private set; } = null!;
+
+    /// <summary>A payload package: a small box that falls.</summary>
+    public static readonly Prefab Package = new("Package", parent =>
+    {
+        var o = new SceneObject("Package", parent) { tag = PayloadTrigger.PackageTag };
+        o.AddComponent<BoxCollider>().size = Vector3.One;
+        o.AddComponent<Rigidbody>().mass = 20f;
+        return o;
+    });
+
     /// <summary>The cockpit's object of that field name (a panel, effect, pop-up or parking spot).</summary>
     public SceneObject this[string field] => panels[field];
 
@@ -90,6 +106,7 @@ internal sealed class MissionRig : IDisposable
             endPoint = new SceneObject("EndPoint", levelRoot.transform).transform,
         };
         Level.endPoint.position = new Vector3(0f, 100f, 8000f);
+        Level.spawnpoint.position = Away;
         for (var i = 0; i < objectives; i++)
             Level.Objectives.Add(new Objectives_Info { FinishPoint = new SceneObject($"FinishPoint_{i + 1}", levelRoot.transform) });
         var list = mode switch
@@ -114,6 +131,18 @@ internal sealed class MissionRig : IDisposable
         Model = Plane.AddComponent<AeroplaneController>();
         Pilot = Plane.AddComponent<AeroplaneUserControl4Axis>();
         Pilot.val = 2f;
+        var nose = new SceneObject("Nose", Plane.transform);
+        nose.transform.localPosition = new Vector3(0f, 0f, 2f);
+        Pickups = Plane.AddComponent<PlayerScript>();
+        Pickups.nosePoint = nose.transform;
+        Spray = Plane.AddComponent<PlayerWaterScript>();
+        Spray.water = new SceneObject("Water", Plane.transform);
+        Spray.water.SetActive(false);
+        Spray.pkgSpawnpoint = new SceneObject("PackageSpawn", Plane.transform).transform;
+        Spray.pkgSpawnpoint.localPosition = new Vector3(0f, -3f, 0f);
+        Spray.pkg = Package;
+        // The cockpit's level start takes the plane of the session's plane index.
+        Cockpit.Planes = [Plane, Plane, Plane];
         Cockpit.PlayerPlane = Plane;
         Cockpit.playerController = Model;
         Cockpit.playerController4axis = Pilot;
@@ -126,6 +155,8 @@ internal sealed class MissionRig : IDisposable
         Cockpit.PlayerCam = cam;
 
         var ui = new SceneObject("Hud");
+        var coinPanel = new SceneObject("CoinPanel", ui.transform);
+        Controller.collectedCoinsTxt = new SceneObject("CoinCount", coinPanel.transform).AddComponent<Text>();
         SceneObject Panel(string field)
         {
             var o = new SceneObject(field, ui.transform);

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Contrail.Content.Planes;
+using Contrail.Content.Props;
 using Contrail.Content.Sound;
 using Contrail.Content.Ui;
 using Contrail.Engine.Audio;
 using Contrail.Engine.Core;
 using Contrail.Engine.Navigation;
+using Contrail.Engine.Physics;
 using Contrail.Engine.Rendering;
 using Contrail.Engine.Storage;
 using Contrail.Engine.UI;
@@ -23,10 +25,10 @@ namespace Contrail.Content.Scenes.Cockpit;
 /// </summary>
 public static class CockpitBuilder
 {
-    /// <summary>Chase-camera pivot for a plane 10 long: behind, a little above, looking slightly down.</summary>
-    public static readonly Vector3 PivotForTen = new(0f, 2.9f, -14f);
+    /// <summary>Chase-camera pivot in plane lengths: behind, a little above, looking slightly down.</summary>
+    public static readonly Vector3 PivotPerLength = new(0f, 0.24f, -0.95f);
 
-    public const float PivotPitch = 7f;
+    public const float PivotPitch = 9f;
 
     public static readonly Color Sky = Color.FromRgb(0x9CC8F0);
 
@@ -108,7 +110,8 @@ public static class CockpitBuilder
     private static void Hint(GamePlayWork cockpit)
     {
         var lever = cockpit.bar!;
-        var rt = KitLayout.Anchored(lever.transform, "TakeOffHint", new Vector2(1f, 0f), new Vector2(120f, 120f), new Vector2(70f, 10f), new Vector2(0f, 0f));
+        // Over the lever's track, nudging upwards from the bottom.
+        var rt = KitLayout.Anchored(lever.transform, "TakeOffHint", new Vector2(0.5f, 0f), new Vector2(120f, 120f), new Vector2(0f, 16f), new Vector2(0.5f, 0f));
         var hand = KitLayout.Anchored(rt.transform, "Hand", new Vector2(0.5f, 0f), new Vector2(96f), Vector2.Zero, new Vector2(0.5f, 0f));
         var icon = KitLayout.Icon(hand, CockpitIcons.Hand, Color.white);
         icon.color = Palette.CoinFace;
@@ -123,11 +126,9 @@ public static class CockpitBuilder
     /// <summary>The chosen plane: physics, flight model and pilot input from its data, its look, its on-board views and its mission gear.</summary>
     private static SceneObject PlayerPlane(PlaneSpec spec, float groundThreshold)
     {
-        var plane = PlaneBuilder.Build(spec, Vector3.Zero, Quaternion.Identity);
+        var plane = AirlinerBuilder.Build(spec, Vector3.Zero, Quaternion.Identity);
         plane.SetActive(false);
-        PlaneLook.Dress(plane, spec);
-        PlaneViews.Add(plane, Sky);
-        plane.AddComponent<Animator>().SetInteger(GamePlayWork.GearState, 1);
+        plane.GetComponent<Animator>()!.SetInteger(GamePlayWork.GearState, 1);
 
         var pilot = plane.GetComponent<AeroplaneUserControl4Axis>()!;
         pilot.val = groundThreshold;
@@ -140,25 +141,29 @@ public static class CockpitBuilder
         sound.m_WindSound = EngineSounds.Wind;
 
         var water = new SceneObject("WaterSpray", plane.transform);
+        water.transform.localPosition = new Vector3(0f, -0.2f, -1f);
+        PropLooks.WaterSpray(water);
         water.SetActive(false);
         var drop = new SceneObject("PayloadSpawn", plane.transform);
         drop.transform.localPosition = new Vector3(0f, -4f, 0f);
         var spray = plane.AddComponent<PlayerWaterScript>();
         spray.water = water;
         spray.pkgSpawnpoint = drop.transform;
-        spray.pkg = Package;
+        spray.pkg = PropLooks.Package;
+
+        // Coins, the pick-up effects at the nose, and mountains.
+        var nose = new SceneObject("NosePoint", plane.transform);
+        nose.transform.localPosition = new Vector3(0f, spec.bodyCenter[1], spec.bodySize[2] * 0.55f);
+        plane.AddComponent<PlayerScript>().nosePoint = nose.transform;
         return plane;
     }
 
-    /// <summary>The payload package a drop copies.</summary>
-    public static readonly Prefab Package = new("Package", parent => new SceneObject("Package", parent) { tag = "PKG" });
-
     /// <summary>The pivot sits further back and higher for a longer plane.</summary>
-    public static PlayerCamPos PivotFor(PlaneSpec spec)
+    public static PlayerCamPos PivotFor(PlaneSpec spec) => new()
     {
-        var k = spec.bodySize[2] / 10f;
-        return new PlayerCamPos { camPos = PivotForTen * k, camRot = Mathf.Euler(PivotPitch, 0f, 0f) };
-    }
+        camPos = PivotPerLength * FleetDesigns.For(spec.index).Length,
+        camRot = Mathf.Euler(PivotPitch, 0f, 0f),
+    };
 
     /// <summary>Rig → follow rig → pivot → camera; the camera waits for the level start to switch it on.</summary>
     private static SceneObject ChaseRig()
@@ -185,8 +190,11 @@ public static class CockpitBuilder
     /// <summary>The copy of the airliner that rolls along a taxi route while the player's plane is hidden.</summary>
     private static SceneObject TaxiPlane(PlaneSpec spec, GamePlayWork cockpit)
     {
-        var taxi = new SceneObject("DummyPlane");
-        PlaneLook.Dress(taxi, spec);
+        // The same airliner, moved by its agent alone: its body only follows, and no task takes it for the player.
+        var taxi = AirlinerBuilder.Build(spec, Vector3.Zero, Quaternion.Identity);
+        taxi.name = "DummyPlane";
+        taxi.tag = "Untagged";
+        taxi.GetComponent<Rigidbody>()!.isKinematic = true;
         var agent = taxi.AddComponent<NavigationAgent>();
         agent.speed = 9f;
         agent.angularSpeed = 40f;

@@ -27,7 +27,12 @@ public sealed class MinimapPicture : Behaviour
         var radius = 0.115f * H;
         var map = KitLayout.Anchored(right.transform, "Minimap", new Vector2(1f, 1f), new Vector2(2f * radius), new Vector2((0.9125f - 1f) * W, -0.156f * H), new Vector2(0.5f));
         var viewObject = KitLayout.Fill(map.transform, "MinimapView", 8f);
+        // The view paints the ground under the plane; this picture's pins and marks go over it.
         var view = viewObject.gameObject.AddComponent<MinimapView>();
+        view.range = Range;
+        view.drawRim = false;
+        view.drawIcons = false;
+        view.EnsureLayers();
         var disc = KitLayout.Disc(map, Color.FromRgb(0x6FB85E), Color.FromRgb(0x3E8F3A));
         disc.outlineWidth = 6f;
         disc.outlineColor = Palette.Navy;
@@ -41,7 +46,7 @@ public sealed class MinimapPicture : Behaviour
         var picture = viewObject.gameObject.AddComponent<MinimapPicture>();
         picture.view = view;
         picture.gc = gc;
-        var icon = viewObject.gameObject.AddComponent<VectorIcon>();
+        var icon = KitLayout.Fill(viewObject.transform, "Overlay", 0f).gameObject.AddComponent<VectorIcon>();
         icon.raycastTarget = false;
         icon.drawing = picture.Draw;
         return map.gameObject;

@@ -15,7 +15,7 @@ public static class StandInAirfield
 {
     public const float MapHalf = 20000f;
     public const float RunwayLength = 3200f;
-    public const float RunwayWidth = 18f;
+    public const float RunwayWidth = 45f;
 
     public static void Build(Transform? spawn, Transform? destination, Color sky)
     {
@@ -66,16 +66,16 @@ public static class StandInAirfield
         if (along.LengthSquared() < 1e-6f) along = Vector3.UnitZ;
         var strip = new BoxBuilder();
         strip.Box(new Vector3(0f, 0.02f, RunwayLength * 0.5f), new Vector3(RunwayWidth, 0.04f, RunwayLength), Color.FromRgb(0x3A3D44));
-        for (var z = 30f; z < RunwayLength - 30f; z += 24f)
-            strip.Box(new Vector3(0f, 0.05f, z), new Vector3(0.35f, 0.02f, 10f), Color.white);
-        for (var x = -7f; x <= 7f; x += 2f)
+        for (var z = 60f; z < RunwayLength - 60f; z += 50f)
+            strip.Box(new Vector3(0f, 0.05f, z), new Vector3(0.9f, 0.02f, 30f), Color.white);
+        for (var x = -19.5f; x <= 19.5f; x += 3f)
         {
-            if (MathF.Abs(x) < 1.5f) continue;
-            strip.Box(new Vector3(x, 0.05f, 8f), new Vector3(0.9f, 0.02f, 12f), Color.white);
-            strip.Box(new Vector3(x, 0.05f, RunwayLength - 8f), new Vector3(0.9f, 0.02f, 12f), Color.white);
+            if (MathF.Abs(x) < 3f) continue;
+            strip.Box(new Vector3(x, 0.05f, 20f), new Vector3(1.8f, 0.02f, 30f), Color.white);
+            strip.Box(new Vector3(x, 0.05f, RunwayLength - 20f), new Vector3(1.8f, 0.02f, 30f), Color.white);
         }
-        strip.Box(new Vector3(-RunwayWidth * 0.5f + 0.4f, 0.05f, RunwayLength * 0.5f), new Vector3(0.3f, 0.02f, RunwayLength), Color.white);
-        strip.Box(new Vector3(RunwayWidth * 0.5f - 0.4f, 0.05f, RunwayLength * 0.5f), new Vector3(0.3f, 0.02f, RunwayLength), Color.white);
+        strip.Box(new Vector3(-RunwayWidth * 0.5f + 1f, 0.05f, RunwayLength * 0.5f), new Vector3(0.9f, 0.02f, RunwayLength), Color.white);
+        strip.Box(new Vector3(RunwayWidth * 0.5f - 1f, 0.05f, RunwayLength * 0.5f), new Vector3(0.9f, 0.02f, RunwayLength), Color.white);
         var o = Solid(name, strip.ToMesh(name), new Material(name), parent);
         o.transform.SetPositionAndRotation(start, Mathf.LookRotation(Vector3.Normalize(along), Vector3.UnitY));
     }

@@ -1,0 +1,10 @@
+namespace Contrail.Content.Planes;
+
+/// <summary>How finely an airliner is built: the flown and shown planes, or the parked ones seen across an apron.</summary>
+/// <param name="Gear">The gear legs baked into the body, down (parked planes); flown planes carry them apart, to fold them.</param>
+public readonly record struct AirlinerDetail(int Sides, int NoseSections, int TailSections, int EngineSides, int WingChordPoints, bool Gear)
+{
+    public static AirlinerDetail Full => new(28, 14, 14, 20, 10, false);
+
+    public static AirlinerDetail Parked => new(12, 6, 6, 10, 6, true);
+}

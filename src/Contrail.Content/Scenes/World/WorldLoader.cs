@@ -1,0 +1,71 @@
+using System.Globalization;
+using Contrail.Content.World;
+using Contrail.Engine.Core;
+using Contrail.Engine.Storage;
+
+namespace Contrail.Content.Scenes.World;
+
+/// <summary>
+/// Gets the scene's world made (or takes it from the host's cache), shows the loading screen
+/// while it is being made, and hands it to the scene's setup once it is ready. Logs how long
+/// the wait was.
+/// </summary>
+public sealed class WorldLoader : Behaviour
+{
+    public WorldSettings settings = WorldSettings.Game;
+
+    public LoadingScreen? screen;
+
+    /// <summary>Places the world and everything in it; called once, in the frame the world is ready.</summary>
+    public Action<WorldData>? ready;
+
+    private float startedAt;
+    private bool done;
+
+    public bool IsReady => done;
+
+    private bool marked;
+
+    protected override void Awake()
+    {
+        ContentLoading.Of(GameHost.Current).Begin();
+        marked = true;
+    }
+
+    protected override void Start()
+    {
+        startedAt = Time.realtimeSinceStartup;
+        Poll();
+    }
+
+    protected override void OnDestroy() => Unmark();
+
+    private void Unmark()
+    {
+        if (!marked) return;
+        marked = false;
+        ContentLoading.Of(GameHost.Current).End();
+    }
+
+    protected override void Update() => Poll();
+
+    private void Poll()
+    {
+        if (done) return;
+        var host = GameHost.Current;
+        var cache = WorldCache.Of(host);
+        var data = cache.Get(host, settings);
+        if (data == null)
+        {
+            screen?.Show(cache.Progress.Fraction, cache.Progress.Stage);
+            return;
+        }
+        done = true;
+        screen?.Show(1f, "Ready");
+        ready?.Invoke(data);
+        screen?.Hide();
+        Unmark();
+        var waited = Time.realtimeSinceStartup - startedAt;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"World ready after {waited:0.00} s"));
+    }
+}

@@ -1,0 +1,53 @@
+using Contrail.Engine.Rendering;
+
+namespace Contrail.Content.World;
+
+/// <summary>Makes the data of every airfield of the plan: surfaces, pictures, lights, buildings and the planes parked at their stands.</summary>
+public static class AirfieldBuilder
+{
+    /// <summary>Planes parked at each field's stands: (stand, plane index); the home field's apron is the busiest.</summary>
+    private static readonly (int stand, int plane)[][] ParkedPlanes =
+    [
+        [(0, 6), (1, 2), (3, 8), (5, 0), (6, 5)],
+        [(1, 1), (4, 3)],
+        [(2, 7), (5, 1)],
+        [(0, 4), (3, 0)],
+        [(1, 5), (4, 2)],
+        [(2, 3), (6, 6)],
+        [(1, 0)],
+    ];
+
+    public static List<AirfieldData> BuildAll(TerrainShape shape, int seed, bool parked = true)
+    {
+        var grass = AirfieldPictures.Grass(seed);
+        var taxiway = AirfieldPictures.TaxiwayPicture(seed);
+        var facade = AirfieldPictures.Facade(seed);
+        var cladding = AirfieldPictures.Cladding(seed);
+        var list = new AirfieldData[shape.Airfields.Count];
+        Parallel.For(0, shape.Airfields.Count, i =>
+        {
+            var site = shape.Airfields[i];
+            var layout = shape.Layouts[i];
+            var buildings = AirfieldBuildings.Build(layout, out var solids);
+            list[i] = new AirfieldData
+            {
+                Site = site,
+                Layout = layout,
+                Surface = AirfieldSurface.Build(layout, seed + i),
+                SurfacePictures =
+                [
+                    (grass, 0.02f),
+                    (RunwayTiles.Paint(site.Designation, site.FarDesignation, seed + i), 0.25f),
+                    (taxiway, 0.2f),
+                    (AirfieldPictures.Apron(layout, seed + i), 0.15f),
+                ],
+                Buildings = buildings,
+                BuildingPictures = [facade, cladding],
+                Solids = solids,
+                Lights = AirfieldLights.Build(layout),
+                Parked = parked && i < ParkedPlanes.Length ? ParkedPlanes[i] : [],
+            };
+        });
+        return list.ToList();
+    }
+}

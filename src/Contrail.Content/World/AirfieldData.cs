@@ -1,0 +1,33 @@
+using System.Numerics;
+using Contrail.Engine.Rendering;
+
+namespace Contrail.Content.World;
+
+/// <summary>
+/// One airfield ready to be placed: its site, its surface (runway, taxiways, apron and grass as
+/// sub-meshes with their pictures), its lights, its buildings with their solid boxes, all in
+/// runway-local metres with the surface at y = 0.
+/// </summary>
+public sealed class AirfieldData
+{
+    public required AirfieldSite Site { get; init; }
+
+    public required AirfieldLayout Layout { get; init; }
+
+    public required Mesh Surface { get; init; }
+
+    /// <summary>One picture per sub-mesh of the surface, and how much it shines.</summary>
+    public required IReadOnlyList<(Texture texture, float specular)> SurfacePictures { get; init; }
+
+    public required Mesh Buildings { get; init; }
+
+    /// <summary>The glass and cladding pictures (the third sub-mesh is plain).</summary>
+    public required IReadOnlyList<Texture> BuildingPictures { get; init; }
+
+    public required IReadOnlyList<(Vector3 centre, Vector3 size)> Solids { get; init; }
+
+    public required IReadOnlyList<Billboard> Lights { get; init; }
+
+    /// <summary>Where the stands' parked planes go: stand index, plane index.</summary>
+    public required IReadOnlyList<(int stand, int plane)> Parked { get; init; }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Contrail.Content.Planes;
+using Contrail.Engine.Core;
+using Contrail.Engine.Physics;
+using Contrail.Engine.Rendering;
+
+namespace Contrail.Content.World;
+
+/// <summary>
+/// Puts an airfield into the scene: its root at the runway's threshold turned to its heading,
+/// with the surface (and the flat collider that carries planes over all of it), the lights,
+/// the buildings with their solid boxes, and the parked planes, each drawn only within its
+/// own distance.
+/// </summary>
+public static class AirfieldPlacer
+{
+    public const float SurfaceDistance = 7500f;
+    public const float LightsDistance = 14000f;
+    public const float BuildingsDistance = 6000f;
+    public const float ParkedDistance = 3200f;
+
+    public static SceneObject Place(AirfieldData a, Transform parent)
+    {
+        var site = a.Site;
+        var root = new SceneObject(site.Name, parent);
+        root.transform.SetPositionAndRotation(site.ToWorld(0f, 0f), site.Rotation);
+        var info = root.AddComponent<AirfieldInfo>();
+        info.site = site;
+        info.layout = a.Layout;
+
+        var surface = Drawn(root, "Surface", a.Surface, a.SurfacePictures.Select(p => new Material(p.texture.name)
+        {
+            mainTexture = p.texture,
+            specular = p.specular,
+            reflectivity = 0.05f,
+        }).ToArray(), SurfaceDistance);
+        AddGround(surface.gameObject, a.Layout);
+
+        var lights = new SceneObject("Lights", root.transform);
+        var set = lights.AddComponent<BillboardSet>();
+        foreach (var l in a.Lights) set.Add(l);
+        set.minPixelSize = 1.1f;
+        set.intensity = 0.75f;
+        lights.AddComponent<LodGroup>().SetLods(new LodLevel(LightsDistance, [set]));
+
+        var plain = new Material("Buildings") { specular = 0.15f, reflectivity = 0.1f };
+        var buildings = Drawn(root, "Buildings", a.Buildings,
+        [
+            new Material("Glass") { mainTexture = a.BuildingPictures[0], specular = 0.8f, shininess = 120f, reflectivity = 0.45f },
+            new Material("Cladding") { mainTexture = a.BuildingPictures[1], specular = 0.3f, reflectivity = 0.15f },
+            plain,
+        ], BuildingsDistance);
+        foreach (var (centre, size) in a.Solids)
+        {
+            var o = new SceneObject("Solid", buildings.transform);
+            o.transform.localPosition = centre;
+            o.AddComponent<BoxCollider>().size = size;
+        }
+
+        foreach (var (stand, plane) in a.Parked)
+        {
+            var host = GameHost.Current;
+            var spot = a.Layout.Stand(stand);
+            var o = Drawn(root, $"Parked {FleetDesigns.For(plane).Airline}", FleetResources.Body(host, plane, parked: true),
+                [AirlinerBuilder.NewLiveryMaterial(FleetResources.Livery(host, plane, 0), "Parked")], ParkedDistance);
+            o.transform.localPosition = new Vector3(spot.X, AirlinerBuilder.RestHeight, spot.Y);
+            o.transform.localRotation = Mathf.Euler(0f, 90f, 0f);
+            o.gameObject.GetComponent<LodGroup>()?.SetLods(new LodLevel(ParkedDistance, [o]));
+        }
+        return root;
+    }
+
+    private static MeshRenderer Drawn(SceneObject root, string name, Mesh mesh, Material[] materials, float distance)
+    {
+        var o = new SceneObject(name, root.transform);
+        var r = o.AddComponent<MeshRenderer>();
+        r.mesh = mesh;
+        r.sharedMaterials = materials;
+        o.AddComponent<LodGroup>().SetLods(new LodLevel(distance, [r]));
+        return r;
+    }
+
+    /// <summary>
+    /// Gives an object at the field's threshold (turned to its heading) the field's flat ground
+    /// for the physics: the whole grass rectangle at the surface's height, in triangles whose
+    /// edges keep clear of the runway's centre line and of the round numbers planes are put
+    /// down on.
+    /// </summary>
+    public static MeshCollider AddGround(SceneObject o, AirfieldLayout layout)
+    {
+        var c = o.AddComponent<MeshCollider>();
+        var (x0, x1, z0, z1) = layout.Grass;
+        var length = layout.Length;
+        var xm = -101.3f;
+        var zm = length * 0.37f + 13.7f;
+        Vector3[] p =
+        [
+            new(x0, 0, z0), new(xm, 0, z0), new(x1, 0, z0),
+            new(x0, 0, zm), new(xm, 0, zm), new(x1, 0, zm),
+            new(x0, 0, z1), new(xm, 0, z1), new(x1, 0, z1),
+        ];
+        var tris = new List<int>();
+        for (var j = 0; j < 2; j++)
+        {
+            for (var i = 0; i < 2; i++)
+            {
+                var a = j * 3 + i;
+                // (a, a+3, a+4) and (a, a+4, a+1): (b − a) × (c − a) points up.
+                tris.AddRange([a, a + 3, a + 4, a, a + 4, a + 1]);
+            }
+        }
+        c.SetTriangles(p, tris.ToArray());
+        return c;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Contrail.Engine.Core;
+
+namespace Contrail.Content.World;
+
+/// <summary>
+/// One airfield of a world's plan: where its runway starts (the threshold's centre, x and z),
+/// which way it runs, how long it is, the height of its surface, and the ground threshold
+/// (`val`) the pilot input needs there. A plane parked on it reads an altitude of its centre of
+/// mass above the surface plus the surface's height, so <see cref="Val"/> lies between that
+/// reading at rest and the reading once lift unloads the gear.
+/// </summary>
+public sealed record AirfieldSite(
+    string Name,
+    Vector2 Threshold,
+    float Heading,
+    float Length,
+    float Elevation,
+    float Val,
+    string Use)
+{
+    /// <summary>Along the runway, in the ground plane.</summary>
+    public Vector3 Direction
+    {
+        get
+        {
+            var a = Heading * Mathf.Deg2Rad;
+            return new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
+        }
+    }
+
+    /// <summary>Right of the runway's direction, where the apron lies.</summary>
+    public Vector3 Right => new(Direction.Z, 0f, -Direction.X);
+
+    public Quaternion Rotation => Mathf.Euler(0f, Heading, 0f);
+
+    /// <summary>The world point at runway-local (x across, z along) on the surface.</summary>
+    public Vector3 ToWorld(float x, float z) =>
+        new Vector3(Threshold.X, Elevation, Threshold.Y) + Right * x + Direction * z;
+
+    public Vector3 ToWorld(Vector2 local) => ToWorld(local.X, local.Y);
+
+    /// <summary>Runway-local (x across, z along) of a world point.</summary>
+    public Vector2 ToLocal(float worldX, float worldZ)
+    {
+        var d = new Vector3(worldX - Threshold.X, 0f, worldZ - Threshold.Y);
+        return new Vector2(Vector3.Dot(d, Right), Vector3.Dot(d, Direction));
+    }
+
+    /// <summary>The runway's designation from this threshold ("36" for north), and from the far end.</summary>
+    public string Designation => Number(Heading);
+
+    public string FarDesignation => Number(Heading + 180f);
+
+    private static string Number(float heading)
+    {
+        var n = (int)MathF.Round(((heading % 360f) + 360f) % 360f / 10f);
+        if (n == 0) n = 36;
+        return n.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,221 @@
+using System.Numerics;
+using Contrail.Content.Art;
+using Contrail.Engine.Core;
+using Contrail.Engine.Rendering;
+
+namespace Contrail.Content.World;
+
+/// <summary>
+/// The ground's colour picture over the whole terrain, north up: meadows and hedged fields,
+/// woods, beaches, rock with warm streaks and snow on the peaks, town roofs, country roads,
+/// and the airfields as they look from afar; hills cast their shadows into it. Lighting from the
+/// sun comes later, in the shader, from the mesh's normals.
+/// </summary>
+public static class TerrainPainter
+{
+    private static readonly Color Meadow = Color.FromRgb(0x5E9438);
+    private static readonly Color MeadowLight = Color.FromRgb(0x84A84A);
+    private static readonly Color Airfield = Color.FromRgb(0x6E9C45);
+    private static readonly Color ForestDark = Color.FromRgb(0x2C5426);
+    private static readonly Color ForestLight = Color.FromRgb(0x3E6A2C);
+    private static readonly Color Rock = Color.FromRgb(0x84796C);
+    private static readonly Color RockDark = Color.FromRgb(0x625A51);
+    private static readonly Color RockWarm = Color.FromRgb(0x8E7B62);
+    private static readonly Color Snow = Color.FromRgb(0xF4F6FA);
+    private static readonly Color Sand = Color.FromRgb(0xE6D6A6);
+    private static readonly Color Road = Color.FromRgb(0x5A5B5E);
+    private static readonly Color Hedge = Color.FromRgb(0x3A5A28);
+    private static readonly Color[] Fields =
+    [
+        Color.FromRgb(0xD6BF72), Color.FromRgb(0x92B552), Color.FromRgb(0x57852F), Color.FromRgb(0x93714F),
+        Color.FromRgb(0xE3D548), Color.FromRgb(0xA8B860), Color.FromRgb(0x6E9A3A), Color.FromRgb(0x7FA646),
+    ];
+
+    /// <summary>Metres across a field, roughly.</summary>
+    public const float FieldSize = 230f;
+
+    public static Texture Paint(int size, TerrainShape shape, HeightGrid heights, WorldMasks masks, int seed, Action<float>? progress = null)
+    {
+        var texel = WorldMap.Size / size;
+        var p = new Painter(size, size, "Terrain");
+        var rowsDone = 0;
+        Parallel.For(0, size, j =>
+        {
+            var z = WorldMap.Origin.Y + WorldMap.Size - (j + 0.5f) * texel;
+            for (var i = 0; i < size; i++)
+            {
+                var x = WorldMap.Origin.X + (i + 0.5f) * texel;
+                p.Set(i, j, Ground(x, z, heights, masks, seed));
+            }
+            var done = Interlocked.Increment(ref rowsDone);
+            if (progress != null && done % 64 == 0) progress(done / (float)size);
+        });
+        Roads(p, size, texel);
+        foreach (var a in shape.Airfields) AirfieldFromAfar(p, a, new AirfieldLayout(a.Length), size);
+        var t = p.Finish();
+        t.mipmaps = true;
+        t.filterMode = FilterMode.Trilinear;
+        return t;
+    }
+
+    public static Vector2 ToTexel(float x, float z, int size) =>
+        new((x - WorldMap.Origin.X) / WorldMap.Size * size, (1f - (z - WorldMap.Origin.Y) / WorldMap.Size) * size);
+
+    private static Color Ground(float x, float z, HeightGrid heights, WorldMasks masks, int seed)
+    {
+        var h = heights.Sample(x, z);
+        // The sea bed is hidden under the water's own picture.
+        if (h < WorldMap.SeaLevel - 3f && masks.Land(x, z) < 0.6f) return Color.Lerp(Sand, Color.FromRgb(0x6A7A60), 0.5f);
+        var n = heights.Normal(x, z);
+        var slope = 1f - n.Y;
+        var low = masks.Tint(x, z);
+        var fine = Noise.Hash01((int)MathF.Floor(x / 4f), (int)MathF.Floor(z / 4f), seed + 101) - 0.5f;
+
+        // Meadow in broad patches of lighter and darker green.
+        var c = Color.Lerp(Meadow, MeadowLight, low);
+        c = Scale(c, 1f + fine * 0.05f + masks.Grain(x, z) * 0.05f);
+
+        var farm = masks.Farm(x, z);
+        if (farm > 0.01f) c = Color.Lerp(c, FieldColour(x, z, seed), Smooth(0.2f, 0.55f, farm));
+
+        var forest = masks.Forest(x, z);
+        if (forest > 0.01f)
+        {
+            var crowns = Noise.Hash01((int)MathF.Floor(x / 7f), (int)MathF.Floor(z / 7f), seed + 103);
+            var wood = Color.Lerp(ForestDark, ForestLight, crowns * 0.7f + low * 0.3f);
+            c = Color.Lerp(c, wood, Smooth(0.25f, 0.6f, forest + fine * 0.15f));
+        }
+
+        var town = masks.Town(x, z);
+        if (town > 0.05f) c = Color.Lerp(c, TownColour(x, z, seed), Smooth(0.1f, 0.6f, town));
+
+        var airfield = masks.Airfield(x, z);
+        if (airfield > 0.3f) c = Color.Lerp(c, Airfield, Smooth(0.3f, 0.95f, airfield) * 0.7f);
+
+        // Mountains: bare rock on the steep and high, streaked along the contours; snow on the peaks.
+        var mountain = masks.Mountain(x, z);
+        var rocky = Smooth(0.32f, 0.55f, slope + mountain * 0.12f) * Smooth(120f, 260f, h) + Smooth(650f, 900f, h);
+        if (rocky > 0.01f)
+        {
+            var streak = Noise.Fractal(x / 90f + h * 0.035f, z / 90f - h * 0.02f, seed + 104, 3) * 0.5f + 0.5f;
+            var rock = Color.Lerp(RockDark, Rock, streak);
+            rock = Color.Lerp(rock, RockWarm, Smooth(0.55f, 0.8f, Noise.Fractal(h / 38f, x / 600f, seed + 105, 2) * 0.5f + 0.5f) * 0.6f);
+            c = Color.Lerp(c, rock, Math.Clamp(rocky, 0f, 1f));
+        }
+        var snowLine = masks.SnowLine(x, z);
+        var snow = Smooth(snowLine - 60f, snowLine + 80f, h) * Smooth(0.75f, 0.45f, slope);
+        if (snow > 0f) c = Color.Lerp(c, Snow, snow);
+
+        // Shores: sand just above the water, darker sea bed below it.
+        var beach = Smooth(WorldMap.SeaLevel + 3.5f, WorldMap.SeaLevel + 0.8f, h) * Smooth(0.97f, 0.85f, masks.Land(x, z));
+        if (beach > 0f) c = Color.Lerp(c, Sand, beach);
+        var lake = masks.Lake(x, z);
+        if (lake > 0.4f) c = Color.Lerp(c, Color.Lerp(Sand, Meadow, 0.5f), Smooth(0.4f, 0.8f, lake));
+
+        // The hills' cast shadows (the shader only darkens faces turned from the sun).
+        var sun = masks.Sunlit(x, z);
+        c = Scale(c, 0.58f + 0.42f * sun);
+        return c.WithAlpha(1f);
+    }
+
+    /// <summary>Fields are the cells of a jittered grid, each with its own crop and furrows; hedges grow along their borders.</summary>
+    private static Color FieldColour(float x, float z, int seed)
+    {
+        var gx = x / FieldSize;
+        var gz = z / FieldSize;
+        var cx = (int)MathF.Floor(gx);
+        var cz = (int)MathF.Floor(gz);
+        float best = float.MaxValue, second = float.MaxValue;
+        int bx = 0, bz = 0;
+        for (var dz = -1; dz <= 1; dz++)
+        {
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                var ix = cx + dx;
+                var iz = cz + dz;
+                var px = ix + 0.15f + 0.7f * Noise.Hash01(ix, iz, seed + 110);
+                var pz = iz + 0.15f + 0.7f * Noise.Hash01(ix, iz, seed + 111);
+                // Stretched cells make long fields rather than round ones.
+                var d = (px - gx) * (px - gx) * 0.55f + (pz - gz) * (pz - gz);
+                if (d < best)
+                {
+                    second = best;
+                    best = d;
+                    bx = ix;
+                    bz = iz;
+                }
+                else if (d < second) second = d;
+            }
+        }
+        var crop = Fields[(int)(Noise.Hash(bx, bz, seed + 112) % (uint)Fields.Length)];
+        var angle = Noise.Hash01(bx, bz, seed + 113) * MathF.PI;
+        var along = x * MathF.Cos(angle) + z * MathF.Sin(angle);
+        var furrow = 1f + 0.045f * MathF.Sin(along / 12f * MathF.Tau);
+        var c = Scale(crop, furrow * (0.96f + 0.08f * Noise.Hash01(bx, bz, seed + 114)));
+        var border = (MathF.Sqrt(second) - MathF.Sqrt(best)) * FieldSize;
+        return Color.Lerp(Hedge, c, Smooth(2.5f, 6f, border));
+    }
+
+    private static Color TownColour(float x, float z, int seed)
+    {
+        // Blocks between streets, speckled with roofs and gardens.
+        var sx = MathF.Abs(x / 60f - MathF.Round(x / 60f)) * 60f;
+        var sz = MathF.Abs(z / 52f - MathF.Round(z / 52f)) * 52f;
+        if (MathF.Min(sx, sz) < 3.5f) return Road;
+        var h = Noise.Hash01((int)MathF.Floor(x / 12f), (int)MathF.Floor(z / 12f), seed + 120);
+        if (h < 0.35f) return Color.FromRgb(0xA85A44);
+        if (h < 0.5f) return Color.FromRgb(0x7D7B78);
+        if (h < 0.62f) return Color.FromRgb(0xC9C2B4);
+        return Color.Lerp(Meadow, Color.FromRgb(0x55783A), h);
+    }
+
+    private static void Roads(Painter p, int size, float texel)
+    {
+        var width = MathF.Max(7f / texel, 1.6f);
+        foreach (var road in WorldMap.Roads)
+        {
+            for (var i = 0; i + 1 < road.Length; i++)
+            {
+                var a = ToTexel(road[i].X, road[i].Y, size);
+                var b = ToTexel(road[i + 1].X, road[i + 1].Y, size);
+                p.Line(a.X, a.Y, b.X, b.Y, width + 1.5f, Color.FromRgb(0x8C9A6A), 0.6f);
+                p.Line(a.X, a.Y, b.X, b.Y, width, Road, 1f);
+            }
+        }
+    }
+
+    /// <summary>Runway, taxiways, apron and buildings as flat shapes, for when the field is too far for its own surface to be drawn.</summary>
+    private static void AirfieldFromAfar(Painter p, AirfieldSite a, AirfieldLayout l, int size)
+    {
+        Vector2 T(float lx, float lz)
+        {
+            var w = a.ToWorld(lx, lz);
+            return ToTexel(w.X, w.Z, size);
+        }
+        void Rect(float x0, float x1, float z0, float z1, Color c) =>
+            p.Polygon([T(x0, z0), T(x1, z0), T(x1, z1), T(x0, z1)], c, 1f, 1f);
+
+        var (gx0, gx1, gz0, gz1) = l.Grass;
+        Rect(gx0, gx1, gz0, gz1, Airfield);
+        var half = AirfieldLayout.RunwayWidth * 0.5f;
+        Rect(-half - AirfieldLayout.ShoulderWidth, half + AirfieldLayout.ShoulderWidth, -60f, l.Length + 60f, Color.FromRgb(0x5A5852));
+        Rect(-half, half, 0f, l.Length, Color.FromRgb(0x3C3D40));
+        var taxi = Color.FromRgb(0x45464A);
+        var tw = AirfieldLayout.TaxiwayWidth * 0.5f;
+        Rect(AirfieldLayout.TaxiwayX - tw, AirfieldLayout.TaxiwayX + tw, -20f, l.Length + 20f, taxi);
+        foreach (var z in l.Links) Rect(half, AirfieldLayout.TaxiwayX, z - tw, z + tw, taxi);
+        Rect(AirfieldLayout.ApronWest, AirfieldLayout.ApronEast, l.ApronFrom, l.ApronTo, Color.FromRgb(0xA3A29B));
+        Rect(AirfieldLayout.ApronWest, AirfieldLayout.HangarX - AirfieldLayout.HangarSize.X * 0.5f, l.ApronTo, l.HangarApronTo, Color.FromRgb(0x9C9B94));
+        var (tx0, tx1, tz0, tz1, _) = l.Terminal;
+        Rect(tx0, tx1, tz0, tz1, Color.FromRgb(0xB9BCC0));
+        foreach (var hz in l.Hangars)
+        {
+            var s = AirfieldLayout.HangarSize;
+            Rect(AirfieldLayout.HangarX - s.X * 0.5f, AirfieldLayout.HangarX + s.X * 0.5f, hz - s.Z * 0.5f, hz + s.Z * 0.5f, Color.FromRgb(0x8E98A0));
+        }
+    }
+
+    private static Color Scale(Color c, float k) => new(c.r * k, c.g * k, c.b * k, c.a);
+
+    private static float Smooth(float e0, float e1, float v) => TerrainShape.Smooth(e0, e1, v);
+}

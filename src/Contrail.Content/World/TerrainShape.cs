@@ -1,0 +1,274 @@
+using System.Numerics;
+using Contrail.Content.Art;
+
+namespace Contrail.Content.World;
+
+/// <summary>
+/// The ground of environment 0 as functions of (x, z), all from seeded noise: the island's
+/// coast, the lowland round the airfields rising to hills in the north-west, the mountain
+/// range in the north-east, the lakes, and every airfield flattened to its planned height
+/// (its grass two metres lower still, hidden under the airfield's own surface). Heights are
+/// metres; the sea lies at <see cref="WorldMap.SeaLevel"/>.
+/// </summary>
+public sealed class TerrainShape
+{
+    /// <summary>How far under its airfield's surface the terrain sits inside the grass rectangle.</summary>
+    public const float AirfieldDip = 2f;
+
+    private readonly int seed;
+    private readonly AirfieldSite[] airfields;
+    private readonly AirfieldLayout[] layouts;
+    private readonly (Vector2 at, float height, float radius)[] controls;
+    private readonly float[] lakeLevels;
+
+    public TerrainShape(int seed, IReadOnlyList<AirfieldSite> airfields)
+    {
+        this.seed = seed;
+        this.airfields = airfields.ToArray();
+        layouts = this.airfields.Select(a => new AirfieldLayout(a.Length)).ToArray();
+        var list = new List<(Vector2, float, float)>();
+        foreach (var a in this.airfields)
+        {
+            var mid = a.ToWorld(200f, a.Length * 0.5f);
+            list.Add((new Vector2(mid.X, mid.Z), a.Elevation, 2200f));
+        }
+        // Upland: low hills between the fields, higher in the north-west.
+        list.Add((new Vector2(-3200f, 6200f), 150f, 2600f));
+        list.Add((new Vector2(-5600f, 8400f), 190f, 2000f));
+        list.Add((new Vector2(2600f, 3600f), 70f, 1800f));
+        list.Add((new Vector2(-3000f, 1800f), 32f, 1800f));
+        list.Add((new Vector2(3300f, 1500f), 38f, 1700f));
+        list.Add((new Vector2(1800f, -2600f), 16f, 1600f));
+        list.Add((new Vector2(-6100f, -600f), 42f, 2000f));
+        list.Add((new Vector2(3600f, 6200f), 140f, 1800f));
+        controls = list.ToArray();
+        lakeLevels = WorldMap.Lakes.Select(l => Natural(l.centre.X, l.centre.Y, withLakes: false) - 4f).ToArray();
+    }
+
+    public IReadOnlyList<AirfieldSite> Airfields => airfields;
+
+    public IReadOnlyList<AirfieldLayout> Layouts => layouts;
+
+    public float LakeLevel(int lake) => lakeLevels[lake];
+
+    /// <summary>0 in the open sea, 1 inland; the coast lies where the ground crosses the sea level, near 0.8.</summary>
+    public float Land(float x, float z)
+    {
+        var r = WorldMap.Island;
+        var cx = (r.X + r.Y) * 0.5f;
+        var cz = (r.Z + r.W) * 0.5f;
+        var qx = MathF.Abs(x - cx) - ((r.Y - r.X) * 0.5f - 1800f);
+        var qz = MathF.Abs(z - cz) - ((r.W - r.Z) * 0.5f - 1800f);
+        var outside = MathF.Sqrt(MathF.Max(qx, 0f) * MathF.Max(qx, 0f) + MathF.Max(qz, 0f) * MathF.Max(qz, 0f)) + MathF.Min(MathF.Max(qx, qz), 0f) - 1800f;
+        outside += Noise.Fractal(x / 2600f, z / 2600f, seed + 21, 5) * 700f + Noise.Fractal(x / 500f, z / 500f, seed + 22, 3) * 90f;
+        for (var i = 0; i < WorldMap.Bays.Length; i++)
+        {
+            var (bay, radius) = WorldMap.Bays[i];
+            if (Vector2.DistanceSquared(bay, new Vector2(x, z)) > radius * radius * 2.25f) continue;
+            var wobble = Noise.Fractal(x / 700f, z / 700f, seed + 40 + i, 3) * radius * 0.35f;
+            outside = MathF.Max(outside, radius + wobble - Vector2.Distance(bay, new Vector2(x, z)));
+        }
+        // Whatever the noise does, the ground is under the sea by the terrain's edge.
+        var edge = MathF.Min(MathF.Min(x - WorldMap.Origin.X, WorldMap.Origin.X + WorldMap.Size - x),
+            MathF.Min(z - WorldMap.Origin.Y, WorldMap.Origin.Y + WorldMap.Size - z));
+        return Smooth(500f, -700f, outside) * Smooth(150f, 900f, edge);
+    }
+
+    /// <summary>How much of the mountain range rises here, 0..1.</summary>
+    public float MountainWeight(float x, float z)
+    {
+        var d = DistanceToPolyline(new Vector2(x, z), WorldMap.Ridge) + Noise.Fractal(x / 1700f, z / 1700f, seed + 5, 3) * 450f;
+        return Smooth(2100f, 250f, d);
+    }
+
+    /// <summary>How far the field's flattening reaches (1 on the field, 0 in open country).</summary>
+    public float AirfieldWeight(float x, float z)
+    {
+        var w = 0f;
+        for (var i = 0; i < airfields.Length; i++) w = MathF.Max(w, FieldWeight(i, x, z, out _, out _));
+        return w;
+    }
+
+    public float Height(float x, float z)
+    {
+        var h = Natural(x, z, withLakes: true);
+        // Each field pulls the ground to its own height; inside its grass the ground dips under the field's surface.
+        for (var i = 0; i < airfields.Length; i++)
+        {
+            var w = FieldWeight(i, x, z, out var inside, out var target);
+            if (w <= 0f) continue;
+            h += (target - AirfieldDip * inside - h) * w;
+        }
+        return h;
+    }
+
+    /// <summary>The ground before the airfields are flattened into it.</summary>
+    public float Natural(float x, float z, bool withLakes = true)
+    {
+        var land = Land(x, z);
+        const float far = 1f / (6000f * 6000f);
+        var weights = far * far;
+        var sum = 40f * weights;
+        foreach (var (at, height, radius) in controls)
+        {
+            var d2 = Vector2.DistanceSquared(at, new Vector2(x, z));
+            var w = 1f / (d2 + radius * radius);
+            w *= w;
+            sum += height * w;
+            weights += w;
+        }
+        var baseHeight = sum / weights;
+
+        // Rolling country, calmer near the fields.
+        var calm = 1f - AirfieldWeightLoose(x, z);
+        var rolling = Noise.Fractal(x / 1900f, z / 1900f, seed + 1, 5) * 40f + Noise.Fractal(x / 650f, z / 650f, seed + 2, 3) * 11f;
+        var hilly = Smooth(25f, 170f, baseHeight);
+        var h = baseHeight + rolling * (0.2f + 0.8f * calm) * (0.5f + 1.2f * hilly);
+        if (hilly > 0f) h += MathF.Pow(Noise.Ridged(x / 1500f - 7.3f, z / 1500f + 2.9f, seed + 8, 5), 1.3f) * 190f * hilly * calm;
+
+        var m = MountainWeight(x, z);
+        if (m > 0f)
+        {
+            var ridge = Noise.Ridged(x / 2300f + 3.1f, z / 2300f - 1.7f, seed + 3, 6);
+            var bulk = Noise.Fractal(x / 2900f, z / 2900f, seed + 4, 3) * 0.5f + 0.5f;
+            h += MathF.Pow(ridge, 1.45f) * 1300f * m * m * (0.5f + 0.5f * bulk) + m * 160f;
+        }
+
+        // The shore: land falls to the sea bed offshore.
+        var shore = MathF.Pow(land, 0.7f);
+        h = h * shore + (-42f + Noise.Fractal(x / 900f, z / 900f, seed + 7, 3) * 6f) * (1f - shore);
+
+        if (withLakes)
+        {
+            for (var i = 0; i < WorldMap.Lakes.Length; i++)
+            {
+                var (c, r) = WorldMap.Lakes[i];
+                var d = Vector2.Distance(c, new Vector2(x, z)) + Noise.Fractal(x / 500f, z / 500f, seed + 30 + i, 3) * r * 0.22f;
+                if (d > r * 1.6f) continue;
+                var bed = lakeLevels[i] - 9f * Smooth(r, r * 0.35f, d) - 0.6f;
+                var bank = Smooth(r * 1.6f, r, d);
+                h = MathF.Min(h, h + (bed - h) * bank);
+            }
+        }
+        return h;
+    }
+
+    /// <summary>1 in a town's heart, fading out at its edge.</summary>
+    public float TownWeight(float x, float z)
+    {
+        var w = 0f;
+        foreach (var (c, r) in WorldMap.Towns)
+        {
+            var d = Vector2.Distance(c, new Vector2(x, z));
+            if (d > r * 1.5f) continue;
+            d += Noise.Fractal(x / 260f, z / 260f, seed + 50, 3) * r * 0.3f;
+            w = MathF.Max(w, Smooth(r, r * 0.55f, d));
+        }
+        return w;
+    }
+
+    /// <summary>1 on a lake, 0 away from it (from the lake's own outline, not its water level).</summary>
+    public float LakeWeight(float x, float z)
+    {
+        var w = 0f;
+        for (var i = 0; i < WorldMap.Lakes.Length; i++)
+        {
+            var (c, r) = WorldMap.Lakes[i];
+            var d = Vector2.Distance(c, new Vector2(x, z));
+            if (d > r * 1.7f) continue;
+            w = MathF.Max(w, Smooth(r * 1.25f, r * 0.9f, d));
+        }
+        return w;
+    }
+
+    /// <summary>
+    /// Woodland density 0..1: patches over the hills and the mountains' lower slopes, none on
+    /// fields, towns, water or bare rock. Takes the place's other facts, worked out once by the caller.
+    /// </summary>
+    public float Forest(float x, float z, float height, float slope, in GroundFacts facts)
+    {
+        var patches = Noise.Fractal(x / 1150f, z / 1150f, seed + 9, 4) * 0.5f + 0.5f;
+        var hills = Smooth(15f, 120f, height);
+        var f = Smooth(0.56f - 0.14f * hills, 0.64f - 0.12f * hills, patches);
+        f *= Smooth(0.55f, 0.9f, facts.Land);
+        f *= Smooth(760f, 540f, height) * Smooth(0.6f, 0.4f, slope);
+        f *= 1f - facts.Airfield;
+        f *= 1f - facts.Town;
+        f *= 1f - facts.Lake;
+        return Math.Clamp(f, 0f, 1f);
+    }
+
+    /// <summary>Farmland 0..1: the flat, low country away from woods, towns and airfields, in broad farming districts.</summary>
+    public float Farmland(float x, float z, float height, float slope, float forest, in GroundFacts facts)
+    {
+        var district = Noise.Fractal(x / 2600f, z / 2600f, seed + 11, 3) * 0.5f + 0.5f;
+        var f = Smooth(0.36f, 0.46f, district) * Smooth(110f, 60f, height) * Smooth(0.14f, 0.06f, slope);
+        f *= Smooth(0.82f, 0.95f, facts.Land);
+        f *= 1f - forest;
+        f *= 1f - facts.Airfield;
+        f *= 1f - facts.Town * 0.9f;
+        f *= 1f - facts.Lake;
+        return Math.Clamp(f, 0f, 1f);
+    }
+
+    /// <summary>The facts of a place that woods and fields depend on, each worked out once.</summary>
+    public GroundFacts Facts(float x, float z) => new(Land(x, z), AirfieldWeight(x, z), TownWeight(x, z), LakeWeight(x, z));
+
+    /// <summary>
+    /// How strongly airfield i flattens (x, z), what it flattens to, and how far inside its grass
+    /// rectangle the point is (0 at the edge, 1 forty metres in).
+    /// </summary>
+    private float FieldWeight(int i, float x, float z, out float inside, out float target)
+    {
+        var a = airfields[i];
+        var layout = layouts[i];
+        var p = a.ToLocal(x, z);
+        target = a.Elevation;
+        var (x0, x1, z0, z1) = layout.Grass;
+        var outside = RectDistance(p, x0, x1, z0, z1);
+        inside = outside < 0f ? Smooth(0f, 40f, -outside) : 0f;
+        var field = Smooth(650f, 0f, MathF.Max(outside, 0f));
+        // The approach lights' strips beyond both ends.
+        var approach = MathF.Min(RectDistance(p, -140f, 140f, -AirfieldLayout.ApproachLights - 150f, 0f),
+            RectDistance(p, -140f, 140f, layout.Length, layout.Length + AirfieldLayout.ApproachLights + 150f));
+        var strip = Smooth(450f, 0f, MathF.Max(approach, 0f));
+        return MathF.Max(field, strip);
+    }
+
+    private float AirfieldWeightLoose(float x, float z)
+    {
+        var w = 0f;
+        for (var i = 0; i < airfields.Length; i++)
+        {
+            var a = airfields[i];
+            var (x0, x1, z0, z1) = layouts[i].Grass;
+            var d = RectDistance(a.ToLocal(x, z), x0, x1, z0 - 900f, z1 + 900f);
+            w = MathF.Max(w, Smooth(1500f, 300f, d));
+        }
+        return w;
+    }
+
+    /// <summary>Signed distance from a point to a rectangle (negative inside).</summary>
+    public static float RectDistance(Vector2 p, float x0, float x1, float z0, float z1)
+    {
+        var qx = MathF.Max(x0 - p.X, p.X - x1);
+        var qz = MathF.Max(z0 - p.Y, p.Y - z1);
+        var ox = MathF.Max(qx, 0f);
+        var oz = MathF.Max(qz, 0f);
+        return MathF.Sqrt(ox * ox + oz * oz) + MathF.Min(MathF.Max(qx, qz), 0f);
+    }
+
+    public static float DistanceToPolyline(Vector2 p, ReadOnlySpan<Vector2> line)
+    {
+        var best = float.MaxValue;
+        for (var i = 0; i + 1 < line.Length; i++)
+            best = MathF.Min(best, Painter.SegmentDistance(p.X, p.Y, line[i].X, line[i].Y, line[i + 1].X, line[i + 1].Y));
+        return best;
+    }
+
+    public static float Smooth(float edge0, float edge1, float v)
+    {
+        var t = Math.Clamp((v - edge0) / (edge1 - edge0), 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
+}

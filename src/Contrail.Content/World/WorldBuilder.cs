@@ -1,0 +1,122 @@
+using System.Numerics;
+using Contrail.Engine.Core;
+using Contrail.Engine.Physics;
+using Contrail.Engine.Rendering;
+
+namespace Contrail.Content.World;
+
+/// <summary>
+/// Places a generated world in the scene being built: the ground chunks with their levels of
+/// detail and colliders (tagged "Mountain" over the range, "Ground" elsewhere), the sea and
+/// lakes with their water volumes, the airfields, the woods and towns. The sky and light are
+/// the scene's (<see cref="Daylight"/>).
+/// </summary>
+public static class WorldBuilder
+{
+    public const string GroundTag = "Ground";
+    public const string MountainTag = "Mountain";
+    public const string WaterName = "Water";
+
+    public static WorldObjects Build(WorldData data, Transform? parent = null)
+    {
+        var root = new SceneObject("Environment 0", parent);
+        Ground(data, root.transform);
+        var volumes = Water(data, root.transform);
+        var airfields = new List<SceneObject>();
+        foreach (var a in data.Airfields) airfields.Add(AirfieldPlacer.Place(a, root.transform));
+        Scatter(data, root.transform);
+        return new WorldObjects { Root = root, Data = data, WaterVolumes = volumes, Airfields = airfields };
+    }
+
+    private static void Ground(WorldData data, Transform parent)
+    {
+        var ground = new SceneObject("Ground", parent);
+        var material = new Material("Ground")
+        {
+            mainTexture = data.Ground,
+            detailTexture = data.GroundDetail,
+            detailTiling = GroundDetail.Metres,
+            detailDistance = 900f,
+            specular = 0.03f,
+            reflectivity = 0.02f,
+        };
+        var colliders = new SceneObject("Ground Colliders", parent);
+        foreach (var chunk in data.Chunks)
+        {
+            var o = new SceneObject($"Chunk {chunk.Column},{chunk.Row}", ground.transform);
+            var levels = new LodLevel[chunk.Mesh.Levels.Length];
+            for (var l = 0; l < levels.Length; l++)
+            {
+                var lod = new SceneObject($"L{l}", o.transform);
+                var r = lod.AddComponent<MeshRenderer>();
+                r.mesh = chunk.Mesh.Levels[l];
+                r.sharedMaterial = material;
+                levels[l] = new LodLevel(WorldGenerator.GroundLevels[Math.Min(l, WorldGenerator.GroundLevels.Length - 1)], [r]);
+            }
+            o.AddComponent<LodGroup>().SetLods(levels);
+
+            var x0 = WorldMap.Origin.X + chunk.Column * WorldMap.ChunkSize;
+            var z0 = WorldMap.Origin.Y + chunk.Row * WorldMap.ChunkSize;
+            var c = new SceneObject($"Collider {chunk.Column},{chunk.Row}", colliders.transform) { tag = chunk.Mountain ? MountainTag : GroundTag };
+            c.transform.position = new Vector3(x0, 0f, z0);
+            c.AddComponent<TerrainCollider>().SetHeights(chunk.ColliderHeights, chunk.ColliderSamples, chunk.ColliderSamples,
+                WorldMap.ChunkSize / (chunk.ColliderSamples - 1));
+        }
+    }
+
+    private static List<BoxCollider> Water(WorldData data, Transform parent)
+    {
+        var water = new SceneObject("Sea", parent);
+        var material = new Material("Water")
+        {
+            kind = MaterialKind.Water,
+            mainTexture = data.Water.Colour,
+            specular = 0.7f,
+            shininess = 220f,
+            reflectivity = 0.55f,
+        };
+        var sea = water.AddComponent<MeshRenderer>();
+        sea.mesh = data.Water.Sea;
+        sea.sharedMaterial = material;
+        foreach (var lake in data.Water.Lakes)
+        {
+            var o = new SceneObject(lake.name, parent);
+            var r = o.AddComponent<MeshRenderer>();
+            r.mesh = lake;
+            r.sharedMaterial = material;
+        }
+        var holder = new SceneObject("Water Volumes", parent);
+        var list = new List<BoxCollider>();
+        foreach (var (centre, size) in data.Water.Volumes)
+        {
+            var o = new SceneObject(WaterName, holder.transform);
+            o.transform.position = centre;
+            var box = o.AddComponent<BoxCollider>();
+            box.size = size;
+            box.isTrigger = true;
+            list.Add(box);
+        }
+        return list;
+    }
+
+    private static void Scatter(WorldData data, Transform parent)
+    {
+        if (data.Scatter.Count == 0) return;
+        var holder = new SceneObject("Woods and Towns", parent);
+        var material = new Material("Woods and towns") { specular = 0.05f, reflectivity = 0.02f };
+        foreach (var cell in data.Scatter)
+        {
+            var o = new SceneObject(cell.Name, holder.transform);
+            var levels = new LodLevel[cell.Levels.Length];
+            for (var l = 0; l < levels.Length; l++)
+            {
+                var lod = new SceneObject($"L{l}", o.transform);
+                var r = lod.AddComponent<MeshRenderer>();
+                r.mesh = cell.Levels[l];
+                r.sharedMaterial = material;
+                levels[l] = new LodLevel(cell.Distances[l], [r]);
+            }
+            o.AddComponent<LodGroup>().SetLods(levels);
+        }
+    }
+}

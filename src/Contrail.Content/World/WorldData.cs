@@ -1,0 +1,32 @@
+using Contrail.Engine.Rendering;
+
+namespace Contrail.Content.World;
+
+/// <summary>
+/// Everything environment 0 is made of, generated off the main thread: pure data (heights,
+/// meshes, pictures, collider shapes) that <see cref="WorldBuilder"/> turns into scene objects.
+/// </summary>
+public sealed class WorldData
+{
+    public required WorldSettings Settings { get; init; }
+
+    public required TerrainShape Shape { get; init; }
+
+    public required HeightGrid Heights { get; init; }
+
+    public required WorldMasks Masks { get; init; }
+
+    public required IReadOnlyList<GroundChunk> Chunks { get; init; }
+
+    public required Texture Ground { get; init; }
+
+    public required Texture GroundDetail { get; init; }
+
+    public required Texture Clouds { get; init; }
+
+    public required WaterData Water { get; init; }
+
+    public required IReadOnlyList<AirfieldData> Airfields { get; init; }
+
+    public required IReadOnlyList<ScatterCell> Scatter { get; init; }
+}

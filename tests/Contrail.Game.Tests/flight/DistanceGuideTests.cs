@@ -1,0 +1,110 @@
+using System.Numerics;
+using Contrail.Content.Ui;
+using Contrail.Engine.Core;
+using Contrail.Engine.Rendering;
+using Contrail.Engine.UI;
+using Contrail.Game.Flight;
+using Contrail.Testing;
+
+namespace Contrail.Game.Tests.Flight;
+
+/// <summary>The guide seen from a camera at the origin looking along +z, on a 1280×720 screen.</summary>
+[Collection(HostCollection.Name)]
+public sealed class DistanceGuideTests : IDisposable
+{
+    private readonly TestHost test = new();
+    private readonly Camera camera;
+    private readonly SceneObject objective;
+    private readonly IntelligentDistanceCalculator guide;
+
+    public DistanceGuideTests()
+    {
+        test.Input.screenSize = new Vector2(1280, 720);
+        camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.fieldOfView = 60f;
+        objective = new SceneObject("Objective");
+        guide = DistanceGuideWidgets.Build(Canvas.Create("Hud").transform);
+        guide.playerCamera = camera;
+        guide.targetDestination = objective;
+    }
+
+    public void Dispose() => test.Dispose();
+
+    public static TheoryData<string, Vector3, Vector2> OffScreen => new()
+    {
+        // Straight behind: the viewport x of a point behind lands mid-screen, but depth sends the arrow.
+        { "behind", new Vector3(0f, 0f, -20f), new Vector2(0f, -1f) },
+        { "in front but nearer than one unit", new Vector3(0f, 0f, 0.5f), new Vector2(0f, -1f) },
+        { "beyond the right edge", new Vector3(100f, 0f, 50f), Direction(100f, 47f) },
+        { "beyond the left edge, behind", new Vector3(-30f, 5f, -10f), Direction(-30f, -13f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(OffScreen))]
+    public void Off_screen_the_arrow_turns_towards_the_objective_with_the_distance_beside_it(string where, Vector3 at, Vector2 pointing)
+    {
+        objective.transform.position = at;
+        test.Step();
+
+        Assert.True(guide.arrowImage!.gameObject.activeInHierarchy, where);
+        Assert.True(guide.distanceWithArrow_Text!.gameObject.activeInHierarchy, where);
+        Assert.False(guide.destinatonImage!.gameObject.activeInHierarchy, where);
+        // The arrow is drawn pointing up; its up after the turn is where it points on screen.
+        var up = Vector3.Transform(Vector3.UnitY, guide.arrow2D_Object!.transform.localRotation);
+        Assert.True(Vector2.Dot(new Vector2(up.X, up.Y), pointing) > 0.999f, $"{where}: points {up}");
+        Assert.Equal(Mathf.RoundToInt(at.Length()) + "m", guide.distanceWithArrow_Text.text);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 40f)]
+    [InlineData(0f, 200f, 50f)]  // far above the top edge: only the sides count
+    [InlineData(-20f, -12f, 60f)]
+    public void On_screen_the_marker_sits_just_above_the_objective(float x, float y, float z)
+    {
+        objective.transform.position = new Vector3(x, y, z);
+        test.Step();
+
+        Assert.True(guide.destinatonImage!.gameObject.activeInHierarchy);
+        Assert.False(guide.arrowImage!.gameObject.activeInHierarchy);
+        Assert.False(guide.distanceWithArrow_Text!.gameObject.activeInHierarchy);
+        var screen = camera.WorldToScreenPoint(objective.transform.position);
+        Assert.Equal(screen, guide.destinationPosition);
+        var placed = guide.destinatonImage.rectTransform.position;
+        Assert.Equal(screen.X, placed.X, 2);
+        Assert.Equal(screen.Y + 10f, placed.Y, 2);
+    }
+
+    [Theory]
+    [InlineData(2.9f, " ")]
+    [InlineData(3.0f, "3m")]
+    [InlineData(12.5f, "12m")]  // halves go to even
+    [InlineData(13.5f, "14m")]
+    public void The_marker_shows_the_rounded_distance_from_three_units_out(float distance, string text)
+    {
+        objective.transform.position = new Vector3(0f, 0f, distance);
+        test.Step();
+
+        Assert.True(guide.destinatonImage!.gameObject.activeInHierarchy);
+        Assert.Equal(distance, guide.totalDistance, 4);
+        Assert.Equal(text, guide.distanceOnDestination_Text!.text);
+    }
+
+    [Fact]
+    public void A_second_guide_removes_itself_and_the_first_keeps_guiding()
+    {
+        var second = new SceneObject("Second guide").AddComponent<IntelligentDistanceCalculator>();
+        test.Step();
+
+        Assert.True(second.IsDestroyed);
+        Assert.Same(guide, IntelligentDistanceCalculator.Instance);
+        objective.transform.position = new Vector3(0f, 0f, -8f);
+        test.Step();
+        Assert.Equal("8m", guide.distanceWithArrow_Text!.text);
+    }
+
+    private static Vector2 Direction(float x, float z)
+    {
+        var a = MathF.Atan2(x, z);
+        return new Vector2(MathF.Sin(a), MathF.Cos(a));
+    }
+}
