@@ -107,7 +107,7 @@ public sealed class AirlinerShadow : Behaviour
 
         shadowCamera.transform.SetPositionAndRotation(at - dir * 100f, Mathf.LookRotation(dir, Vector3.UnitZ));
         var gearNow = gear?.position ?? 1f;
-        var redraw = drawnGear < 0f || Mathf.Angle(drawnRotation, plane.rotation) > 0.25f || MathF.Abs(gearNow - drawnGear) > 1e-3f;
+        var redraw = drawnGear < 0f || Mathf.Angle(drawnRotation, plane.rotation) > 0.5f || MathF.Abs(gearNow - drawnGear) > 1e-3f;
         shadowCamera.enabled = redraw;
         if (!redraw) return;
         drawnRotation = plane.rotation;

@@ -22,7 +22,7 @@ public static class FleetScene
 
     public static void Build(Scene scene)
     {
-        Daylight.Apply(Daylight.Clouds(11));
+        Daylight.Apply(SkyLook.Clouds());
         var apron = new SceneObject("Apron");
         var r = apron.AddComponent<MeshRenderer>();
         r.mesh = Flat(900f);

@@ -29,6 +29,7 @@ public static class AirfieldBuilder
             var site = shape.Airfields[i];
             var layout = shape.Layouts[i];
             var buildings = AirfieldBuildings.Build(layout, out var solids);
+            var lights = AirfieldLights.Build(layout, out var nearLights);
             list[i] = new AirfieldData
             {
                 Site = site,
@@ -44,7 +45,8 @@ public static class AirfieldBuilder
                 Buildings = buildings,
                 BuildingPictures = [facade, cladding],
                 Solids = solids,
-                Lights = AirfieldLights.Build(layout),
+                Lights = lights,
+                NearLights = nearLights,
                 Parked = parked && i < ParkedPlanes.Length ? ParkedPlanes[i] : [],
             };
         });

@@ -15,7 +15,8 @@ namespace Contrail.Content.World;
 public static class AirfieldPlacer
 {
     public const float SurfaceDistance = 7500f;
-    public const float LightsDistance = 14000f;
+    public const float LightsDistance = 10000f;
+    public const float NearLightsDistance = 3500f;
     public const float BuildingsDistance = 6000f;
     public const float ParkedDistance = 3200f;
 
@@ -36,12 +37,8 @@ public static class AirfieldPlacer
         }).ToArray(), SurfaceDistance);
         AddGround(surface.gameObject, a.Layout);
 
-        var lights = new SceneObject("Lights", root.transform);
-        var set = lights.AddComponent<BillboardSet>();
-        foreach (var l in a.Lights) set.Add(l);
-        set.minPixelSize = 1.1f;
-        set.intensity = 0.75f;
-        lights.AddComponent<LodGroup>().SetLods(new LodLevel(LightsDistance, [set]));
+        Lights(root, "Lights", a.Lights, LightsDistance);
+        Lights(root, "Near Lights", a.NearLights, NearLightsDistance);
 
         var plain = new Material("Buildings") { specular = 0.15f, reflectivity = 0.1f };
         var buildings = Drawn(root, "Buildings", a.Buildings,
@@ -68,6 +65,17 @@ public static class AirfieldPlacer
             o.gameObject.GetComponent<LodGroup>()?.SetLods(new LodLevel(ParkedDistance, [o]));
         }
         return root;
+    }
+
+    private static void Lights(SceneObject root, string name, IReadOnlyList<Billboard> lights, float distance)
+    {
+        var o = new SceneObject(name, root.transform);
+        var set = o.AddComponent<BillboardSet>();
+        foreach (var l in lights) set.Add(l);
+        // In daylight the lights show as small warm points.
+        set.minPixelSize = 1.1f;
+        set.intensity = 0.75f;
+        o.AddComponent<LodGroup>().SetLods(new LodLevel(distance, [set]));
     }
 
     private static MeshRenderer Drawn(SceneObject root, string name, Mesh mesh, Material[] materials, float distance)

@@ -37,13 +37,16 @@ public static class WorldBuilder
             detailTexture = data.GroundDetail,
             detailTiling = GroundDetail.Metres,
             detailDistance = 900f,
-            specular = 0.03f,
-            reflectivity = 0.02f,
+            specular = 0f,
+            reflectivity = 0f,
         };
         var colliders = new SceneObject("Ground Colliders", parent);
-        foreach (var chunk in data.Chunks)
+        var objects = new SceneObject[data.Chunks.Count];
+        for (var k = 0; k < data.Chunks.Count; k++)
         {
+            var chunk = data.Chunks[k];
             var o = new SceneObject($"Chunk {chunk.Column},{chunk.Row}", ground.transform);
+            objects[k] = o;
             var levels = new LodLevel[chunk.Mesh.Levels.Length];
             for (var l = 0; l < levels.Length; l++)
             {
@@ -62,6 +65,16 @@ public static class WorldBuilder
             c.AddComponent<TerrainCollider>().SetHeights(chunk.ColliderHeights, chunk.ColliderSamples, chunk.ColliderSamples,
                 WorldMap.ChunkSize / (chunk.ColliderSamples - 1));
         }
+        var tiles = ground.AddComponent<GroundTiles>();
+        tiles.switchDistance = WorldGenerator.GroundLevels[^2] + 200f;
+        foreach (var (mesh, members) in data.Tiles)
+        {
+            var o = new SceneObject(mesh.name, ground.transform);
+            var r = o.AddComponent<MeshRenderer>();
+            r.mesh = mesh;
+            r.sharedMaterial = material;
+            tiles.Add(r.bounds, r, members.Select(i => objects[i]).ToArray());
+        }
     }
 
     private static List<BoxCollider> Water(WorldData data, Transform parent)
@@ -74,6 +87,8 @@ public static class WorldBuilder
             specular = 0.7f,
             shininess = 220f,
             reflectivity = 0.55f,
+            // After the land: most of the sea's mesh lies under the island and then costs nothing.
+            renderQueue = Material.LateGeometryQueue,
         };
         var sea = water.AddComponent<MeshRenderer>();
         sea.mesh = data.Water.Sea;
