@@ -59,11 +59,11 @@ public static class AirfieldSurface
             {
                 float x0 = xa[i], x1 = xa[i + 1], z0 = za[j];
                 var kind = Classify((x0 + x1) * 0.5f, (z0 + za[j + 1]) * 0.5f);
-                // Runs of the same surface down a column make one cell (the runway keeps its tiles, grass its patches).
+                // Runs of the same surface down a column make one cell, up to 260 m (the fog is worked out at the corners); the runway keeps its tiles.
                 var end = j + 1;
                 while (kind != Kind.Runway && end + 1 < za.Length
                        && Classify((x0 + x1) * 0.5f, (za[end] + za[end + 1]) * 0.5f) == kind
-                       && (kind != Kind.Grass || za[end + 1] - z0 < 260f)) end++;
+                       && za[end + 1] - z0 < 260f) end++;
                 var z1 = za[end];
                 switch (kind)
                 {
