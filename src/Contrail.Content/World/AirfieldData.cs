@@ -31,6 +31,11 @@ public sealed class AirfieldData
 
     public required IReadOnlyList<Billboard> NearLights { get; init; }
 
+    /// <summary>The still shadows of the buildings and parked planes, and the quad they lie on.</summary>
+    public required Texture Shadows { get; init; }
+
+    public required Mesh ShadowQuad { get; init; }
+
     /// <summary>Where the stands' parked planes go: stand index, plane index.</summary>
     public required IReadOnlyList<(int stand, int plane)> Parked { get; init; }
 }

@@ -19,6 +19,7 @@ public static class AirfieldPlacer
     public const float NearLightsDistance = 3500f;
     public const float BuildingsDistance = 6000f;
     public const float ParkedDistance = 3200f;
+    public const float ShadowsDistance = 1500f;
 
     public static SceneObject Place(AirfieldData a, Transform parent)
     {
@@ -54,12 +55,15 @@ public static class AirfieldPlacer
             o.AddComponent<BoxCollider>().size = size;
         }
 
+        Drawn(root, "Ground Shadows", a.ShadowQuad,
+            [new Material("Ground shadows") { lit = false, color = new Color(0.02f, 0.03f, 0.05f, GroundShadows.Strength), mainTexture = a.Shadows }], ShadowsDistance);
+
         foreach (var (stand, plane) in a.Parked)
         {
             var host = GameHost.Current;
             var spot = a.Layout.Stand(stand);
             var o = Drawn(root, $"Parked {FleetDesigns.For(plane).Airline}", FleetResources.Body(host, plane, parked: true),
-                [AirlinerBuilder.NewLiveryMaterial(FleetResources.Livery(host, plane, 0), "Parked")], ParkedDistance);
+                [AirlinerBuilder.NewLiveryMaterial(FleetResources.ParkedLivery(host, plane), "Parked")], ParkedDistance);
             o.transform.localPosition = new Vector3(spot.X, AirlinerBuilder.RestHeight, spot.Y);
             o.transform.localRotation = Mathf.Euler(0f, 90f, 0f);
             o.gameObject.GetComponent<LodGroup>()?.SetLods(new LodLevel(ParkedDistance, [o]));
