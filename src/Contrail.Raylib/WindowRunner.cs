@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Contrail.Engine.Core;
 using Contrail.Engine.Storage;
 using Raylib_cs;
@@ -144,20 +145,28 @@ public static class WindowRunner
             session.Frame((float)(now - last));
             last = now;
         }
+        var cpuAtStart = TimeSpan.Zero;
         for (var i = 0; i < BenchWarmUpFrames + frames && !Rl.WindowShouldClose() && !host.QuitRequested; i++)
         {
             var now = clock.Elapsed.TotalSeconds;
             var dt = now - last;
             last = now;
             if (i > BenchWarmUpFrames) times.Add(dt);
-            if (i == BenchWarmUpFrames) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            if (i == BenchWarmUpFrames)
+            {
+                allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+                cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+            }
             session.Frame((float)dt);
         }
         // The last frame's time ends when it has been shown.
         times.Add(clock.Elapsed.TotalSeconds - last);
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / Math.Max(times.Count, 1);
+        // The processor time a frame takes over all threads (the software rasteriser's included)
+        // does not depend on what else the machine is running, unlike the frame times.
+        var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalMilliseconds / Math.Max(times.Count, 1);
         Console.WriteLine(times.Report(scene, Rl.GetScreenWidth(), Rl.GetScreenHeight(), session.DrawCalls, session.Triangles, perFrame)
-            + "; " + session.AudioSummary);
+            + string.Create(CultureInfo.InvariantCulture, $"; {cpu:0.0} ms of processor time a frame over all threads; ") + session.AudioSummary);
         return 0;
     }
 

@@ -180,20 +180,20 @@ public sealed class SandboxWorld
         var runway = new Material("Runway")
         {
             mainTexture = RunwayTextures.Runway("36", "18"), detailTexture = detail, detailTiling = 3.5f, detailDistance = 600f,
-            specular = 0.25f, shininess = 30f, reflectivity = 0.12f,
+            specular = 0f, reflectivity = 0f,
         };
         Solid("Runway", AirportSurfaces.Runway(), runway);
         var taxi = new Material("Taxiways")
         {
-            mainTexture = RunwayTextures.Taxiway(), detailTexture = detail, detailTiling = 3.5f, detailDistance = 500f, specular = 0.2f, shininess = 30f, reflectivity = 0.1f,
+            mainTexture = RunwayTextures.Taxiway(), detailTexture = detail, detailTiling = 3.5f, detailDistance = 500f, specular = 0f, reflectivity = 0f,
         };
         Solid("Taxiways", AirportSurfaces.Taxiways(), taxi);
         var apron = new Material("Apron")
         {
-            mainTexture = RunwayTextures.Apron(), detailTexture = detail, detailTiling = 3.5f, detailDistance = 500f, specular = 0.15f, shininess = 25f, reflectivity = 0.08f,
+            mainTexture = RunwayTextures.Apron(), detailTexture = detail, detailTiling = 3.5f, detailDistance = 500f, specular = 0f, reflectivity = 0f,
         };
         Solid("Apron", AirportSurfaces.Apron(), apron);
-        Solid("Stand lines", AirportSurfaces.StandLines(AirportBuildings.Stands()), new Material("Stand lines") { specular = 0.1f });
+        Solid("Stand lines", AirportSurfaces.StandLines(AirportBuildings.Stands()), new Material("Stand lines") { specular = 0f, reflectivity = 0f });
 
         var lights = new SceneObject("Airfield lights").AddComponent<BillboardSet>();
         AirportLights.Fill(lights);
@@ -210,7 +210,7 @@ public sealed class SandboxWorld
 
     private static void Woods(IslandMaps maps, TerrainGridSettings grid)
     {
-        var material = new Material("Trees") { mainTexture = BuildingTextures.House(), specular = 0f, reflectivity = 0f };
+        var material = new Material("Trees") { specular = 0f, reflectivity = 0f };
         var root = new SceneObject("Trees");
         foreach (var chunk in Forest.Plant(maps, grid))
         {
@@ -221,7 +221,7 @@ public sealed class SandboxWorld
             var far = new SceneObject("Far", obj.transform).AddComponent<MeshRenderer>();
             far.mesh = chunk.Far;
             far.sharedMaterial = material;
-            obj.AddComponent<LodGroup>().SetLods(new LodLevel(250f, new Renderer[] { near }), new LodLevel(2000f, new Renderer[] { far }));
+            obj.AddComponent<LodGroup>().SetLods(new LodLevel(140f, new Renderer[] { near }), new LodLevel(1900f, new Renderer[] { far }));
         }
     }
 
@@ -240,7 +240,7 @@ public sealed class SandboxWorld
             b.Append(light.Gear, place);
         }
         var parked = Solid("Parked airliners", b.ToMesh("Parked airliners"), light.Material).GetComponent<MeshRenderer>()!;
-        parked.gameObject.AddComponent<LodGroup>().SetLods(new LodLevel(5000f, new Renderer[] { parked }));
+        parked.gameObject.AddComponent<LodGroup>().SetLods(new LodLevel(2600f, new Renderer[] { parked }));
     }
 
     private static void Shadow(Transform plane, Light sun, HeightField field)

@@ -291,13 +291,12 @@ public sealed class AirlinerModel
     private static void Wheel(MeshBuilder b, Vector3 centre, float radius, float width, Color tyre, Color hub, UvRect uvTyre, UvRect uvHub)
     {
         var half = new Vector3(width * 0.5f, 0f, 0f);
-        CylinderMesh.Add(b, centre - half, centre + half, radius, radius, 14, tyre, uvTyre, caps: false);
-        // Hubs a little inset on both faces.
-        CylinderMesh.Add(b, centre - half * 0.9f, centre - half, radius * 0.55f, radius * 0.55f, 10, hub, uvHub, caps: true);
-        CylinderMesh.Add(b, centre + half * 0.9f, centre + half, radius * 0.55f, radius * 0.55f, 10, hub, uvHub, caps: true);
-        // Tyre side walls.
-        Ring(b, centre - half, -Vector3.UnitX, radius * 0.55f, radius, 14, tyre, uvTyre);
-        Ring(b, centre + half, Vector3.UnitX, radius * 0.55f, radius, 14, tyre, uvTyre);
+        CylinderMesh.Add(b, centre - half, centre + half, radius, radius, 12, tyre, uvTyre, caps: false);
+        // Hubs a little inset on both faces, inside the tyre's side walls.
+        CylinderMesh.Add(b, centre - half * 0.9f, centre - half, radius * 0.55f, radius * 0.55f, 8, hub, uvHub, caps: true);
+        CylinderMesh.Add(b, centre + half * 0.9f, centre + half, radius * 0.55f, radius * 0.55f, 8, hub, uvHub, caps: true);
+        Ring(b, centre - half, -Vector3.UnitX, radius * 0.55f, radius, 12, tyre, uvTyre);
+        Ring(b, centre + half, Vector3.UnitX, radius * 0.55f, radius, 12, tyre, uvTyre);
     }
 
     private static void Ring(MeshBuilder b, Vector3 centre, Vector3 normal, float inner, float outer, int sides, Color c, UvRect uv)

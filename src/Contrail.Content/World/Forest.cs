@@ -58,7 +58,7 @@ public static class Forest
                 // Dense forest, trees along the hedges, the odd lone tree on open grass.
                 var farm = maps.Farmland(x, z);
                 var hedge = 0f;
-                if (farm > 0.3f && island.ParcelEdge(x, z, out _, out var hedged, out _) < 4f && hedged) hedge = 0.35f * farm;
+                if (farm > 0.3f && island.ParcelEdge(x, z, out _, out var hedged, out _) < 4f && hedged) hedge = 0.22f * farm;
                 var chance = Island.Smooth(0.15f, 0.6f, forest) * 0.42f + hedge + (1f - forest) * 0.003f * (1f - farm);
                 if (roll > chance || slope < 0.62f) continue;
                 var conifer = h > 220f ? rng.Chance(0.85f) : rng.Chance(0.3f);

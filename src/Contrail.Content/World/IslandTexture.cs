@@ -40,7 +40,7 @@ public static class IslandTexture
         t.mipmaps = true;
         t.filterMode = FilterMode.Trilinear;
         t.wrapMode = WrapMode.Clamp;
-        t.anisoLevel = 8;
+        t.anisoLevel = 4;
         return t;
     }
 

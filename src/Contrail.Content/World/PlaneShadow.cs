@@ -13,7 +13,7 @@ namespace Contrail.Content.World;
 public sealed class PlaneShadow : Behaviour
 {
     /// <summary>Half the side of the square of ground the shadow texture covers.</summary>
-    public const float HalfSize = 32f;
+    public const float HalfSize = 25f;
 
     public Transform? plane { get; set; }
 

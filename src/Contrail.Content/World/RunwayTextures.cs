@@ -159,7 +159,11 @@ public static class RunwayTextures
             var v = 0.5f + n * 0.5f;
             return new Color(v, v, v, 1f);
         });
-        return Finish(p.Finish(), WrapMode.Repeat);
+        // Grain needs no sharpening at a glancing angle, nor blending between mip levels.
+        var t = Finish(p.Finish(), WrapMode.Repeat);
+        t.anisoLevel = 1;
+        t.filterMode = FilterMode.Bilinear;
+        return t;
     }
 
     private static Texture Finish(Texture t, WrapMode wrap)
@@ -167,7 +171,7 @@ public static class RunwayTextures
         t.mipmaps = true;
         t.filterMode = FilterMode.Trilinear;
         t.wrapMode = wrap;
-        t.anisoLevel = 8;
+        t.anisoLevel = 4;
         return t;
     }
 }

@@ -40,8 +40,10 @@ public static class SkyLook
         });
         var t = p.Finish();
         t.wrapMode = WrapMode.Repeat;
+        // Mipmapped but blended within one level only: half the texels of trilinear, and far
+        // clouds fade into the haze before any seam between levels could show.
         t.mipmaps = true;
-        t.filterMode = FilterMode.Trilinear;
+        t.filterMode = FilterMode.Bilinear;
         return t;
     }
 }

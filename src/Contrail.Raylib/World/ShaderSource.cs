@@ -32,8 +32,11 @@ internal static class ShaderSource
         """;
 
     /// <summary>
-    /// The lit meshes' vertex shader: it also works out the fog, per vertex (the triangles of the
-    /// world are small enough for it to look the same), which spares the pixels that work.
+    /// The lit meshes' vertex shader. It also works out the fog and how much ground detail shows,
+    /// per vertex (the world's triangles are small enough for that to look the same), sparing the
+    /// pixels that work: under software GL the pixels are the dearer part. Compiled in variants
+    /// (UNLIT, DETAIL, SHINY) so each surface pays only for what it uses; only glossy surfaces
+    /// are lit per pixel.
     /// </summary>
     public const string LitVertex = """
         #version 330
@@ -45,20 +48,43 @@ internal static class ShaderSource
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
+        uniform vec4 detail;
+        #if defined(DETAIL) || defined(SHINY)
         out vec3 worldPos;
+        #endif
+        #ifdef SHINY
         out vec3 worldNormal;
+        #elif !defined(UNLIT)
+        out vec3 light;
+        #endif
+        #ifdef DETAIL
+        out float detailFade;
+        #endif
         out vec2 uv;
         out vec4 tint;
         out vec4 fogMix;
         #include scene
         void main()
         {
-            worldPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            vec3 p = (matModel * vec4(vertexPosition, 1.0)).xyz;
+        #if defined(DETAIL) || defined(SHINY)
+            worldPos = p;
+        #endif
+        #ifdef SHINY
             worldNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+        #elif !defined(UNLIT)
+            // Matt surfaces are lit at their corners: flat faces come out the same, smooth ones
+            // (ground, crowns) too smooth to tell.
+            vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * max(dot(n, -sunDirection), 0.0);
+        #endif
+        #ifdef DETAIL
+            detailFade = 1.0 - smoothstep(detail.w * 0.45, detail.w, distance(p, cameraPosition));
+        #endif
             uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             tint = vertexColor;
-            float f = fogAmount(worldPos);
-            fogMix = vec4(f > 0.0 ? fogTint(normalize(worldPos - cameraPosition)) : vec3(0.0), f);
+            float f = fogAmount(p);
+            fogMix = vec4(f > 0.0 ? fogTint(normalize(p - cameraPosition)) : vec3(0.0), f);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -133,8 +159,17 @@ internal static class ShaderSource
 
     public const string LitFragment = """
         #version 330
+        #if defined(DETAIL) || defined(SHINY)
         in vec3 worldPos;
+        #endif
+        #ifdef SHINY
         in vec3 worldNormal;
+        #elif !defined(UNLIT)
+        in vec3 light;
+        #endif
+        #ifdef DETAIL
+        in float detailFade;
+        #endif
         in vec2 uv;
         in vec4 tint;
         in vec4 fogMix;
@@ -143,49 +178,46 @@ internal static class ShaderSource
         uniform vec4 colDiffuse;
         uniform vec4 surface;
         uniform vec4 detail;
-        uniform float unlit;
         out vec4 finalColor;
         #include scene
         void main()
         {
             vec4 tex = texture(texture0, uv);
             vec3 base = tex.rgb * colDiffuse.rgb * tint.rgb;
+        #ifdef UNLIT
+            vec3 color = base;
+            float alpha = colDiffuse.a * tex.a;
+        #else
             float alpha = colDiffuse.a;
-            vec3 V = cameraPosition - worldPos;
-            float dist = length(V);
-            V /= max(dist, 1e-4);
-            if (detail.w > 0.0)
+        #ifdef DETAIL
+            if (detailFade > 0.0)
             {
-                float fade = 1.0 - smoothstep(detail.w * 0.45, detail.w, dist);
-                if (fade > 0.0)
-                {
-                    vec3 d = texture(texture1, worldPos.xz * detail.x).rgb;
-                    base *= mix(vec3(1.0), d * 2.0, fade);
-                }
+                vec3 d = texture(texture1, worldPos.xz * detail.x).rgb;
+                base *= mix(vec3(1.0), d * 2.0, detailFade);
             }
-            vec3 color;
-            if (unlit > 0.5)
+        #endif
+        #ifdef SHINY
+            vec3 n = normalize(worldNormal);
+            if (!gl_FrontFacing && surface.w > 0.5) n = -n;
+            vec3 L = -sunDirection;
+            float lambert = max(dot(n, L), 0.0);
+            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            vec3 color = base * (ambient + sunColor * lambert);
+            float mask = tint.a * tex.a;
+            if (mask > 0.0)
             {
-                color = base;
-                alpha *= tex.a;
+                vec3 V = normalize(cameraPosition - worldPos);
+                vec3 H = normalize(L + V);
+                float spec = pow(max(dot(n, H), 0.0), surface.y) * surface.x * mask * step(0.0, lambert);
+                float rim = 1.0 - max(dot(n, V), 0.0);
+                float rim2 = rim * rim;
+                float fresnel = surface.z * mask * rim2 * rim2 * rim;
+                color = mix(color, skyGradient(reflect(-V, n)), fresnel) + sunColor * spec;
             }
-            else
-            {
-                vec3 n = normalize(worldNormal);
-                if (!gl_FrontFacing && surface.w > 0.5) n = -n;
-                vec3 L = -sunDirection;
-                float lambert = max(dot(n, L), 0.0);
-                vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-                color = base * (ambient + sunColor * lambert);
-                float mask = tint.a * tex.a;
-                if (mask > 0.0)
-                {
-                    vec3 H = normalize(L + V);
-                    float spec = pow(max(dot(n, H), 0.0), surface.y) * surface.x * mask * step(0.0, lambert);
-                    float fresnel = surface.z * mask * pow(1.0 - max(dot(n, V), 0.0), 5.0);
-                    color = mix(color, skyGradient(reflect(-V, n)), fresnel) + sunColor * spec;
-                }
-            }
+        #else
+            vec3 color = base * light;
+        #endif
+        #endif
             finalColor = vec4(mix(color, fogMix.rgb, fogMix.a), alpha);
         }
         """;
@@ -230,16 +262,40 @@ internal static class ShaderSource
         }
         """;
 
-    /// <summary>A full-screen quad at the far end of the depth range: it only shows where nothing else was drawn.</summary>
+    /// <summary>
+    /// A screen-filling grid at the far end of the depth range, so it only shows where nothing
+    /// else was drawn. The sky's gradient changes slowly and is worked out at the grid's corners;
+    /// only the sun and the clouds are worked out per pixel.
+    /// </summary>
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
         uniform mat4 clipToDirection;
         out vec3 viewRay;
+        out vec3 gradient;
+        out float sunGlow;
+        out float cloudFade;
+        uniform vec4 clouds;
+        uniform float cloudHeight;
+        #include scene
         void main()
         {
             vec4 d = clipToDirection * vec4(vertexPosition.xy, 1.0, 1.0);
             viewRay = d.xyz / d.w;
+            vec3 dir = normalize(viewRay);
+            // The sun's wide glow is as smooth as the gradient: powers by repeated squaring.
+            float c1 = max(dot(dir, -sunDirection), 0.0);
+            float c2 = c1 * c1;
+            float c4 = c2 * c2;
+            float c8 = c4 * c4;
+            float c16 = c8 * c8;
+            float c64 = c16 * c16;
+            c64 *= c64;
+            sunGlow = c8 * c4;
+            gradient = skyGradient(dir) + sunColor * (c64 * 0.25 + c4 * c2 * 0.12) * skyShape.z;
+            // Clouds thin out into the haze with distance; none below the horizon or above the eye's layer.
+            float t = dir.y > 0.004 ? (cloudHeight - cameraPosition.y) / dir.y : -1.0;
+            cloudFade = t > 0.0 ? exp(-t * clouds.z) * clouds.w : 0.0;
             gl_Position = vec4(vertexPosition.xy, 0.999999, 1.0);
         }
         """;
@@ -247,6 +303,9 @@ internal static class ShaderSource
     public const string SkyFragment = """
         #version 330
         in vec3 viewRay;
+        in vec3 gradient;
+        in float sunGlow;
+        in float cloudFade;
         uniform sampler2D texture0;
         uniform vec4 clouds;
         uniform vec2 cloudWind;
@@ -256,33 +315,32 @@ internal static class ShaderSource
         void main()
         {
             vec3 dir = normalize(viewRay);
-            vec3 color = skyGradient(dir);
-            vec3 L = -sunDirection;
-            float c = dot(dir, L);
-            float disc = smoothstep(skyShape.y - 0.00004, skyShape.y + 0.00002, c);
-            float halo = pow(max(c, 0.0), 900.0) * 0.9 + pow(max(c, 0.0), 60.0) * 0.25 + pow(max(c, 0.0), 6.0) * 0.12;
-            color += sunColor * halo * skyShape.z;
-            if (clouds.x > 0.0 && dir.y > 0.004)
+            vec3 color = gradient;
+            // The disc and its tight glow, only close to the sun (most of the sky skips this).
+            float c = dot(dir, -sunDirection);
+            float disc = 0.0;
+            if (c > 0.99)
             {
-                float t = (cloudHeight - cameraPosition.y) / dir.y;
-                if (t > 0.0)
-                {
-                    vec2 p = cameraPosition.xz + dir.xz * t + cloudWind * time;
-                    float a = texture(texture0, p * clouds.y).r;
-                    float b = texture(texture0, p * clouds.y * 2.7 + vec2(0.37, 0.71)).r;
-                    float density = a * 0.7 + b * 0.3;
-                    float edge = 1.0 - clouds.x;
-                    float cover = smoothstep(edge, edge + 0.16, density);
-                    float fade = exp(-t * clouds.z);
-                    // Thick cores lit bright, thin edges and undersides a little grey.
-                    float shade = mix(0.8, 1.1, smoothstep(edge, edge + 0.35, a * 0.6 + b * 0.4));
-                    vec3 cloud = (ambientSky * 0.9 + sunColor * 0.65) * shade + sunColor * pow(max(c, 0.0), 12.0) * 0.25;
-                    color = mix(color, cloud, cover * fade * 0.95);
-                    disc *= 1.0 - cover * fade;
-                }
+                float c64 = c * c;
+                c64 *= c64; c64 *= c64; c64 *= c64; c64 *= c64; c64 *= c64;
+                float c1024 = c64 * c64;
+                c1024 *= c1024; c1024 *= c1024; c1024 *= c1024;
+                color += sunColor * c1024 * 0.9 * skyShape.z;
+                disc = smoothstep(skyShape.y - 0.00004, skyShape.y + 0.00002, c);
             }
-            color = mix(color, sunColor * 1.6 + vec3(0.3), disc);
-            finalColor = vec4(color, 1.0);
+            // Two fetches of the cloud picture: big shapes, and ragged detail at a finer scale.
+            float t = (cloudHeight - cameraPosition.y) / max(dir.y, 0.004);
+            vec2 p = cameraPosition.xz + dir.xz * t + cloudWind * time;
+            float a = texture(texture0, p * clouds.y).r;
+            float b = texture(texture0, p * clouds.y * 2.7 + vec2(0.37, 0.71)).r;
+            float edge = 1.0 - clouds.x;
+            float cover = smoothstep(edge, edge + 0.16, a * 0.7 + b * 0.3) * cloudFade;
+            // Thick cores lit bright, thin edges a little grey, a silver lining towards the sun.
+            float shade = mix(0.8, 1.1, smoothstep(edge, edge + 0.35, a * 0.6 + b * 0.4));
+            vec3 cloud = (ambientSky * 0.9 + sunColor * 0.65) * shade + sunColor * sunGlow * 0.25;
+            color = mix(color, cloud, cover * 0.95);
+            disc *= 1.0 - cover;
+            finalColor = vec4(mix(color, sunColor * 1.6 + vec3(0.3), disc), 1.0);
         }
         """;
 
@@ -350,6 +408,13 @@ internal static class ShaderSource
         }
         """;
 
-    /// <summary>The fragment shader's text with the scene block put in.</summary>
-    public static string WithScene(string source) => source.Replace("#include scene", Scene, StringComparison.Ordinal);
+    /// <summary>A shader's text with the scene block put in and the given variant switches defined after its version line.</summary>
+    public static string WithScene(string source, params string[] defines)
+    {
+        var text = source.Replace("#include scene", Scene, StringComparison.Ordinal);
+        if (defines.Length == 0) return text;
+        var end = text.IndexOf('\n', StringComparison.Ordinal) + 1;
+        var switches = string.Concat(defines.Select(d => "#define " + d + "\n"));
+        return text[..end] + switches + text[end..];
+    }
 }

@@ -9,9 +9,9 @@ internal sealed class WorldProgram : IDisposable
 {
     private readonly int camera, sunDir, sunColor, ambSky, ambGround, zenith, horizon, sunHorizon, ground, skyShape, fogShape, fogColor, time;
 
-    public WorldProgram(string vertex, string fragment)
+    public WorldProgram(string vertex, string fragment, params string[] defines)
     {
-        Shader = Rl.LoadShaderFromMemory(ShaderSource.WithScene(vertex), ShaderSource.WithScene(fragment));
+        Shader = Rl.LoadShaderFromMemory(ShaderSource.WithScene(vertex, defines), ShaderSource.WithScene(fragment, defines));
         Valid = Rl.IsShaderValid(Shader);
         camera = Loc("cameraPosition");
         sunDir = Loc("sunDirection");

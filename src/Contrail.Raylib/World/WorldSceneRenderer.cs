@@ -33,12 +33,18 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
     private readonly SceneState scene = new();
     private readonly FrameStats stats = new();
 
-    private readonly WorldProgram lit = new(ShaderSource.LitVertex, ShaderSource.LitFragment);
+    // The lit shader's variants: each surface pays only for what it shows.
+    private readonly LitVariant unlit = new("UNLIT");
+    private readonly LitVariant plain = new();
+    private readonly LitVariant shiny = new("SHINY");
+    private readonly LitVariant ground = new("DETAIL");
+    private readonly LitVariant shinyGround = new("DETAIL", "SHINY");
+    private readonly LitVariant[] variants;
     private readonly WorldProgram water = new(ShaderSource.MeshVertex, ShaderSource.WaterFragment);
     private readonly WorldProgram sky = new(ShaderSource.SkyVertex, ShaderSource.SkyFragment);
     private readonly WorldProgram glow = new(ShaderSource.BillboardVertex, ShaderSource.BillboardFragment);
-    private readonly RlMaterial litMaterial, waterMaterial, skyMaterial, glowMaterial;
-    private readonly int litUv, litSurface, litDetail, litUnlit, waterUv, waterSurface;
+    private readonly RlMaterial waterMaterial, skyMaterial, glowMaterial;
+    private readonly int waterUv, waterSurface;
     private readonly int skyClipToDir, skyClouds, skyWind, skyCloudHeight;
     private readonly int glowScreen, glowProj, glowMin, glowIntensity;
     private RlMesh skyQuad;
@@ -53,14 +59,10 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
     public WorldSceneRenderer(GpuTextureCache textures)
     {
         this.textures = textures;
-        litMaterial = MaterialFor(lit);
+        variants = new[] { unlit, plain, shiny, ground, shinyGround };
         waterMaterial = MaterialFor(water);
         skyMaterial = MaterialFor(sky);
         glowMaterial = MaterialFor(glow);
-        litUv = lit.Loc("uvTransform");
-        litSurface = lit.Loc("surface");
-        litDetail = lit.Loc("detail");
-        litUnlit = lit.Loc("unlit");
         waterUv = water.Loc("uvTransform");
         waterSurface = water.Loc("surface");
         skyClipToDir = sky.Loc("clipToDirection");
@@ -82,7 +84,7 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
     public bool DrewToScreen { get; private set; }
 
     /// <summary>False when a shader failed to compile (the library's unlit one stands in).</summary>
-    public bool ShadersValid => lit.Valid && water.Valid && sky.Valid && glow.Valid;
+    public bool ShadersValid => variants.All(v => v.Program.Valid) && water.Valid && sky.Valid && glow.Valid;
 
     public void Draw(RenderRegistry registry, int screenWidth, int screenHeight)
     {
@@ -127,7 +129,7 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
 
         var camPos = cam.transform.position;
         scene.Gather(registry, camPos, time);
-        lit.SetScene(scene);
+        foreach (var v in variants) v.Program.SetScene(scene);
         water.SetScene(scene);
 
         var groups = registry.LodGroups;
@@ -223,20 +225,17 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
         }
         else
         {
-            material = litMaterial;
-            lit.Set(litUv, uvTransform);
-            lit.Set(litSurface, surface);
-            lit.Set(litUnlit, kind == MaterialKind.Unlit ? 1f : 0f);
-            if (mat?.detailTexture != null && mat.detailDistance > 0f)
+            var detailed = mat?.detailTexture != null && mat.detailDistance > 0f;
+            var glossy = mat == null || mat.specular > 0f || mat.reflectivity > 0f;
+            var variant = kind == MaterialKind.Unlit ? unlit : detailed ? (glossy ? shinyGround : ground) : glossy ? shiny : plain;
+            var detail = Vector4.Zero;
+            if (detailed && kind != MaterialKind.Unlit)
             {
-                material.Maps[(int)MaterialMapIndex.Metalness].Texture = textures.Get(mat.detailTexture, out _);
-                lit.Set(litDetail, new Vector4(1f / MathF.Max(mat.detailTiling, 1e-3f), 0f, 0f, mat.detailDistance));
+                variant.Material.Maps[(int)MaterialMapIndex.Metalness].Texture = textures.Get(mat!.detailTexture, out _);
+                detail = new Vector4(1f / MathF.Max(mat.detailTiling, 1e-3f), 0f, 0f, mat.detailDistance);
             }
-            else
-            {
-                material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
-                lit.Set(litDetail, Vector4.Zero);
-            }
+            variant.Set(uvTransform, surface, detail);
+            material = variant.Material;
         }
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(mat?.color ?? Color.white);
@@ -259,7 +258,8 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
         Matrix4x4.Invert(rot * cam.projectionMatrix, out var clipToDir);
         sky.Set(skyClipToDir, clipToDir);
         var cloudTex = settings.cloudTexture;
-        sky.Set(skyClouds, new Vector4(cloudTex != null ? Mathf.Clamp01(settings.cloudCover) : 0f, 1f / MathF.Max(settings.cloudTiling, 1f), CloudFade, 0f));
+        var cover = cloudTex != null ? Mathf.Clamp01(settings.cloudCover) : 0f;
+        sky.Set(skyClouds, new Vector4(cover, 1f / MathF.Max(settings.cloudTiling, 1f), CloudFade, cover > 0f ? 1f : 0f));
         sky.Set(skyWind, settings.cloudWind);
         sky.Set(skyCloudHeight, settings.cloudHeight);
         skyMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(cloudTex, out _);
@@ -358,19 +358,31 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
         return m;
     }
 
+    /// <summary>A grid over the whole of clip space, fine enough for the sky's gradient to be worked out at its corners.</summary>
     private static RlMesh MakeSkyQuad()
     {
-        var m = new RlMesh(4, 2);
+        const int nx = 24, ny = 16;
+        var m = new RlMesh((nx + 1) * (ny + 1), nx * ny * 2);
         m.AllocVertices();
         m.AllocIndices();
         var v = m.VerticesAs<Vector3>();
-        v[0] = new Vector3(-1f, -1f, 0f);
-        v[1] = new Vector3(1f, -1f, 0f);
-        v[2] = new Vector3(1f, 1f, 0f);
-        v[3] = new Vector3(-1f, 1f, 0f);
-        var i = m.IndicesAs<ushort>();
-        ushort[] order = { 0, 1, 2, 0, 2, 3 };
-        order.CopyTo(i);
+        for (var j = 0; j <= ny; j++)
+            for (var i = 0; i <= nx; i++)
+                v[j * (nx + 1) + i] = new Vector3(i * 2f / nx - 1f, j * 2f / ny - 1f, 0f);
+        var idx = m.IndicesAs<ushort>();
+        var k = 0;
+        for (var j = 0; j < ny; j++)
+        {
+            for (var i = 0; i < nx; i++)
+            {
+                var a = (ushort)(j * (nx + 1) + i);
+                var b = (ushort)(a + 1);
+                var c = (ushort)(a + nx + 1);
+                var d = (ushort)(c + 1);
+                idx[k++] = a; idx[k++] = b; idx[k++] = d;
+                idx[k++] = a; idx[k++] = d; idx[k++] = c;
+            }
+        }
         Rl.UploadMesh(ref m, false);
         return m;
     }
@@ -382,7 +394,7 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
         meshes.Dispose();
         billboards.Dispose();
         Rl.UnloadMesh(skyQuad);
-        lit.Dispose();
+        foreach (var v in variants) v.Dispose();
         water.Dispose();
         sky.Dispose();
         glow.Dispose();
