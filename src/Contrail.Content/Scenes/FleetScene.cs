@@ -32,8 +32,8 @@ public static class FleetScene
             mainTexture = ApronSlabs.Texture(),
             mainTextureScale = new Vector2(600f / ApronSlabs.Metres, 600f / ApronSlabs.Metres),
             
-            specular = 0.05f,
-            reflectivity = 0.03f,
+            specular = 0f,
+            reflectivity = 0f,
         };
         var grass = new SceneObject("Grass");
         grass.transform.position = new Vector3(0f, -0.05f, 0f);

@@ -50,10 +50,10 @@ public static class AirfieldBuilder
                 Surface = AirfieldSurface.Build(layout, seed + i),
                 SurfacePictures =
                 [
-                    (grass, 0.02f),
-                    (RunwayTiles.Paint(site.Designation, site.FarDesignation, seed + i), 0.25f),
-                    (taxiway, 0.2f),
-                    (AirfieldPictures.Apron(layout, seed + i), 0.15f),
+                    (grass, 0f),
+                    (RunwayTiles.Paint(site.Designation, site.FarDesignation, seed + i), 0f),
+                    (taxiway, 0f),
+                    (AirfieldPictures.Apron(layout, seed + i), 0f),
                 ],
                 Buildings = buildings,
                 BuildingPictures = [facade, cladding],

@@ -21,7 +21,7 @@ public static class AirfieldPlacer
     public const float ParkedDistance = 3200f;
     public const float ShadowsDistance = 1500f;
 
-    public static SceneObject Place(AirfieldData a, Transform parent)
+    public static SceneObject Place(AirfieldData a, Transform parent, ITexture? detail = null)
     {
         var site = a.Site;
         var root = new SceneObject(site.Name, parent);
@@ -34,18 +34,22 @@ public static class AirfieldPlacer
         {
             mainTexture = p.texture,
             specular = p.specular,
-            reflectivity = 0.05f,
+            reflectivity = 0f,
+            // The grain of grass and paving close by.
+            detailTexture = detail,
+            detailTiling = 3.5f,
+            detailDistance = 600f,
         }).ToArray(), SurfaceDistance);
         AddGround(surface.gameObject, a.Layout);
 
         Lights(root, "Lights", a.Lights, LightsDistance);
         Lights(root, "Near Lights", a.NearLights, NearLightsDistance);
 
-        var plain = new Material("Buildings") { specular = 0.15f, reflectivity = 0.1f };
+        var plain = new Material("Buildings") { specular = 0f, reflectivity = 0f };
         var buildings = Drawn(root, "Buildings", a.Buildings,
         [
             new Material("Glass") { mainTexture = a.BuildingPictures[0], specular = 0.8f, shininess = 120f, reflectivity = 0.45f },
-            new Material("Cladding") { mainTexture = a.BuildingPictures[1], specular = 0.3f, reflectivity = 0.15f },
+            new Material("Cladding") { mainTexture = a.BuildingPictures[1], specular = 0f, reflectivity = 0f },
             plain,
         ], BuildingsDistance);
         foreach (var (centre, size) in a.Solids)

@@ -23,7 +23,7 @@ public static class WorldBuilder
         Ground(data, root.transform);
         var volumes = Water(data, root.transform);
         var airfields = new List<SceneObject>();
-        foreach (var a in data.Airfields) airfields.Add(AirfieldPlacer.Place(a, root.transform));
+        foreach (var a in data.Airfields) airfields.Add(AirfieldPlacer.Place(a, root.transform, data.GroundDetail));
         Scatter(data, root.transform);
         return new WorldObjects { Root = root, Data = data, WaterVolumes = volumes, Airfields = airfields };
     }
@@ -118,7 +118,7 @@ public static class WorldBuilder
     {
         if (data.Scatter.Count == 0) return;
         var holder = new SceneObject("Woods and Towns", parent);
-        var material = new Material("Woods and towns") { specular = 0.05f, reflectivity = 0.02f };
+        var material = new Material("Woods and towns") { specular = 0f, reflectivity = 0f };
         foreach (var cell in data.Scatter)
         {
             var o = new SceneObject(cell.Name, holder.transform);

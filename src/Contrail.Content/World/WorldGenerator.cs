@@ -103,17 +103,53 @@ public static class WorldGenerator
             {
                 var members = new List<int>();
                 var b = new MeshBuilder();
+                var x0 = WorldMap.Origin.X + tx * TileChunks * WorldMap.ChunkSize;
+                var z0 = WorldMap.Origin.Y + tz * TileChunks * WorldMap.ChunkSize;
+                var x1 = x0 + TileChunks * WorldMap.ChunkSize;
+                var z1 = z0 + TileChunks * WorldMap.ChunkSize;
                 for (var i = 0; i < chunks.Count; i++)
                 {
                     var c = chunks[i];
                     if (c.Column / TileChunks != tx || c.Row / TileChunks != tz) continue;
                     members.Add(i);
-                    b.Append(c.Mesh.Levels[^1], Matrix4x4.Identity);
+                    b.Append(OuterSkirtsOnly(c.Mesh.Levels[^1], x0, x1, z0, z1), Matrix4x4.Identity);
                 }
                 if (members.Count > 0) tiles.Add((b.ToMesh($"Ground tile {tx},{tz}"), members));
             }
         }
         return tiles;
+    }
+
+    /// <summary>
+    /// A chunk's mesh without the skirts inside a tile: all of a tile is drawn at one level, so
+    /// only the skirts on the tile's own edges have a crack to hide.
+    /// </summary>
+    private static Contrail.Engine.Rendering.Mesh OuterSkirtsOnly(Contrail.Engine.Rendering.Mesh mesh, float x0, float x1, float z0, float z1)
+    {
+        var v = mesh.vertices;
+        var tris = mesh.GetTriangles(0);
+        bool OnEdge(Vector3 p) => MathF.Abs(p.X - x0) < 0.05f || MathF.Abs(p.X - x1) < 0.05f || MathF.Abs(p.Z - z0) < 0.05f || MathF.Abs(p.Z - z1) < 0.05f;
+        // A skirt hangs straight down from an edge: all three of its corners lie over that edge.
+        bool Skirt(int a, int b, int c)
+        {
+            var n = Vector3.Cross(v[b] - v[a], v[c] - v[a]);
+            return MathF.Abs(n.Y) < 1e-3f * n.Length();
+        }
+        var kept = new List<int>(tris.Length);
+        for (var t = 0; t < tris.Length; t += 3)
+        {
+            int a = tris[t], b = tris[t + 1], c = tris[t + 2];
+            if (Skirt(a, b, c) && !(OnEdge(v[a]) && OnEdge(v[b]) && OnEdge(v[c]))) continue;
+            kept.Add(a);
+            kept.Add(b);
+            kept.Add(c);
+        }
+        var copy = new Contrail.Engine.Rendering.Mesh(mesh.name) { vertices = v };
+        copy.normals = mesh.normals;
+        copy.uv = mesh.uv;
+        copy.colors = mesh.colors;
+        copy.triangles = kept.ToArray();
+        return copy;
     }
 
     /// <summary>
