@@ -6,5 +6,5 @@ public readonly record struct AirlinerDetail(int Sides, int NoseSections, int Ta
 {
     public static AirlinerDetail Full => new(28, 14, 14, 20, 10, false);
 
-    public static AirlinerDetail Parked => new(12, 6, 6, 10, 6, true);
+    public static AirlinerDetail Parked => new(10, 5, 5, 8, 5, true);
 }

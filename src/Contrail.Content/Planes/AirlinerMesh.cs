@@ -43,7 +43,7 @@ public static class AirlinerMesh
         if (detail.Gear)
         {
             for (var i = 0; i < shape.Gear.Count; i++)
-                b.Append(GearMesh.Build(shape.Gear[i], i > 0), Matrix4x4.CreateTranslation(shape.Gear[i].Hinge));
+                b.Append(GearMesh.BuildSimple(shape.Gear[i]), Matrix4x4.CreateTranslation(shape.Gear[i].Hinge));
         }
     }
 

@@ -30,6 +30,10 @@ public sealed class AirlinerShadow : Behaviour
     /// <summary>Half the side of the square the picture covers, in metres.</summary>
     public float halfSize = 36f;
 
+    /// <summary>The outline is drawn again at most every this many frames.</summary>
+    public const int FramesBetweenDrawings = 3;
+
+    private int sinceDrawn;
     private Quaternion drawnRotation;
     private float drawnGear = -1f;
     private Vector3 sun;
@@ -107,11 +111,15 @@ public sealed class AirlinerShadow : Behaviour
 
         shadowCamera.transform.SetPositionAndRotation(at - dir * 100f, Mathf.LookRotation(dir, Vector3.UnitZ));
         var gearNow = gear?.position ?? 1f;
-        var redraw = drawnGear < 0f || Mathf.Angle(drawnRotation, plane.rotation) > 0.25f || MathF.Abs(gearNow - drawnGear) > 1e-3f;
+        // A few frames between drawings: the soft outline on the ground hides the lag.
+        sinceDrawn++;
+        var changed = Mathf.Angle(drawnRotation, plane.rotation) > 0.8f || MathF.Abs(gearNow - drawnGear) > 1e-3f;
+        var redraw = drawnGear < 0f || (changed && sinceDrawn >= FramesBetweenDrawings);
         shadowCamera.enabled = redraw;
         if (!redraw) return;
         drawnRotation = plane.rotation;
         drawnGear = gearNow;
+        sinceDrawn = 0;
         RedrawnThisFrame = true;
     }
 

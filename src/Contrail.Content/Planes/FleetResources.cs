@@ -14,6 +14,10 @@ public static class FleetResources
 {
     public const string TexturePrefix = "Plane/Texture/";
     public const string MeshPrefix = "Plane/Mesh/";
+    public const string ParkedPrefix = "Plane/Parked/";
+
+    /// <summary>Parked planes wear their livery 0 at a quarter of its size: from across an apron the difference does not show, the memory does.</summary>
+    public const int ParkedShrink = 4;
 
     public static string TexturePath(int plane, int livery) =>
         string.Create(CultureInfo.InvariantCulture, $"Plane/Texture/{plane}/{plane}-{livery}");
@@ -28,6 +32,15 @@ public static class FleetResources
         host.Services.Set(new Registered());
         host.Resources.Register(TexturePrefix, LoadTexture);
         host.Resources.Register(MeshPrefix, LoadMesh);
+        host.Resources.Register(ParkedPrefix, LoadParkedLivery);
+    }
+
+    /// <summary>The small livery 0 of a parked plane ("Plane/Parked/{plane}").</summary>
+    public static Texture ParkedLivery(GameHost host, int plane)
+    {
+        Register(host);
+        return host.Resources.Load<Texture>(string.Create(CultureInfo.InvariantCulture, $"{ParkedPrefix}{plane}"))
+            ?? throw new ArgumentOutOfRangeException(nameof(plane), $"No plane {plane}.");
     }
 
     public static Texture Livery(GameHost host, int plane, int livery)
@@ -52,6 +65,38 @@ public static class FleetResources
         var pair = parts[1].Split('-');
         if (pair.Length != 2 || pair[0] != parts[0] || !TryIndex(pair[1], LiveryPainter.Count, out var livery)) return null;
         return LiveryPainter.Paint(Shape(plane), livery);
+    }
+
+    private static object? LoadParkedLivery(string path)
+    {
+        if (!TryIndex(path[ParkedPrefix.Length..], PlaneLibrary.PlaneCount, out var plane)) return null;
+        return Shrink(LiveryPainter.Paint(Shape(plane), 0), ParkedShrink);
+    }
+
+    /// <summary>A picture a whole number of times smaller, each texel the mean of the block it stands for.</summary>
+    public static Texture Shrink(Texture source, int factor)
+    {
+        var w = source.width / factor;
+        var h = source.height / factor;
+        var t = new Texture(w, h, source.name + " small") { filterMode = source.filterMode, wrapMode = source.wrapMode, mipmaps = source.mipmaps };
+        var src = source.Pixels;
+        var dst = t.Pixels;
+        var n = factor * factor;
+        Parallel.For(0, h, y =>
+        {
+            for (var x = 0; x < w; x++)
+            {
+                for (var c = 0; c < 4; c++)
+                {
+                    var sum = 0;
+                    for (var dy = 0; dy < factor; dy++)
+                        for (var dx = 0; dx < factor; dx++) sum += src[((y * factor + dy) * source.width + x * factor + dx) * 4 + c];
+                    dst[(y * w + x) * 4 + c] = (byte)((sum + n / 2) / n);
+                }
+            }
+        });
+        t.MarkChanged();
+        return t;
     }
 
     private static object? LoadMesh(string path)

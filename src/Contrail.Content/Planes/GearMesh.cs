@@ -12,6 +12,24 @@ namespace Contrail.Content.Planes;
 /// </summary>
 public static class GearMesh
 {
+    /// <summary>A plain leg for planes seen from afar: a strut and one drum per axle for its pair of tyres.</summary>
+    public static Mesh BuildSimple(GearLegLayout leg)
+    {
+        var b = new MeshBuilder();
+        var axle = leg.Axle - leg.Hinge;
+        var r = leg.WheelRadius;
+        var strut = 0.07f * r + 0.06f;
+        CylinderMesh.Add(b, new Vector3(0f, 0.15f, 0f), axle, strut, strut, 5, Color.white, LiveryBlocks.At(LiveryBlocks.GearGrey), caps: false);
+        var spread = leg.WheelWidth + strut + 0.06f;
+        var axleZ = leg.Axles == 2 ? new[] { axle.Z + r * 1.12f, axle.Z - r * 1.12f } : new[] { axle.Z };
+        foreach (var z in axleZ)
+        {
+            var c = new Vector3(axle.X, axle.Y, z);
+            CylinderMesh.Add(b, c - new Vector3(spread, 0f, 0f), c + new Vector3(spread, 0f, 0f), r, r, 8, Color.white, LiveryBlocks.At(LiveryBlocks.Tyre));
+        }
+        return b.ToMesh(leg.Name);
+    }
+
     public static Mesh Build(GearLegLayout leg, bool main)
     {
         var b = new MeshBuilder();

@@ -110,19 +110,7 @@ public static class Environment0Scene
             case "apron": break;
             default: pilot.TakeOff(600f); break;
         }
-        var off = System.Environment.GetEnvironmentVariable("CONTRAIL_OFF") ?? "";
-        if (!off.Contains("shadow")) AirlinerShadow.Attach(plane, FleetDesigns.For(PlaneIndex));
-        foreach (var r in RenderRegistry.Of(GameHost.Current).MeshRenderers.ToArray())
-        {
-            if (off.Contains("ground") && r.gameObject.transform.parent?.parent?.gameObject.name == "Ground") r.enabled = false;
-            if (off.Contains("surface") && r.gameObject.name == "Surface") r.enabled = false;
-            if (off.Contains("buildings") && r.gameObject.name == "Buildings") r.enabled = false;
-            if (off.Contains("parked") && r.gameObject.name.StartsWith("Parked")) r.enabled = false;
-            if (off.Contains("sea") && r.gameObject.name == "Sea") r.enabled = false;
-            if (off.Contains("plane") && r.gameObject.layer == AirlinerBuilder.PlaneLayer) r.enabled = false;
-        }
-        if (off.Contains("lights")) foreach (var b in RenderRegistry.Of(GameHost.Current).BillboardSets.ToArray()) b.enabled = false;
-        if (off.Contains("fog")) RenderSettings.fog = false;
+        AirlinerShadow.Attach(plane, FleetDesigns.For(PlaneIndex));
 
         var scale = FleetDesigns.For(PlaneIndex).Length / 44f;
         Chase(plane.transform, camera * scale, look * scale);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Contrail.Content.Art;
 using Contrail.Content.Planes;
 using Contrail.Content.World;
 using Contrail.Engine.Audio;
@@ -18,20 +19,32 @@ public static class FleetScene
     public const string Name = "Fleet";
 
     /// <summary>Rows from the front: plane indices and how far back the row stands.</summary>
-    private static readonly (int[] planes, float z)[] Rows = [([0, 1, 2], 0f), ([3, 4, 5], 62f), ([6, 7, 8], 140f)];
+    private static readonly (int[] planes, float z)[] Rows = [([0, 1, 2], 0f), ([3, 4, 5], 56f), ([6, 7, 8], 128f)];
 
     public static void Build(Scene scene)
     {
-        Daylight.Apply(Daylight.Clouds(11));
+        Daylight.Apply(SkyLook.Clouds());
         var apron = new SceneObject("Apron");
         var r = apron.AddComponent<MeshRenderer>();
-        r.mesh = Flat(900f);
+        r.mesh = Flat(600f);
         r.sharedMaterial = new Material("Apron")
         {
             mainTexture = ApronSlabs.Texture(),
-            mainTextureScale = new Vector2(900f / ApronSlabs.Metres, 900f / ApronSlabs.Metres),
-            specular = 0.05f,
-            reflectivity = 0.03f,
+            mainTextureScale = new Vector2(600f / ApronSlabs.Metres, 600f / ApronSlabs.Metres),
+            
+            specular = 0f,
+            reflectivity = 0f,
+        };
+        var grass = new SceneObject("Grass");
+        grass.transform.position = new Vector3(0f, -0.05f, 0f);
+        var g = grass.AddComponent<MeshRenderer>();
+        g.mesh = Flat(30000f, 40);
+        g.sharedMaterial = new Material("Grass")
+        {
+            mainTexture = AirfieldPictures.Grass(5),
+            mainTextureScale = new Vector2(30000f / AirfieldPictures.GrassMetres, 30000f / AirfieldPictures.GrassMetres),
+            specular = 0f,
+            reflectivity = 0f,
         };
 
         var centres = new List<Vector3>();
@@ -52,14 +65,14 @@ public static class FleetScene
 
         var cam = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
         var camera = cam.AddComponent<Camera>();
-        camera.fieldOfView = 42f;
+        camera.fieldOfView = 50f;
         camera.nearClipPlane = 1f;
         camera.farClipPlane = 20000f;
         cam.AddComponent<AudioListener>();
         var drift = cam.AddComponent<FleetCamera>();
-        drift.target = new Vector3(-20f, 3f, 0f);
-        drift.distance = 45f;
-        drift.height = 6f;
+        drift.target = new Vector3(0f, 0f, 58f);
+        drift.distance = 150f;
+        drift.height = 58f;
 
         var canvas = Canvas.Create("Canvas");
         var caption = RectTransform.Create("Caption", canvas.transform);
@@ -75,16 +88,21 @@ public static class FleetScene
         t.raycastTarget = false;
     }
 
-    private static Mesh Flat(float size)
+    /// <summary>A level square facing up, in <paramref name="cells"/> × <paramref name="cells"/> quads (the fog is worked out at their corners), texture 0..1 across it.</summary>
+    private static Mesh Flat(float size, int cells = 1)
     {
+        var b = new MeshBuilder();
         var h = size * 0.5f;
-        var mesh = new Mesh("Apron")
-        {
-            vertices = [new(-h, 0, -h), new(-h, 0, h), new(h, 0, h), new(h, 0, -h)],
-        };
-        mesh.normals = [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY];
-        mesh.uv = [new(0, 1), new(0, 0), new(1, 0), new(1, 1)];
-        mesh.triangles = [0, 1, 2, 0, 2, 3];
-        return mesh;
+        var n = cells + 1;
+        for (var j = 0; j < n; j++)
+            for (var i = 0; i < n; i++)
+                b.AddVertex(new Vector3(-h + size * i / cells, 0f, -h + size * j / cells), Vector3.UnitY, new Vector2(i / (float)cells, 1f - j / (float)cells), Color.white);
+        for (var j = 0; j < cells; j++)
+            for (var i = 0; i < cells; i++)
+            {
+                var a = j * n + i;
+                b.AddQuadFacing(a, a + n, a + n + 1, a + 1, Vector3.UnitY);
+            }
+        return b.ToMesh("Ground");
     }
 }

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Contrail.Content.Planes;
+using Contrail.Engine.Core;
 using Contrail.Engine.Rendering;
 
 namespace Contrail.Content.World;
@@ -29,6 +32,17 @@ public static class AirfieldBuilder
             var site = shape.Airfields[i];
             var layout = shape.Layouts[i];
             var buildings = AirfieldBuildings.Build(layout, out var solids);
+            var lights = AirfieldLights.Build(layout, out var nearLights);
+            var parkedHere = parked && i < ParkedPlanes.Length ? ParkedPlanes[i] : [];
+            var casters = new List<(Mesh, Matrix4x4)> { (buildings, Matrix4x4.Identity) };
+            foreach (var (stand, plane) in parkedHere)
+            {
+                var spot = layout.Stand(stand);
+                var mesh = AirlinerMesh.Build(FleetResources.Shape(plane), AirlinerDetail.Parked, "shadow");
+                casters.Add((mesh, ParkedPlacement(spot)));
+            }
+            var sun = Vector3.Transform(Daylight.SunDirection, Quaternion.Inverse(site.Rotation));
+            var (shadows, shadowQuad) = GroundShadows.Paint(layout, casters, sun);
             list[i] = new AirfieldData
             {
                 Site = site,
@@ -36,18 +50,25 @@ public static class AirfieldBuilder
                 Surface = AirfieldSurface.Build(layout, seed + i),
                 SurfacePictures =
                 [
-                    (grass, 0.02f),
-                    (RunwayTiles.Paint(site.Designation, site.FarDesignation, seed + i), 0.25f),
-                    (taxiway, 0.2f),
-                    (AirfieldPictures.Apron(layout, seed + i), 0.15f),
+                    (grass, 0f),
+                    (RunwayTiles.Paint(site.Designation, site.FarDesignation, seed + i), 0f),
+                    (taxiway, 0f),
+                    (AirfieldPictures.Apron(layout, seed + i), 0f),
                 ],
                 Buildings = buildings,
                 BuildingPictures = [facade, cladding],
                 Solids = solids,
-                Lights = AirfieldLights.Build(layout),
-                Parked = parked && i < ParkedPlanes.Length ? ParkedPlanes[i] : [],
+                Lights = lights,
+                NearLights = nearLights,
+                Shadows = shadows,
+                ShadowQuad = shadowQuad,
+                Parked = parkedHere,
             };
         });
         return list.ToList();
     }
+
+    /// <summary>A parked plane's place in the field's frame: on its stand, nose towards the terminal.</summary>
+    public static Matrix4x4 ParkedPlacement(Vector2 stand) =>
+        Matrix4x4.CreateFromQuaternion(Mathf.Euler(0f, 90f, 0f)) * Matrix4x4.CreateTranslation(stand.X, AirlinerBuilder.RestHeight, stand.Y);
 }

@@ -26,7 +26,15 @@ public sealed class AirfieldData
 
     public required IReadOnlyList<(Vector3 centre, Vector3 size)> Solids { get; init; }
 
+    /// <summary>The lights seen from afar, and those seen only close by.</summary>
     public required IReadOnlyList<Billboard> Lights { get; init; }
+
+    public required IReadOnlyList<Billboard> NearLights { get; init; }
+
+    /// <summary>The still shadows of the buildings and parked planes, and the quad they lie on.</summary>
+    public required Texture Shadows { get; init; }
+
+    public required Mesh ShadowQuad { get; init; }
 
     /// <summary>Where the stands' parked planes go: stand index, plane index.</summary>
     public required IReadOnlyList<(int stand, int plane)> Parked { get; init; }

@@ -23,10 +23,14 @@ public static class AirfieldLights
     /// <summary>Distance of the slope indicator (and the aim point) from the threshold.</summary>
     public const float AimPoint = 350f;
 
-    public static List<Billboard> Build(AirfieldLayout l)
+    /// <summary>The lights seen from afar (runway edges, bars, approach lights, slope indicators, obstructions); <paramref name="near"/> gets those only seen close by (centre line, taxiway edges).</summary>
+    public static List<Billboard> Build(AirfieldLayout l, out List<Billboard> near)
     {
         var set = new List<Billboard>();
+        var close = new List<Billboard>();
+        near = close;
         void Add(Vector3 p, Color c, float size) => set.Add(new Billboard(p, c, size));
+        void Near(Vector3 p, Color c, float size) => close.Add(new Billboard(p, c, size));
         var edge = AirfieldLayout.RunwayWidth * 0.5f + 1f;
         for (var z = 0f; z <= l.Length + 0.1f; z += 60f)
         {
@@ -37,7 +41,7 @@ public static class AirfieldLights
                 Add(new Vector3(side * edge, 0.35f, z), amber ? Amber : White, 0.55f);
             }
         }
-        for (var z = 15f; z < l.Length; z += 30f) Add(new Vector3(0f, 0.05f, z), z > l.Length - 300f ? Red : White, 0.35f);
+        for (var z = 15f; z < l.Length; z += 30f) Near(new Vector3(0f, 0.05f, z), z > l.Length - 300f ? Red : White, 0.35f);
         for (var x = -edge; x <= edge + 0.1f; x += 3f)
         {
             Add(new Vector3(x, 0.3f, -1.5f), Green, 0.5f);
@@ -47,7 +51,7 @@ public static class AirfieldLights
         {
             Vector3 At(float x, float y, float fromThreshold) => far ? new Vector3(-x, y, l.Length + fromThreshold) : new Vector3(x, y, -fromThreshold);
             for (var d = 30f; d <= AirfieldLayout.ApproachLights; d += 30f)
-                for (var k = -2; k <= 2; k++) Add(At(k * 1.1f, 1.2f + d * 0.002f, d), White, 0.45f);
+                for (var k = -1; k <= 1; k++) Add(At(k * 1.5f, 1.2f + d * 0.002f, d), White, 0.5f);
             foreach (var bar in new[] { 150f, 300f, 450f, 600f })
             {
                 var reach = bar == 300f ? 15f : 9f;
@@ -69,8 +73,8 @@ public static class AirfieldLights
         for (var z = l.Links[0]; z <= l.Links[^1]; z += 45f)
         {
             if (l.Links.Any(lz => MathF.Abs(z - lz) < 15f)) continue;
-            Add(new Vector3(tx - tw, 0.3f, z), Blue, 0.35f);
-            Add(new Vector3(tx + tw, 0.3f, z), Blue, 0.35f);
+            Near(new Vector3(tx - tw, 0.3f, z), Blue, 0.35f);
+            Near(new Vector3(tx + tw, 0.3f, z), Blue, 0.35f);
         }
         var tower = l.Tower;
         Add(new Vector3(tower.X, AirfieldLayout.TowerHeight + 6.5f, tower.Y), Red, 0.8f);

@@ -15,11 +15,13 @@ namespace Contrail.Content.World;
 public static class AirfieldPlacer
 {
     public const float SurfaceDistance = 7500f;
-    public const float LightsDistance = 14000f;
+    public const float LightsDistance = 10000f;
+    public const float NearLightsDistance = 3500f;
     public const float BuildingsDistance = 6000f;
     public const float ParkedDistance = 3200f;
+    public const float ShadowsDistance = 1500f;
 
-    public static SceneObject Place(AirfieldData a, Transform parent)
+    public static SceneObject Place(AirfieldData a, Transform parent, ITexture? detail = null)
     {
         var site = a.Site;
         var root = new SceneObject(site.Name, parent);
@@ -32,22 +34,22 @@ public static class AirfieldPlacer
         {
             mainTexture = p.texture,
             specular = p.specular,
-            reflectivity = 0.05f,
+            reflectivity = 0f,
+            // The grain of grass and paving close by.
+            detailTexture = detail,
+            detailTiling = 3.5f,
+            detailDistance = 600f,
         }).ToArray(), SurfaceDistance);
         AddGround(surface.gameObject, a.Layout);
 
-        var lights = new SceneObject("Lights", root.transform);
-        var set = lights.AddComponent<BillboardSet>();
-        foreach (var l in a.Lights) set.Add(l);
-        set.minPixelSize = 1.1f;
-        set.intensity = 0.75f;
-        lights.AddComponent<LodGroup>().SetLods(new LodLevel(LightsDistance, [set]));
+        Lights(root, "Lights", a.Lights, LightsDistance);
+        Lights(root, "Near Lights", a.NearLights, NearLightsDistance);
 
-        var plain = new Material("Buildings") { specular = 0.15f, reflectivity = 0.1f };
+        var plain = new Material("Buildings") { specular = 0f, reflectivity = 0f };
         var buildings = Drawn(root, "Buildings", a.Buildings,
         [
             new Material("Glass") { mainTexture = a.BuildingPictures[0], specular = 0.8f, shininess = 120f, reflectivity = 0.45f },
-            new Material("Cladding") { mainTexture = a.BuildingPictures[1], specular = 0.3f, reflectivity = 0.15f },
+            new Material("Cladding") { mainTexture = a.BuildingPictures[1], specular = 0f, reflectivity = 0f },
             plain,
         ], BuildingsDistance);
         foreach (var (centre, size) in a.Solids)
@@ -57,17 +59,31 @@ public static class AirfieldPlacer
             o.AddComponent<BoxCollider>().size = size;
         }
 
+        Drawn(root, "Ground Shadows", a.ShadowQuad,
+            [new Material("Ground shadows") { lit = false, color = new Color(0.02f, 0.03f, 0.05f, GroundShadows.Strength), mainTexture = a.Shadows }], ShadowsDistance);
+
         foreach (var (stand, plane) in a.Parked)
         {
             var host = GameHost.Current;
             var spot = a.Layout.Stand(stand);
             var o = Drawn(root, $"Parked {FleetDesigns.For(plane).Airline}", FleetResources.Body(host, plane, parked: true),
-                [AirlinerBuilder.NewLiveryMaterial(FleetResources.Livery(host, plane, 0), "Parked")], ParkedDistance);
+                [AirlinerBuilder.NewLiveryMaterial(FleetResources.ParkedLivery(host, plane), "Parked")], ParkedDistance);
             o.transform.localPosition = new Vector3(spot.X, AirlinerBuilder.RestHeight, spot.Y);
             o.transform.localRotation = Mathf.Euler(0f, 90f, 0f);
             o.gameObject.GetComponent<LodGroup>()?.SetLods(new LodLevel(ParkedDistance, [o]));
         }
         return root;
+    }
+
+    private static void Lights(SceneObject root, string name, IReadOnlyList<Billboard> lights, float distance)
+    {
+        var o = new SceneObject(name, root.transform);
+        var set = o.AddComponent<BillboardSet>();
+        foreach (var l in lights) set.Add(l);
+        // In daylight the lights show as small warm points.
+        set.minPixelSize = 1.1f;
+        set.intensity = 0.75f;
+        o.AddComponent<LodGroup>().SetLods(new LodLevel(distance, [set]));
     }
 
     private static MeshRenderer Drawn(SceneObject root, string name, Mesh mesh, Material[] materials, float distance)

@@ -53,12 +53,18 @@ public static class AirfieldSurface
         }
 
         var b = new MeshBuilder();
-        for (var j = 0; j + 1 < za.Length; j++)
+        for (var i = 0; i + 1 < xa.Length; i++)
         {
-            for (var i = 0; i + 1 < xa.Length; i++)
+            for (var j = 0; j + 1 < za.Length;)
             {
-                float x0 = xa[i], x1 = xa[i + 1], z0 = za[j], z1 = za[j + 1];
-                var kind = Classify((x0 + x1) * 0.5f, (z0 + z1) * 0.5f);
+                float x0 = xa[i], x1 = xa[i + 1], z0 = za[j];
+                var kind = Classify((x0 + x1) * 0.5f, (z0 + za[j + 1]) * 0.5f);
+                // Runs of the same surface down a column make one cell, up to 260 m (the fog is worked out at the corners); the runway keeps its tiles.
+                var end = j + 1;
+                while (kind != Kind.Runway && end + 1 < za.Length
+                       && Classify((x0 + x1) * 0.5f, (za[end] + za[end + 1]) * 0.5f) == kind
+                       && za[end + 1] - z0 < 260f) end++;
+                var z1 = za[end];
                 switch (kind)
                 {
                     case Kind.Runway: RunwayCell(b, l, x0, x1, z0, z1, seed); break;
@@ -76,6 +82,7 @@ public static class AirfieldSurface
                         Cell(b, x0, x1, z0, z1, GrassSub, (x, z) => new Vector2(x / AirfieldPictures.GrassMetres, -z / AirfieldPictures.GrassMetres), Tint(seed, i, j, 0.035f).WithAlpha(0f));
                         break;
                 }
+                j = end;
             }
         }
         Skirt(b, gx0, gx1, gz0, gz1);

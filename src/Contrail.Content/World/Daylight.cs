@@ -35,9 +35,10 @@ public static class Daylight
             groundColor = Color.FromRgb(0x8C9CA6),
             gradientSharpness = 3.2f,
             cloudTexture = clouds,
-            cloudHeight = 2400f,
-            cloudTiling = 12000f,
-            cloudCover = 0.42f,
+            cloudHeight = 2000f,
+            cloudTiling = 16000f,
+            cloudCover = 0.4f,
+            cloudWind = new Vector2(5f, 1.5f),
         };
         RenderSettings.fog = true;
         RenderSettings.fogColor = Color.FromRgb(0xB9CCDD);
@@ -45,23 +46,5 @@ public static class Daylight
         RenderSettings.fogHeightFalloff = 1400f;
         RenderSettings.fogStartDistance = 400f;
         return sun;
-    }
-
-    /// <summary>A tiling picture of cloud cover: soft heaps of fractal noise in the red channel.</summary>
-    public static Texture Clouds(int seed, int size = 512)
-    {
-        var p = new Painter(size, size, "Clouds");
-        var cell = size / 4f;
-        p.Shade((x, y) =>
-        {
-            var n = Noise.TileableFractal(x / cell, y / cell, seed, 5, 4) * 0.5f + 0.5f;
-            var v = Math.Clamp((n - 0.22f) * 1.6f, 0f, 1f);
-            return new Color(v, v, v, 1f);
-        });
-        var t = p.Finish();
-        t.wrapMode = WrapMode.Repeat;
-        t.filterMode = FilterMode.Trilinear;
-        t.mipmaps = true;
-        return t;
     }
 }

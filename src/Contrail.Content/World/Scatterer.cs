@@ -15,7 +15,7 @@ public static class Scatterer
 {
     public const float Cell = 500f;
     public static readonly float[] TreeDistances = [200f, 2200f];
-    public static readonly float[] HouseDistances = [2600f, 6500f];
+    public static readonly float[] HouseDistances = [2000f, 4500f];
 
     private static readonly Color Broadleaf = Color.FromRgb(0x3E6A2C);
     private static readonly Color BroadleafLight = Color.FromRgb(0x5E8A38);
@@ -178,7 +178,8 @@ public static class Scatterer
                     var ground = MathF.Min(MathF.Min(heights.Sample(px - w * 0.5f, pz - d * 0.5f), heights.Sample(px + w * 0.5f, pz + d * 0.5f)),
                         MathF.Min(heights.Sample(px + w * 0.5f, pz - d * 0.5f), heights.Sample(px - w * 0.5f, pz + d * 0.5f)));
                     if (ground < WorldMap.SeaLevel + 1f) continue;
-                    House(near, far, new Vector3(px, ground - 1.5f, pz), w, d, storeys * 2.9f + 1.5f, Noise.Hash01(bi, bj * 4 + q, s + 7));
+                    // From afar every other house will do: the ground's picture shows the roofs between.
+                    House(near, q % 2 == 0 ? far : null, new Vector3(px, ground - 1.5f, pz), w, d, storeys * 2.9f + 1.5f, Noise.Hash01(bi, bj * 4 + q, s + 7));
                     count++;
                 }
             }
@@ -191,13 +192,13 @@ public static class Scatterer
     private static readonly Color[] Walls = [Color.FromRgb(0xEDE6D6), Color.FromRgb(0xE2D3B5), Color.FromRgb(0xF3F1EC), Color.FromRgb(0xD8CFC4), Color.FromRgb(0xCFD6D8)];
     private static readonly Color[] Roofs = [Color.FromRgb(0xA85A44), Color.FromRgb(0x8C4A3A), Color.FromRgb(0x6E6A68), Color.FromRgb(0xB86B4B)];
 
-    private static void House(MeshBuilder near, MeshBuilder far, Vector3 at, float w, float d, float height, float pick)
+    private static void House(MeshBuilder near, MeshBuilder? far, Vector3 at, float w, float d, float height, float pick)
     {
         var wall = Walls[(int)(pick * Walls.Length) % Walls.Length].WithAlpha(0.05f);
         var roof = Roofs[(int)(pick * 7.3f) % Roofs.Length].WithAlpha(0.1f);
         var body = Matrix4x4.CreateTranslation(at + new Vector3(0f, height * 0.5f, 0f));
         BoxMesh.Add(near, body, new Vector3(w, height, d), wall);
-        BoxMesh.Add(far, body, new Vector3(w, height + 1.5f, d), Color.Lerp(wall, roof, 0.4f));
+        if (far != null) BoxMesh.Add(far, body, new Vector3(w * 1.1f, height + 1.5f, d * 1.1f), Color.Lerp(wall, roof, 0.4f));
         // A gable roof along the longer side.
         var rise = MathF.Min(w, d) * 0.42f;
         var top = at.Y + height;

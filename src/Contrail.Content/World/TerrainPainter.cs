@@ -118,42 +118,38 @@ public static class TerrainPainter
         return c.WithAlpha(1f);
     }
 
-    /// <summary>Fields are the cells of a jittered grid, each with its own crop and furrows; hedges grow along their borders.</summary>
+    /// <summary>
+    /// Fields are long rectangles laid out square to their district's lanes (each district of
+    /// 2.4 km turned its own way), some split in two, each with its own crop and furrows; hedges
+    /// grow along their borders.
+    /// </summary>
     private static Color FieldColour(float x, float z, int seed)
     {
-        var gx = x / FieldSize;
-        var gz = z / FieldSize;
-        var cx = (int)MathF.Floor(gx);
-        var cz = (int)MathF.Floor(gz);
-        float best = float.MaxValue, second = float.MaxValue;
-        int bx = 0, bz = 0;
-        for (var dz = -1; dz <= 1; dz++)
+        const float district = 2400f, width = FieldSize, depth = FieldSize * 0.62f;
+        var dx = (int)MathF.Floor(x / district);
+        var dz = (int)MathF.Floor(z / district);
+        var angle = (Noise.Hash01(dx, dz, seed + 113) - 0.5f) * 0.9f;
+        var (sin, cos) = MathF.SinCos(angle);
+        var u = x * cos + z * sin;
+        var v = -x * sin + z * cos;
+        var cu = (int)MathF.Floor(u / width);
+        var cv = (int)MathF.Floor(v / depth);
+        var fu = u - cu * width;
+        var fv = v - cv * depth;
+        var id = cu * 7919 + cv;
+        var border = MathF.Min(MathF.Min(fu, width - fu), MathF.Min(fv, depth - fv));
+        // Half the fields are split across, somewhere near their middle.
+        if (Noise.Hash01(cu, cv, seed + 110) < 0.5f)
         {
-            for (var dx = -1; dx <= 1; dx++)
-            {
-                var ix = cx + dx;
-                var iz = cz + dz;
-                var px = ix + 0.15f + 0.7f * Noise.Hash01(ix, iz, seed + 110);
-                var pz = iz + 0.15f + 0.7f * Noise.Hash01(ix, iz, seed + 111);
-                // Stretched cells make long fields rather than round ones.
-                var d = (px - gx) * (px - gx) * 0.55f + (pz - gz) * (pz - gz);
-                if (d < best)
-                {
-                    second = best;
-                    best = d;
-                    bx = ix;
-                    bz = iz;
-                }
-                else if (d < second) second = d;
-            }
+            var cut = width * (0.3f + 0.4f * Noise.Hash01(cu, cv, seed + 111));
+            border = MathF.Min(border, MathF.Abs(fu - cut));
+            if (fu > cut) id += 104729;
         }
-        var crop = Fields[(int)(Noise.Hash(bx, bz, seed + 112) % (uint)Fields.Length)];
-        var angle = Noise.Hash01(bx, bz, seed + 113) * MathF.PI;
-        var along = x * MathF.Cos(angle) + z * MathF.Sin(angle);
-        var furrow = 1f + 0.045f * MathF.Sin(along / 12f * MathF.Tau);
-        var c = Scale(crop, furrow * (0.96f + 0.08f * Noise.Hash01(bx, bz, seed + 114)));
-        var border = (MathF.Sqrt(second) - MathF.Sqrt(best)) * FieldSize;
-        return Color.Lerp(Hedge, c, Smooth(2.5f, 6f, border));
+        var crop = Fields[(int)(Noise.Hash(id, dx * 31 + dz, seed + 112) % (uint)Fields.Length)];
+        var along = Noise.Hash01(id, 3, seed + 115) < 0.5f ? u : v;
+        var furrow = 1f + 0.04f * MathF.Sin(along / 11f * MathF.Tau);
+        var c = Scale(crop, furrow * (0.95f + 0.1f * Noise.Hash01(id, 1, seed + 114)));
+        return Color.Lerp(Hedge, c, Smooth(2.5f, 6.5f, border));
     }
 
     private static Color TownColour(float x, float z, int seed)

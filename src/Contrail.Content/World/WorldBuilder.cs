@@ -23,7 +23,7 @@ public static class WorldBuilder
         Ground(data, root.transform);
         var volumes = Water(data, root.transform);
         var airfields = new List<SceneObject>();
-        foreach (var a in data.Airfields) airfields.Add(AirfieldPlacer.Place(a, root.transform));
+        foreach (var a in data.Airfields) airfields.Add(AirfieldPlacer.Place(a, root.transform, data.GroundDetail));
         Scatter(data, root.transform);
         return new WorldObjects { Root = root, Data = data, WaterVolumes = volumes, Airfields = airfields };
     }
@@ -37,13 +37,16 @@ public static class WorldBuilder
             detailTexture = data.GroundDetail,
             detailTiling = GroundDetail.Metres,
             detailDistance = 900f,
-            specular = 0.03f,
-            reflectivity = 0.02f,
+            specular = 0f,
+            reflectivity = 0f,
         };
         var colliders = new SceneObject("Ground Colliders", parent);
-        foreach (var chunk in data.Chunks)
+        var objects = new SceneObject[data.Chunks.Count];
+        for (var k = 0; k < data.Chunks.Count; k++)
         {
+            var chunk = data.Chunks[k];
             var o = new SceneObject($"Chunk {chunk.Column},{chunk.Row}", ground.transform);
+            objects[k] = o;
             var levels = new LodLevel[chunk.Mesh.Levels.Length];
             for (var l = 0; l < levels.Length; l++)
             {
@@ -62,6 +65,16 @@ public static class WorldBuilder
             c.AddComponent<TerrainCollider>().SetHeights(chunk.ColliderHeights, chunk.ColliderSamples, chunk.ColliderSamples,
                 WorldMap.ChunkSize / (chunk.ColliderSamples - 1));
         }
+        var tiles = ground.AddComponent<GroundTiles>();
+        tiles.switchDistance = WorldGenerator.GroundLevels[^2] + 200f;
+        foreach (var (mesh, members) in data.Tiles)
+        {
+            var o = new SceneObject(mesh.name, ground.transform);
+            var r = o.AddComponent<MeshRenderer>();
+            r.mesh = mesh;
+            r.sharedMaterial = material;
+            tiles.Add(r.bounds, r, members.Select(i => objects[i]).ToArray());
+        }
     }
 
     private static List<BoxCollider> Water(WorldData data, Transform parent)
@@ -74,6 +87,8 @@ public static class WorldBuilder
             specular = 0.7f,
             shininess = 220f,
             reflectivity = 0.55f,
+            // After the land: most of the sea's mesh lies under the island and then costs nothing.
+            renderQueue = Material.LateGeometryQueue,
         };
         var sea = water.AddComponent<MeshRenderer>();
         sea.mesh = data.Water.Sea;
@@ -103,7 +118,7 @@ public static class WorldBuilder
     {
         if (data.Scatter.Count == 0) return;
         var holder = new SceneObject("Woods and Towns", parent);
-        var material = new Material("Woods and towns") { specular = 0.05f, reflectivity = 0.02f };
+        var material = new Material("Woods and towns") { specular = 0f, reflectivity = 0f };
         foreach (var cell in data.Scatter)
         {
             var o = new SceneObject(cell.Name, holder.transform);

@@ -18,6 +18,9 @@ public sealed class WorldData
 
     public required IReadOnlyList<GroundChunk> Chunks { get; init; }
 
+    /// <summary>Tiles of 4 × 4 chunks, each its chunks' coarsest levels in one mesh, for the far ground.</summary>
+    public required IReadOnlyList<(Mesh mesh, IReadOnlyList<int> chunks)> Tiles { get; init; }
+
     public required Texture Ground { get; init; }
 
     public required Texture GroundDetail { get; init; }

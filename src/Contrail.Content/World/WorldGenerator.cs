@@ -21,7 +21,7 @@ public static class WorldGenerator
         progress.Report(0.25f, "Growing woods and fields");
         var masks = new WorldMasks(shape, heights, settings.MaskCells, Daylight.SunDirection, settings.Seed);
         progress.Report(0.4f, "Shaping the hills");
-        var chunks = Chunks(heights, masks, settings);
+        var chunks = Chunks(shape, heights, masks, settings);
         progress.Report(0.52f, "Painting the ground");
         var ground = TerrainPainter.Paint(settings.TextureSize, shape, heights, masks, settings.Seed,
             f => progress.Report(0.52f + 0.26f * f));
@@ -38,9 +38,10 @@ public static class WorldGenerator
             Heights = heights,
             Masks = masks,
             Chunks = chunks,
+            Tiles = Tiles(chunks),
             Ground = ground,
             GroundDetail = GroundDetail.Texture(settings.Seed),
-            Clouds = Daylight.Clouds(settings.Seed + 1),
+            Clouds = SkyLook.Clouds(settings.Seed + 44),
             Water = water,
             Airfields = airfields,
             Scatter = scatter,
@@ -50,7 +51,7 @@ public static class WorldGenerator
     }
 
     /// <summary>The ground in 1 km chunks, built a row at a time in parallel, with colliders of 62.5 m (31.25 m over the mountains).</summary>
-    private static List<GroundChunk> Chunks(HeightGrid heights, WorldMasks masks, WorldSettings settings)
+    private static List<GroundChunk> Chunks(TerrainShape shape, HeightGrid heights, WorldMasks masks, WorldSettings settings)
     {
         var perChunk = settings.GridCells / WorldMap.Chunks;
         var rows = new List<GroundChunk>[WorldMap.Chunks];
@@ -73,6 +74,7 @@ public static class WorldGenerator
             var list = new List<GroundChunk>();
             foreach (var mesh in TerrainMesh.Build(grid, heights.Sample))
             {
+                for (var l = 0; l < HiddenUnderFields; l++) DropUnderFields(mesh.Levels[l], shape);
                 var column = mesh.X;
                 var x0 = WorldMap.Origin.X + column * WorldMap.ChunkSize;
                 var z0 = WorldMap.Origin.Y + row * WorldMap.ChunkSize;
@@ -87,6 +89,101 @@ public static class WorldGenerator
             rows[row] = list;
         });
         return rows.SelectMany(r => r).ToList();
+    }
+
+    public const int TileChunks = 4;
+
+    private static List<(Contrail.Engine.Rendering.Mesh, IReadOnlyList<int>)> Tiles(List<GroundChunk> chunks)
+    {
+        var tiles = new List<(Contrail.Engine.Rendering.Mesh, IReadOnlyList<int>)>();
+        var n = WorldMap.Chunks / TileChunks;
+        for (var tz = 0; tz < n; tz++)
+        {
+            for (var tx = 0; tx < n; tx++)
+            {
+                var members = new List<int>();
+                var b = new MeshBuilder();
+                var x0 = WorldMap.Origin.X + tx * TileChunks * WorldMap.ChunkSize;
+                var z0 = WorldMap.Origin.Y + tz * TileChunks * WorldMap.ChunkSize;
+                var x1 = x0 + TileChunks * WorldMap.ChunkSize;
+                var z1 = z0 + TileChunks * WorldMap.ChunkSize;
+                for (var i = 0; i < chunks.Count; i++)
+                {
+                    var c = chunks[i];
+                    if (c.Column / TileChunks != tx || c.Row / TileChunks != tz) continue;
+                    members.Add(i);
+                    b.Append(OuterSkirtsOnly(c.Mesh.Levels[^1], x0, x1, z0, z1), Matrix4x4.Identity);
+                }
+                if (members.Count > 0) tiles.Add((b.ToMesh($"Ground tile {tx},{tz}"), members));
+            }
+        }
+        return tiles;
+    }
+
+    /// <summary>
+    /// A chunk's mesh without the skirts inside a tile: all of a tile is drawn at one level, so
+    /// only the skirts on the tile's own edges have a crack to hide.
+    /// </summary>
+    private static Contrail.Engine.Rendering.Mesh OuterSkirtsOnly(Contrail.Engine.Rendering.Mesh mesh, float x0, float x1, float z0, float z1)
+    {
+        var v = mesh.vertices;
+        var tris = mesh.GetTriangles(0);
+        bool OnEdge(Vector3 p) => MathF.Abs(p.X - x0) < 0.05f || MathF.Abs(p.X - x1) < 0.05f || MathF.Abs(p.Z - z0) < 0.05f || MathF.Abs(p.Z - z1) < 0.05f;
+        // A skirt hangs straight down from an edge: all three of its corners lie over that edge.
+        bool Skirt(int a, int b, int c)
+        {
+            var n = Vector3.Cross(v[b] - v[a], v[c] - v[a]);
+            return MathF.Abs(n.Y) < 1e-3f * n.Length();
+        }
+        var kept = new List<int>(tris.Length);
+        for (var t = 0; t < tris.Length; t += 3)
+        {
+            int a = tris[t], b = tris[t + 1], c = tris[t + 2];
+            if (Skirt(a, b, c) && !(OnEdge(v[a]) && OnEdge(v[b]) && OnEdge(v[c]))) continue;
+            kept.Add(a);
+            kept.Add(b);
+            kept.Add(c);
+        }
+        var copy = new Contrail.Engine.Rendering.Mesh(mesh.name) { vertices = v };
+        copy.normals = mesh.normals;
+        copy.uv = mesh.uv;
+        copy.colors = mesh.colors;
+        copy.triangles = kept.ToArray();
+        return copy;
+    }
+
+    /// <summary>
+    /// The finer levels are only drawn within 4.8 km, where every field's own surface is drawn
+    /// too: their triangles under a field's grass are never seen, and are left out.
+    /// </summary>
+    private const int HiddenUnderFields = 3;
+
+    private static void DropUnderFields(Contrail.Engine.Rendering.Mesh mesh, TerrainShape shape)
+    {
+        var v = mesh.vertices;
+        var inside = new bool[v.Length];
+        var any = false;
+        for (var i = 0; i < v.Length; i++)
+        {
+            for (var a = 0; a < shape.Airfields.Count && !inside[i]; a++)
+            {
+                var (x0, x1, z0, z1) = shape.Layouts[a].Grass;
+                var local = shape.Airfields[a].ToLocal(v[i].X, v[i].Z);
+                inside[i] = TerrainShape.RectDistance(local, x0, x1, z0, z1) < -30f;
+            }
+            any |= inside[i];
+        }
+        if (!any) return;
+        var tris = mesh.GetTriangles(0);
+        var kept = new List<int>(tris.Length);
+        for (var t = 0; t < tris.Length; t += 3)
+        {
+            if (inside[tris[t]] && inside[tris[t + 1]] && inside[tris[t + 2]]) continue;
+            kept.Add(tris[t]);
+            kept.Add(tris[t + 1]);
+            kept.Add(tris[t + 2]);
+        }
+        mesh.SetTriangles(kept.ToArray(), 0);
     }
 
     /// <summary>A chunk belongs to the range when a good part of it lies under the range's slopes.</summary>

@@ -47,6 +47,16 @@ public sealed class AirlinerShadowTests
         t.Step();
         Assert.True(shadow.RedrawnThisFrame);
 
+        // Turning on, the outline follows every few frames, not every frame.
+        var drawn = 0;
+        for (var i = 1; i <= 12; i++)
+        {
+            plane.transform.rotation = Mathf.Euler(0f, 3f + i * 2f, 0f);
+            t.Step();
+            if (shadow.RedrawnThisFrame) drawn++;
+        }
+        Assert.Equal(12 / AirlinerShadow.FramesBetweenDrawings, drawn);
+
         plane.transform.position = new Vector3(0.37f, 400f, 10.3f);
         t.Step();
         Assert.True(shadow.quad.sharedMaterial!.color.a < low * 0.7f, "the shadow fades as the plane climbs");
