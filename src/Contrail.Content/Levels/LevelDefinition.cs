@@ -27,6 +27,12 @@ public sealed record LevelDefinition
     /// <summary>Ground altitude of the departure airfield, below which the gear can't be raised.</summary>
     public float GroundThreshold { get; init; }
 
+    /// <summary>The airfield the level leaves from, by its name in the world's plan; null for a level that starts in the air far from one.</summary>
+    public string? From { get; init; }
+
+    /// <summary>The airfield the level lands at, by name; null when it doesn't land.</summary>
+    public string? To { get; init; }
+
     public Placement? ParkingPoint { get; init; }
 
     public IReadOnlyList<VolumeDefinition> Checkpoints { get; init; } = [];

@@ -34,7 +34,7 @@ public static class LevelLoader
     private static readonly string[] LevelKeys =
     [
         "level", "spawnpoint", "endPoint", "Objectives", "isTimeBased", "Minutes", "Seconds", "inAir",
-        "val", "parkingPoint", "checkpoints", "taxiRoute", "props",
+        "val", "from", "to", "parkingPoint", "checkpoints", "taxiRoute", "props",
     ];
     private static readonly string[] ObjectiveKeys = ["FinishPoint", "Instruction"];
     private static readonly string[] VolumeKeys = ["kind", "position", "size"];
@@ -161,6 +161,8 @@ public static class LevelLoader
             Seconds = seconds,
             InAir = r.OptionalBool(e, "inAir"),
             GroundThreshold = e.TryGetProperty("val", out var val) ? r.Number(val, "val") : 0f,
+            From = r.OptionalAirfield(e, "from"),
+            To = r.OptionalAirfield(e, "to"),
             ParkingPoint = e.TryGetProperty("parkingPoint", out var park)
                 ? ReadPlacement(r.At("parkingPoint"), r.ObjectOf(park, "parkingPoint"))
                 : null,
@@ -327,6 +329,16 @@ public static class LevelLoader
                 JsonValueKind.False => false,
                 _ => throw Fault(name, "must be true or false"),
             };
+        }
+
+        /// <summary>An airfield of the world's plan, by name; null when the field is absent.</summary>
+        public string? OptionalAirfield(JsonElement e, string name)
+        {
+            if (!e.TryGetProperty(name, out var v)) return null;
+            if (v.ValueKind != JsonValueKind.String) throw Fault(name, "must be the name of an airfield");
+            var text = v.GetString()!;
+            if (World.AirfieldPlan.Named(text) == null) throw Fault(name, $"'{text}' is not an airfield of the world");
+            return text;
         }
 
         public int OptionalCount(JsonElement e, string name)

@@ -1,3 +1,4 @@
+using Contrail.Content.World;
 using Contrail.Engine.Core;
 
 namespace Contrail.Content.Scenes;
@@ -11,6 +12,11 @@ public sealed class LevelAirfield : Behaviour
 {
     /// <summary>Ground altitude of the departure airfield (the pilot input's threshold).</summary>
     public float val;
+
+    /// <summary>The airfields the level leaves from and lands at, when it names them.</summary>
+    public AirfieldSite? from;
+
+    public AirfieldSite? to;
 
     public Transform? parkingPoint;
 

@@ -50,6 +50,8 @@ internal static class LevelObjects
 
         var airfield = root.AddComponent<LevelAirfield>();
         airfield.val = def.GroundThreshold;
+        if (def.From != null) airfield.from = Content.World.AirfieldPlan.Named(def.From);
+        if (def.To != null) airfield.to = Content.World.AirfieldPlan.Named(def.To);
         if (def.Checkpoints.Count > 0)
         {
             var set = new SceneObject("Checkpoints", root.transform);

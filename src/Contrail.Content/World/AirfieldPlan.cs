@@ -47,6 +47,14 @@ public static class AirfieldPlan
         return null;
     }
 
+    /// <summary>The field of that name, or null.</summary>
+    public static AirfieldSite? Named(string name)
+    {
+        foreach (var a in All)
+            if (a.Name == name) return a;
+        return null;
+    }
+
     private static AirfieldSite Site(string name, Vector2 threshold, float heading, float length, float val, string use) =>
         new(name, threshold, heading, length, val - ThresholdAboveSurface, val, use);
 }
