@@ -2,6 +2,7 @@ using System.Numerics;
 using Contrail.Content.Art;
 using Contrail.Engine.Core;
 using Contrail.Engine.UI;
+using Contrail.Game.Flight;
 using Contrail.Game.Mission;
 using Contrail.Game.Rewards;
 using static Contrail.Content.Ui.Widgets;
@@ -50,7 +51,12 @@ internal static class GamePlayDialogs
         var text = Label("InstructionText", body.transform, "", 40, UiArt.Navy, Centre, new Vector2(1000f, 270f), new Vector2(0f, 20f));
         text.lineSpacing = 1.2f;
         Button("InstructionOkButton", body.transform, "OK", ButtonStyle.Green, Bottom, new Vector2(300f, 112f), new Vector2(0f, 44f),
-            () => dialog.SetActive(false), 52);
+            () =>
+            {
+                dialog.SetActive(false);
+                // The landing zone stops time to show what comes next; reading it on is what starts it again.
+                if (Time.timeScale == 0f) gc.GetComponent<GamePlayWork>()?.StartTimeScale();
+            }, 52);
         dialog.SetActive(false);
         gc.InstructionDialoge = dialog;
         gc.Game_Elements.InstructionText = text;

@@ -3,6 +3,8 @@ using Contrail.Content.Art;
 using Contrail.Content.Levels;
 using Contrail.Content.Props;
 using Contrail.Content.Scenes.Cockpit;
+using Contrail.Content.Scenes.World;
+using Contrail.Content.World;
 using Contrail.Content.Sound;
 using Contrail.Engine.Audio;
 using Contrail.Engine.Core;
@@ -18,7 +20,9 @@ namespace Contrail.Content.Scenes;
 /// <summary>
 /// The gameplay scene: every level of the game read from the level files, the level controller
 /// with its panels, sounds and environments, and the cockpit on the same object. A broken level
-/// file is reported and leaves the scene without levels, so no level starts from it.
+/// file is reported and leaves the scene without levels, so no level starts from it. With a world
+/// to fly in, environment 0 is placed under its environment root; while the world is still being
+/// made the loading screen shows and the level controller waits, inactive, until it is there.
 /// </summary>
 public sealed class GamePlayScene
 {
@@ -26,10 +30,17 @@ public sealed class GamePlayScene
     public const string Name = nameof(SceneId.GamePlay);
 
     private readonly string levelFolder;
+    private readonly WorldSettings? world;
     private LevelLibrary? library;
     private string? loadError;
 
-    public GamePlayScene(string levelFolder) => this.levelFolder = levelFolder;
+    /// <param name="levelFolder">Where the level files are.</param>
+    /// <param name="world">How environment 0 is made; null flies over the plain stand-in field (tests of the level rules).</param>
+    public GamePlayScene(string levelFolder, WorldSettings? world = null)
+    {
+        this.levelFolder = levelFolder;
+        this.world = world;
+    }
 
     /// <summary>The level files shipped beside the game.</summary>
     public static string ShippedLevelFolder => Path.Combine(AppContext.BaseDirectory, "Levels");
@@ -68,13 +79,51 @@ public sealed class GamePlayScene
         gc.GameLooseDelay = 2.5f;
 
         Sounds(gc);
-        Environments(gc);
+        Environments(gc, world != null);
         var levels = Levels();
         if (levels != null) LevelSets(gc, levels);
         // No level is started from files that couldn't be read: back to the menu.
         else SceneManager.LoadScene(gc.PreviousScene.ToString());
-        CockpitBuilder.Build(gc, cockpit);
+        var inWorld = world != null && CockpitBuilder.PlayedEnvironment(gc) == 0;
+        CockpitBuilder.Build(gc, cockpit, inWorld);
         GamePlayDialogs.Build(gc);
+        if (inWorld) PlaceWorld(gc, cockpit, world!);
+    }
+
+    /// <summary>
+    /// Environment 0 under its root, lit by its own daylight, on the minimap. A world already made
+    /// (a retry, the next level) is placed at once; otherwise the controller sleeps behind the
+    /// loading screen until it is.
+    /// </summary>
+    private static void PlaceWorld(ORV_GameController gc, GamePlayWork cockpit, WorldSettings settings)
+    {
+        var host = GameHost.Current;
+        var root = gc.environment[0].transform;
+        void Place(WorldData data)
+        {
+            var sun = Daylight.Apply(data.Clouds);
+            sun.transform.SetParent(root, true);
+            var placed = WorldBuilder.Build(data, root);
+            // Coming down in the sea or a lake ends the flight.
+            foreach (var water in placed.WaterVolumes) water.gameObject.AddComponent<PlaneCollision>().check = CollisionCheck.WatreTask;
+            MinimapCorner.ShowWorld(cockpit.minimap, data.Ground, WorldMap.Origin, new Vector2(WorldMap.Size));
+        }
+
+        var ready = WorldCache.Of(host).Get(host, settings);
+        if (ready != null)
+        {
+            Place(ready);
+            return;
+        }
+        gc.gameObject.SetActive(false);
+        var loader = new SceneObject("World Loader").AddComponent<WorldLoader>();
+        loader.settings = settings;
+        loader.screen = new LoadingScreen("CONTRAIL");
+        loader.ready = data =>
+        {
+            Place(data);
+            gc.gameObject.SetActive(true);
+        };
     }
 
     private static void Sounds(ORV_GameController gc)
@@ -97,8 +146,8 @@ public sealed class GamePlayScene
         gc.SFX_Elements.LevelFailedSFX = LevelSounds.LevelFailed;
     }
 
-    /// <summary>The four environments (day, dusk, overcast, night), each with its own sun.</summary>
-    private static void Environments(ORV_GameController gc)
+    /// <summary>The four environments (day, dusk, overcast, night), each with its own sun; the world brings environment 0's.</summary>
+    private static void Environments(ORV_GameController gc, bool world)
     {
         (string name, Color sun, Vector3 angles)[] looks =
         [
@@ -110,11 +159,12 @@ public sealed class GamePlayScene
         foreach (var (name, sun, angles) in looks)
         {
             var root = new SceneObject(name);
+            root.SetActive(false);
+            gc.environment.Add(root);
+            if (world && gc.environment.Count == 1) continue;
             var light = new SceneObject("Sun", root.transform);
             light.transform.localEulerAngles = angles;
             light.AddComponent<Light>().color = sun;
-            root.SetActive(false);
-            gc.environment.Add(root);
         }
     }
 

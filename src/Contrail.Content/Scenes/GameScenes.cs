@@ -9,7 +9,7 @@ public static class GameScenes
     {
         scenes.Register(0, "SplashScreen", StartScene.Build);
         scenes.Register(MenuPlaceholderScene.BuildIndex, MenuPlaceholderScene.Name, MenuPlaceholderScene.Build);
-        scenes.Register(GamePlayScene.BuildIndex, GamePlayScene.Name, new GamePlayScene(GamePlayScene.ShippedLevelFolder).Build);
+        scenes.Register(GamePlayScene.BuildIndex, GamePlayScene.Name, new GamePlayScene(GamePlayScene.ShippedLevelFolder, Content.World.WorldSettings.Game).Build);
         scenes.Register(100, SandboxScene.Name, SandboxScene.Build);
         scenes.Register(101, AdvertPreviewScene.Name, AdvertPreviewScene.Build);
         scenes.Register(102, FlightTestScene.Name, FlightTestScene.Build);

@@ -66,6 +66,7 @@ internal static class LevelProps
                     var start = new SceneObject("TaxiStart", level);
                     start.transform.SetPositionAndRotation(from.Position, from.Rotation);
                     stand.pos = start.transform;
+                    if (taxiRoute != null) o.AddComponent<StandHandOver>().stand = stand;
                 }
                 Marker(o, FinishMarker, 20f);
                 PropLooks.Stand(o, def.Size);

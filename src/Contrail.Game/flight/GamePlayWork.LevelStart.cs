@@ -81,7 +81,12 @@ public sealed partial class GamePlayWork
         if (cam != null) cam.enabled = true;
         if (playerBody != null) playerBody.isKinematic = false;
 
-        if (gameController?.currentLevelData?.inAir == true) LandingLevelWork();
+        if (gameController?.currentLevelData?.inAir == true)
+        {
+            // A level that starts in the air starts flying, not falling.
+            if (playerBody != null) playerBody.velocity = plane.transform.forward * AirStartSpeed;
+            LandingLevelWork();
+        }
     }
 
     /// <summary>

@@ -26,6 +26,9 @@ public sealed partial class GamePlayWork : Behaviour
     /// <summary>The gear button waits for this much height above the airfield before it can be used.</summary>
     public const float GearBand = 10f;
 
+    /// <summary>Forward speed of a plane that starts its level in the air: a steady cruise.</summary>
+    public const float AirStartSpeed = 100f;
+
     /// <summary>The in-flight announcement waits for this height.</summary>
     public const float AnnouncementHeight = 60f;
 

@@ -32,7 +32,8 @@ public static class CockpitBuilder
 
     public static readonly Color Sky = Color.FromRgb(0x9CC8F0);
 
-    public static void Build(ORV_GameController gc, GamePlayWork cockpit)
+    /// <param name="inWorld">The level flies in a generated world, which brings the ground, the sky and the light.</param>
+    public static void Build(ORV_GameController gc, GamePlayWork cockpit, bool inWorld = false)
     {
         ProgressStartup.EnsureLoaded();
         var session = GameManager.Instance;
@@ -43,14 +44,14 @@ public static class CockpitBuilder
         cockpit.Planes = new SceneObject[planes.Count];
         var played = PlayedLevel(gc);
         cockpit.Planes[index] = PlayerPlane(spec, played?.LevelObject?.GetComponent<LevelAirfield>()?.val ?? 0f);
-        StandInAirfield.Build(played?.spawnpoint, played?.endPoint, Sky);
+        if (!inWorld) StandInAirfield.Build(played?.spawnpoint, played?.endPoint, Sky);
         cockpit.playerCamPos = new PlayerCamPos[planes.Count];
         for (var i = 0; i < planes.Count; i++) cockpit.playerCamPos[i] = PivotFor(planes[i]);
 
-        cockpit.PlayerCam = ChaseRig();
+        cockpit.PlayerCam = ChaseRig(inWorld);
         var dummy = TaxiPlane(spec, cockpit);
         cockpit.dummyPlane = dummy;
-        cockpit.dummyCam = TaxiCamera(dummy.transform);
+        cockpit.dummyCam = TaxiCamera(dummy.transform, FleetDesigns.For(spec.index).Length, inWorld);
         Sounds(cockpit);
         LevelReferences(gc, cockpit);
 
@@ -166,7 +167,7 @@ public static class CockpitBuilder
     };
 
     /// <summary>Rig → follow rig → pivot → camera; the camera waits for the level start to switch it on.</summary>
-    private static SceneObject ChaseRig()
+    private static SceneObject ChaseRig(bool inWorld)
     {
         var root = new SceneObject("PlayerCam");
         var rig = new SceneObject("FollowRig", root.transform);
@@ -179,10 +180,7 @@ public static class CockpitBuilder
         var camObject = new SceneObject("ChaseCamera", pivot.transform) { tag = Camera.MainCameraTag };
         var cam = camObject.AddComponent<Camera>();
         cam.fieldOfView = 55f;
-        cam.nearClipPlane = 0.3f;
-        cam.farClipPlane = 20000f;
-        cam.clearFlags = CameraClearFlags.SolidColor;
-        cam.backgroundColor = Sky;
+        Sees(cam, inWorld);
         cam.enabled = false;
         return root;
     }
@@ -205,22 +203,42 @@ public static class CockpitBuilder
         return taxi;
     }
 
-    private static SceneObject TaxiCamera(Transform taxi)
+    /// <summary>The taxi plane's camera: behind its left wing, looking along it, further off for a longer plane.</summary>
+    private static SceneObject TaxiCamera(Transform taxi, float planeLength, bool inWorld)
     {
         var o = new SceneObject("DummyCam");
         var follow = o.AddComponent<FollowRig>();
         follow.followTilt = false;
         follow.target = taxi;
         var pivot = new SceneObject("Pivot", o.transform);
-        pivot.transform.localPosition = new Vector3(-9f, 6f, -22f);
-        pivot.transform.localRotation = Mathf.LookRotation(new Vector3(9f, -4f, 26f), Vector3.UnitY);
+        var offset = new Vector3(-0.4f, 0.17f, -0.95f) * planeLength;
+        pivot.transform.localPosition = offset;
+        pivot.transform.localRotation = Mathf.LookRotation(new Vector3(0f, 0.05f * planeLength, 0.2f * planeLength) - offset, Vector3.UnitY);
         var cam = new SceneObject("TaxiCamera", pivot.transform).AddComponent<Camera>();
         cam.fieldOfView = 55f;
-        cam.farClipPlane = 20000f;
-        cam.clearFlags = CameraClearFlags.SolidColor;
-        cam.backgroundColor = Sky;
+        Sees(cam, inWorld);
         o.SetActive(false);
         return o;
+    }
+
+    /// <summary>A world is seen to its horizon under its sky; the stand-in field under a plain haze.</summary>
+    private static void Sees(Camera cam, bool inWorld)
+    {
+        cam.nearClipPlane = inWorld ? 0.8f : 0.3f;
+        cam.farClipPlane = inWorld ? 30000f : 20000f;
+        cam.clearFlags = inWorld ? CameraClearFlags.Skybox : CameraClearFlags.SolidColor;
+        cam.backgroundColor = Sky;
+    }
+
+    /// <summary>Which environment the level controller will switch on: the tutorial and modes 0, 4, 5, 6 fly in environment 0.</summary>
+    public static int PlayedEnvironment(ORV_GameController gc)
+    {
+        if (Prefs.GetInt(ORV_GameController.TutorialKey) == 0) return 0;
+        return GameManager.Instance.currentModeIndx switch
+        {
+            1 or 2 or 3 => GameManager.Instance.currentModeIndx,
+            _ => 0,
+        };
     }
 
     private static void Sounds(GamePlayWork cockpit)
