@@ -51,12 +51,10 @@ internal static class GamePlayDialogs
         var text = Label("InstructionText", body.transform, "", 40, UiArt.Navy, Centre, new Vector2(1000f, 270f), new Vector2(0f, 20f));
         text.lineSpacing = 1.2f;
         Button("InstructionOkButton", body.transform, "OK", ButtonStyle.Green, Bottom, new Vector2(300f, 112f), new Vector2(0f, 44f),
-            () =>
-            {
-                dialog.SetActive(false);
-                // The landing zone stops time to show what comes next; reading it on is what starts it again.
-                if (Time.timeScale == 0f) gc.GetComponent<GamePlayWork>()?.StartTimeScale();
-            }, 52);
+            () => dialog.SetActive(false), 52);
+        // The landing zone stops time to show what comes next, and a new objective stops a moving
+        // plane while it is read; reading it on starts time again.
+        dialog.AddComponent<HoldFlightWhileOpen>().cockpit = gc.GetComponent<GamePlayWork>();
         dialog.SetActive(false);
         gc.InstructionDialoge = dialog;
         gc.Game_Elements.InstructionText = text;

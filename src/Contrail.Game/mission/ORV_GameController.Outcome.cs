@@ -79,6 +79,8 @@ public partial class ORV_GameController
         if (gameTimer != null) CancelInvoke(gameTimer);
         session.PauseTimer();
         SFX_Elements.CountDown?.SetActive(false);
+        // What the next objective was is of no interest once the level is over.
+        InstructionDialoge?.SetActive(false);
 
         if (session.GameStatus == GameManager.LostStatus)
         {
