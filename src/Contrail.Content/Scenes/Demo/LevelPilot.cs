@@ -1,8 +1,10 @@
+using System.Globalization;
 using System.Numerics;
 using Contrail.Content.Planes;
 using Contrail.Content.World;
 using Contrail.Engine.Core;
 using Contrail.Engine.Physics;
+using Contrail.Engine.Storage;
 using Contrail.Game.Flight;
 using Contrail.Game.Mission;
 using Contrail.Game.State;
@@ -310,6 +312,9 @@ public sealed class LevelPilot : Behaviour
         if (!measuringHeld) return;
         measuringHeld = false;
         ContentLoading.Of(GameHost.Current).End();
+        if (pilot != null)
+            Log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"Demo flight under way: {pilot.phase} at height {pilot.Height:0}, speed {pilot.plane?.ForwardSpeed ?? 0f:0}"));
     }
 
     private static float Bearing(Vector3 from, Vector3 to) => MathF.Atan2(to.X - from.X, to.Z - from.Z) * Mathf.Rad2Deg;
