@@ -56,6 +56,9 @@ if (options.Headless)
     return 0;
 }
 
+// From the splash on, the world is made in the background while the player is in the menus.
+if (host.Scenes.Get(first) == host.Scenes.Get(0)) GameScenes.WarmUp(host);
+
 return Contrail.Raylib.WindowRunner.Run(host, first, new Contrail.Raylib.WindowSettings
 {
     Width = options.Width,

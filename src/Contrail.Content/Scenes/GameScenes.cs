@@ -25,4 +25,7 @@ public static class GameScenes
         scenes.Register(140, Environment0Scene.Name, Environment0Scene.Build);
         scenes.Register(141, FleetScene.Name, FleetScene.Build);
     }
+
+    /// <summary>Starts making the flying world on the host's background work, so the first level finds it ready.</summary>
+    public static void WarmUp(GameHost host) => Content.World.WorldCache.Of(host).Get(host, Content.World.WorldSettings.Game);
 }

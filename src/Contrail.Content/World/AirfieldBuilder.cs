@@ -9,7 +9,7 @@ namespace Contrail.Content.World;
 public static class AirfieldBuilder
 {
     /// <summary>Planes parked at each field's stands: (stand, plane index); the home field's apron is the busiest.</summary>
-    private static readonly (int stand, int plane)[][] ParkedPlanes =
+    public static readonly (int stand, int plane)[][] ParkedPlanes =
     [
         [(0, 6), (1, 2), (3, 8), (5, 0), (6, 5)],
         [(1, 1), (4, 3)],

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Contrail.Engine.Audio;
 using Contrail.Engine.Core;
 using Contrail.Engine.Storage;
@@ -369,6 +370,7 @@ public partial class ORV_GameController : Behaviour
         if (k == 0)
         {
             Point(objectives[0]);
+            totalDistance = Leg(currentLevelData.spawnpoint, objectives[0]);
             ShowInstruction();
             return;
         }
@@ -377,9 +379,14 @@ public partial class ORV_GameController : Behaviour
         distanceCalc?.gameObject.SetActive(false);
         if (k == n) return;
         Point(objectives[k]);
+        totalDistance = Leg(objectives[k - 1].FinishPoint?.transform, objectives[k]);
         ShowInstruction();
         if (resetBtn != null && !resetBtn.activeSelf) resetBtn.SetActive(true);
     }
+
+    /// <summary>How far the instruction says this objective is: the leg from where the last one was reached (or the start).</summary>
+    private static float Leg(Transform? from, Objectives_Info to) =>
+        from != null && to.FinishPoint != null ? Vector3.Distance(from.position, to.FinishPoint.transform.position) : 0f;
 
     /// <summary>Shows an objective's finish point and points the distance guide at it.</summary>
     private void Point(Objectives_Info objective)

@@ -10,7 +10,8 @@ namespace Contrail.Game.Tests.Mission;
 [Collection(HostCollection.Name)]
 public sealed class LevelSetupTests
 {
-    private const string DistanceSuffix = "\n And total <color=#EE1111>distance</color> to cover: <color=#45CB27>0</color>m.";
+    /// <summary>The instruction's closing line: how long the leg to the objective is, in whole metres.</summary>
+    private static string DistanceSuffix(int metres) => $"\n And total <color=#EE1111>distance</color> to cover: <color=#45CB27>{metres}</color>m.";
 
     [Fact]
     public void An_unfinished_tutorial_plays_its_pending_level_whatever_the_session_asks_for()
@@ -99,11 +100,11 @@ public sealed class LevelSetupTests
         Assert.Same(objectives[0].FinishPoint, gc.distanceCalc!.targetDestination);
         Assert.True(Shown(gc.distanceCalc));
         Assert.True(Shown(gc.InstructionDialoge));
-        Assert.Equal("Take off.\nClimb to the ring." + DistanceSuffix, Ui.InstructionText!.text);
+        Assert.Equal("Take off.\nClimb to the ring." + DistanceSuffix(90), Ui.InstructionText!.text);
         var shown = Ui.InstructionText.displayText;
-        Assert.Equal("Take off.\nClimb to the ring.\n And total distance to cover: 0m.", shown);
+        Assert.Equal("Take off.\nClimb to the ring.\n And total distance to cover: 90m.", shown);
         var coloured = Ui.InstructionText.runs.Where(r => r.hasColor).Select(r => (shown.Substring(r.start, r.length), r.color.ToHex()));
-        Assert.Equal([("distance", "#EE1111FF"), ("0", "#45CB27FF")], coloured);
+        Assert.Equal([("distance", "#EE1111FF"), ("90", "#45CB27FF")], coloured);
         Assert.True(gc.currentLevelData.GiveReward);
         Assert.NotNull(gc.FX_AudioSource);
         Assert.Same(SceneObject.Find("SFXController"), gc.FX_AudioSource!.transform.parent!.gameObject);
@@ -176,7 +177,7 @@ public sealed class LevelSetupTests
 
         Assert.Equal(2, gc.FinishCount);
         Assert.True(Shown(gc.InstructionDialoge));
-        Assert.Equal("Second objective." + DistanceSuffix, Ui.InstructionText!.text);
+        Assert.Equal("Second objective." + DistanceSuffix(100), Ui.InstructionText!.text);
         Assert.False(Shown(gc.currentLevelData.Objectives[0].FinishPoint));
         Assert.Same(gc.currentLevelData.Objectives[1].FinishPoint, gc.distanceCalc!.targetDestination);
         Assert.Equal(["Finish Count = 0", "Finish Count = 1"], rig.Logs.Entries.Select(e => e.message).Where(m => m.StartsWith("Finish Count")));
