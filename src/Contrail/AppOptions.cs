@@ -44,6 +44,9 @@ public sealed class AppOptions
     /// <summary>Developer keys: F9 reaches an objective, F10 loses the level.</summary>
     public bool Dev { get; private set; }
 
+    /// <summary>The level pilot flies the level the gameplay scene plays.</summary>
+    public bool Demo { get; private set; }
+
     /// <summary>No advert network: nothing loads, nothing covers the screen.</summary>
     public bool NoAds { get; private set; }
 
@@ -68,6 +71,8 @@ public sealed class AppOptions
           --mode M --level L    start level L (from 1) of mode M (0-3 career chapters,
                                 4 take-off, 5 landing, 6 mission) in the gameplay scene
           --tutorial            start the pending tutorial level
+          --demo                the level (chosen as above, else the next one) flies itself:
+                                panels answered, take-off, objectives, landing, stand
           --skip-tutorial       mark the tutorial as finished before the first scene
           --dev                 developer keys: F9 reaches an objective, F10 loses the level
           --view NAME           a showcase scene's camera: chase, climb or approach (no adverts);
@@ -96,6 +101,7 @@ public sealed class AppOptions
                 case "--msaa": o.Msaa = true; break;
                 case "--no-ads": o.NoAds = true; break;
                 case "--tutorial": o.Tutorial = true; break;
+                case "--demo": o.Demo = true; break;
                 case "--skip-tutorial": o.SkipTutorial = true; break;
                 case "--dev": o.Dev = true; break;
                 case "--mode":
@@ -153,8 +159,9 @@ public sealed class AppOptions
         }
         if (o.Tutorial && o.SkipTutorial) { error = "--tutorial and --skip-tutorial exclude each other"; return null; }
         if (o.Tutorial && (o.Mode != null || o.Level != null)) { error = "--tutorial plays the tutorial; leave out --mode and --level"; return null; }
-        // Choosing a level means the gameplay scene.
-        if ((o.Mode != null || o.Level != null || o.Tutorial) && o.Scene == null) o.Scene = "GamePlay";
+        if (o.Demo && o.Scene != null && o.Scene != "GamePlay") { error = "--demo flies a level of the gameplay scene; leave out --scene"; return null; }
+        // Choosing a level (or a level to watch) means the gameplay scene.
+        if ((o.Mode != null || o.Level != null || o.Tutorial || o.Demo) && o.Scene == null) o.Scene = "GamePlay";
         return o;
     }
 

@@ -38,6 +38,9 @@ if (shortcutError != null)
     return 2;
 }
 
+// A measuring run waits until the demonstration is flying before it times frames.
+if (options.Demo) Contrail.Content.Scenes.Demo.DemoFlight.Follow(host, holdMeasuring: options.BenchFrames != null);
+
 var first = options.Scene ?? host.Scenes.Get(0)?.Name;
 if (first == null || host.Scenes.Get(first) == null)
 {

@@ -15,6 +15,13 @@ public sealed class WorldCache
 
     public static WorldCache Of(GameHost host) => host.Services.GetOrAdd(() => new WorldCache());
 
+    /// <summary>Takes a world already made (one made once and shared by many hosts).</summary>
+    public void Keep(WorldData made)
+    {
+        Volatile.Write(ref data, made);
+        making = made.Settings;
+    }
+
     /// <summary>The world for these settings once made, else null (and its making is under way).</summary>
     public WorldData? Get(GameHost host, WorldSettings settings)
     {

@@ -17,7 +17,6 @@ public sealed class ScriptedPilot : Behaviour
     public const string Source = "ScriptedPilot";
 
     private const float GlideSlope = 3f * Mathf.Deg2Rad;
-    private const float FlareHeight = 4f;
 
     public AeroplaneController? plane;
     public AeroplaneUserControl4Axis? controls;
@@ -36,14 +35,29 @@ public sealed class ScriptedPilot : Behaviour
 
     public float cruiseThrottle = 1f;
 
+    /// <summary>Fastest climb or sink asked for while holding an altitude in cruise.</summary>
+    public float cruiseClimbRate = 6f;
+
     /// <summary>Lever on the approach; it is opened up a little when the speed falls below <see cref="approachSpeed"/>.</summary>
     public float approachThrottle = 0.15f;
 
     public float approachSpeed = 80f;
+
+    /// <summary>On the approach the air brakes are held while faster than this, until close to the flare.</summary>
+    public float airBrakeAbove = float.PositiveInfinity;
+
+    /// <summary>How hard the wings are levelled in the flare: the bank asked for is this many times the bank the plane has, the other way.</summary>
+    public float flareLevelling;
+
+    /// <summary>Height at which the flare starts; higher where the plane answers the stick slowly.</summary>
+    public float flareHeight = 4f;
     public float rollOutThrottle = 0.1f;
 
     /// <summary>Steepest bank in turns, degrees.</summary>
     public float maxBank = 35f;
+
+    /// <summary>Rudder held into a big turn (full at 15° or more to go): a heavy airliner turns slowly on its bank alone.</summary>
+    public float turnRudder;
 
     /// <summary>Steepest bank while lining up with the runway, degrees.</summary>
     public float maxApproachBank = 30f;
@@ -74,6 +88,9 @@ public sealed class ScriptedPilot : Behaviour
     public float touchdownSpeed { get; private set; }
 
     public Vector3 touchdownPoint { get; private set; }
+
+    /// <summary>The lever position last asked for, for a cockpit lever that should show it.</summary>
+    public float throttle { get; private set; }
 
     /// <summary>Height of the plane above the runway's elevation (0 on its wheels).</summary>
     public float Height => transform.position.Y - runway.elevation - restHeight;
@@ -134,6 +151,7 @@ public sealed class ScriptedPilot : Behaviour
     {
         leg = CircuitLeg.None;
         phase = PilotPhase.Idle;
+        throttle = 0f;
         var input = GameHost.Current.Input;
         if (controls != null)
         {
@@ -177,7 +195,8 @@ public sealed class ScriptedPilot : Behaviour
             case PilotPhase.Cruise:
                 throttle = cruiseThrottle;
                 rollStick = BankStick(HeadingError(targetHeading), maxBank);
-                pitchStick = PitchStick(Mathf.Clamp(0.15f * (targetAltitude - h), -6f, 6f), vs, speed);
+                rudder = Mathf.Clamp(HeadingError(targetHeading) / 15f, -1f, 1f) * turnRudder;
+                pitchStick = PitchStick(Mathf.Clamp(0.15f * (targetAltitude - h), -cruiseClimbRate, cruiseClimbRate), vs, speed);
                 if (leg != CircuitLeg.None) FollowCircuit();
                 break;
 
@@ -188,9 +207,11 @@ public sealed class ScriptedPilot : Behaviour
                 var toGo = -runway.AlongTrack(p);
                 var onPath = MathF.Max(0f, toGo) * MathF.Tan(GlideSlope);
                 float target;
-                if (h > FlareHeight && phase == PilotPhase.Approach)
+                if (h > flareHeight && phase == PilotPhase.Approach)
                 {
                     throttle = Mathf.Clamp(approachThrottle + 0.06f * (approachSpeed - speed), rollOutThrottle, 1f);
+                    // The wheel brakes come with them: let go well before the wheels can touch.
+                    brakes = speed > airBrakeAbove && h > 3f * flareHeight;
                     // Aim along the centreline some way ahead: a damped join from any offset.
                     var lookAhead = 15f * MathF.Max(speed, 40f);
                     var course = runway.heading - MathF.Atan2(runway.CrossTrack(p), lookAhead) * Mathf.Rad2Deg;
@@ -207,6 +228,7 @@ public sealed class ScriptedPilot : Behaviour
                     throttle = rollOutThrottle;
                     target = -Mathf.Clamp(0.5f * h, 1.2f, 3f);
                     rudder = CentrelineRudder(speed);
+                    rollStick = Mathf.Clamp(-flareLevelling * plane.RollAngle * Mathf.Rad2Deg / controls.maxRollAngle, -1f, 1f);
                 }
                 pitchStick = PitchStick(target, vs, speed);
                 if (grounded)
@@ -302,6 +324,7 @@ public sealed class ScriptedPilot : Behaviour
 
     private void Write(float rollStick, float pitchStick, float rudder, float throttle, bool brakes)
     {
+        this.throttle = throttle;
         var input = GameHost.Current.Input;
         input.Axis(controls!.HorzAxis).Set(Source, rollStick);
         input.Axis(controls.VertAxis).Set(Source, pitchStick);
