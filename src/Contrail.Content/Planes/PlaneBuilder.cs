@@ -66,6 +66,8 @@ public static class PlaneBuilder
         var o = new SceneObject(name, gear);
         o.transform.localPosition = mount;
         var w = o.AddComponent<WheelCollider>();
+        // The wheels stand on every surface, the world's ground included (which the altimeter looks through).
+        w.layerMask = Physics.AllLayers;
         w.radius = g.radius;
         w.suspensionDistance = g.travel;
         w.spring = spring;

@@ -104,6 +104,7 @@ public static class AirfieldPlacer
     /// </summary>
     public static MeshCollider AddGround(SceneObject o, AirfieldLayout layout)
     {
+        o.layer = WorldBuilder.GroundLayer;
         var c = o.AddComponent<MeshCollider>();
         var (x0, x1, z0, z1) = layout.Grass;
         var length = layout.Length;

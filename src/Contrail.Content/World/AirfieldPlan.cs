@@ -4,9 +4,10 @@ namespace Contrail.Content.World;
 
 /// <summary>
 /// The airfields of environment 0 and the heights they are built at. The flight model reads
-/// the altitude with a ray from 10 below the plane, which passes under a runway's surface and
-/// finds nothing, so a parked plane reads its own height: the runway's elevation plus the rest
-/// height of 1.13, rising to about 1.25 as lift unloads the gear before rotation. Every field is
+/// the altitude with a ray from 10 below the plane, which looks through the world's ground (see
+/// <see cref="WorldBuilder.GroundLayer"/>) and finds nothing, so a plane reads its own height: a
+/// parked one the runway's elevation plus the rest height of 1.13, rising to about 1.25 as lift
+/// unloads the gear before rotation. Every field is
 /// therefore built 1.2 below the ground threshold its levels use: the departure threshold 2 for
 /// the home pair (chapter 1 and the take-off, landing and mission modes leave from home, and the
 /// landings that keep the threshold come back to it or its twin), and 14, 21, 23, 28 and 38 for

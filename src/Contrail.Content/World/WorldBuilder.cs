@@ -17,6 +17,13 @@ public static class WorldBuilder
     public const string MountainTag = "Mountain";
     public const string WaterName = "Water";
 
+    /// <summary>
+    /// The layer of the ground and the airfields' surfaces: the wheels stand on them, but the
+    /// altimeter's ray passes through, so a plane reads its height above the sea everywhere and
+    /// each field's ground threshold is simply its own height plus the plane's rest height.
+    /// </summary>
+    public const int GroundLayer = Physics.IgnoreRaycastLayer;
+
     public static WorldObjects Build(WorldData data, Transform? parent = null)
     {
         var root = new SceneObject("Environment 0", parent);
@@ -60,7 +67,7 @@ public static class WorldBuilder
 
             var x0 = WorldMap.Origin.X + chunk.Column * WorldMap.ChunkSize;
             var z0 = WorldMap.Origin.Y + chunk.Row * WorldMap.ChunkSize;
-            var c = new SceneObject($"Collider {chunk.Column},{chunk.Row}", colliders.transform) { tag = chunk.Mountain ? MountainTag : GroundTag };
+            var c = new SceneObject($"Collider {chunk.Column},{chunk.Row}", colliders.transform) { tag = chunk.Mountain ? MountainTag : GroundTag, layer = GroundLayer };
             c.transform.position = new Vector3(x0, 0f, z0);
             c.AddComponent<TerrainCollider>().SetHeights(chunk.ColliderHeights, chunk.ColliderSamples, chunk.ColliderSamples,
                 WorldMap.ChunkSize / (chunk.ColliderSamples - 1));
