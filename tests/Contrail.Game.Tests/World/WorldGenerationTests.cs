@@ -110,7 +110,7 @@ public sealed class WorldGenerationTests : IClassFixture<QuickWorld>
     }
 
     [Fact]
-    public void The_placed_world_carries_planes_on_its_fields_and_tags_its_ground()
+    public void The_placed_world_carries_planes_on_its_fields_and_tags_its_ground_which_the_altimeter_looks_through()
     {
         using var t = new TestHost();
         var placed = WorldBuilder.Build(world);
@@ -120,15 +120,17 @@ public sealed class WorldGenerationTests : IClassFixture<QuickWorld>
         {
             var info = root.GetComponent<AirfieldInfo>()!;
             var above = info.OnRunway(712.3f) + Vector3.UnitY * 300f;
-            Assert.True(physics.Raycast(above, -Vector3.UnitY, 1000f, Physics.DefaultRaycastLayers, out var hit));
+            Assert.True(physics.Raycast(above, -Vector3.UnitY, 1000f, Physics.AllLayers, out var hit));
             Assert.Equal(info.site!.Elevation, hit.point.Y, 2);
+            // The wheels stand on it, but the altimeter's ray looks through.
+            Assert.False(physics.Raycast(above, -Vector3.UnitY, 1000f, Physics.DefaultRaycastLayers, out _));
             var stand = info.Stand(3);
-            Assert.True(physics.Raycast(stand + Vector3.UnitY * 50f, -Vector3.UnitY, 100f, Physics.DefaultRaycastLayers, out var apron));
+            Assert.True(physics.Raycast(stand + Vector3.UnitY * 50f, -Vector3.UnitY, 100f, Physics.AllLayers, out var apron));
             Assert.Equal(info.site.Elevation, apron.point.Y, 2);
         }
         var peak = world.Chunks.MaxBy(c => c.Mesh.Bounds.max.Y)!;
         var over = peak.Mesh.Bounds.center with { Y = 3000f };
-        Assert.True(physics.Raycast(over, -Vector3.UnitY, 5000f, Physics.DefaultRaycastLayers, out var rock));
+        Assert.True(physics.Raycast(over, -Vector3.UnitY, 5000f, Physics.AllLayers, out var rock));
         Assert.Equal(WorldBuilder.MountainTag, rock.collider!.gameObject.tag);
         Assert.All(placed.WaterVolumes, v => Assert.True(v.isTrigger));
     }
