@@ -64,20 +64,7 @@ internal sealed class WorldLevelRig : IDisposable
     public void Start() => Run.Host.Start(GamePlayScene.BuildIndex);
 
     /// <summary>The progress as a fresh run would read it from the save file.</summary>
-    public SaveData Saved()
-    {
-        var live = SaveData.Instance;
-        SaveData.Instance = new SaveData();
-        try
-        {
-            ORV_SaveLoad.LoadProgress();
-            return SaveData.Instance;
-        }
-        finally
-        {
-            SaveData.Instance = live;
-        }
-    }
+    public SaveData Saved() => Mission.LevelRig.SavedProgress();
 
     public void Dispose() => Run.Dispose();
 }

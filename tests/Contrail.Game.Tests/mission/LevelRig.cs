@@ -107,7 +107,10 @@ internal sealed class LevelRig : IDisposable
     }
 
     /// <summary>The progress as a fresh run would read it from the save file.</summary>
-    public SaveData Saved()
+    public SaveData Saved() => SavedProgress();
+
+    /// <summary>The progress as a fresh run would read it from the save file, the live record kept.</summary>
+    public static SaveData SavedProgress()
     {
         var live = SaveData.Instance;
         SaveData.Instance = new SaveData();
