@@ -90,7 +90,7 @@ var westshore = AirfieldPlan.Westshore; var highvale = AirfieldPlan.Highvale; va
 var ch1 = new List<JsonObject>();
 var homeNorth = Rw(home, false); var homeSouth = Rw(home, true);
 Vector3 SpawnOn(Runway r) => r.At(120f, 0.37f, Rest);
-Vector3 Ring = new(420f, 300f, 420f);
+Vector3 Ring = new(600f, 360f, 600f);
 
 {
     // 1: south off the home runway, round to the right onto Westshore's final.
@@ -144,7 +144,7 @@ Vector3 Ring = new(420f, 300f, 420f);
 {
     // 4: against the clock, south-west off home and round to Lakeside from the west.
     var r = homeSouth; var lv = Level(4, SpawnOn(r), r.Heading, false, home);
-    lv["isTimeBased"] = true; lv["Minutes"] = 4; lv["Seconds"] = 30;
+    lv["isTimeBased"] = true; lv["Minutes"] = 5; lv["Seconds"] = 30;
     var obj = (JsonArray)lv["Objectives"]!; var props = new JsonArray();
     var lk = Rw(lakeside, true);
     Vector3[] cps = [new(-1400f, 260f, -1600f), new(-2200f, 320f, -3800f), lk.At(-3800f, 0f, 3800f * Tan3 + 40f)];
