@@ -328,15 +328,15 @@ internal static class ShaderSource
                 color += sunColor * c1024 * 0.9 * skyShape.z;
                 disc = smoothstep(skyShape.y - 0.00004, skyShape.y + 0.00002, c);
             }
-            // Two fetches of the cloud picture: big shapes, and ragged detail at a finer scale.
+            // One fetch of the cloud picture, its big shapes and ragged detail mixed in already:
+            // red for the cover, green for the thickness.
             float t = (cloudHeight - cameraPosition.y) / max(dir.y, 0.004);
             vec2 p = cameraPosition.xz + dir.xz * t + cloudWind * time;
-            float a = texture(texture0, p * clouds.y).r;
-            float b = texture(texture0, p * clouds.y * 2.7 + vec2(0.37, 0.71)).r;
+            vec2 density = texture(texture0, p * clouds.y).rg;
             float edge = 1.0 - clouds.x;
-            float cover = smoothstep(edge, edge + 0.16, a * 0.7 + b * 0.3) * cloudFade;
+            float cover = smoothstep(edge, edge + 0.16, density.r) * cloudFade;
             // Thick cores lit bright, thin edges a little grey, a silver lining towards the sun.
-            float shade = mix(0.8, 1.1, smoothstep(edge, edge + 0.35, a * 0.6 + b * 0.4));
+            float shade = mix(0.8, 1.1, smoothstep(edge, edge + 0.35, density.g));
             vec3 cloud = (ambientSky * 0.9 + sunColor * 0.65) * shade + sunColor * sunGlow * 0.25;
             color = mix(color, cloud, cover * 0.95);
             disc *= 1.0 - cover;
