@@ -21,6 +21,12 @@ public static class AirfieldPlacer
     public const float ParkedDistance = 3200f;
     public const float ShadowsDistance = 1500f;
 
+    /// <summary>
+    /// The field's surface is drawn before the land it lies on: the ground under the runway and
+    /// the grass then fails the depth test instead of being shaded and painted over.
+    /// </summary>
+    public const int SurfaceQueue = Material.GeometryQueue - 100;
+
     public static SceneObject Place(AirfieldData a, Transform parent, ITexture? detail = null)
     {
         var site = a.Site;
@@ -39,6 +45,7 @@ public static class AirfieldPlacer
             detailTexture = detail,
             detailTiling = 3.5f,
             detailDistance = 600f,
+            renderQueue = SurfaceQueue,
         }).ToArray(), SurfaceDistance);
         AddGround(surface.gameObject, a.Layout);
 
