@@ -48,6 +48,7 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
     private readonly int skyClipToDir, skyClouds, skyWind, skyCloudHeight;
     private readonly int glowScreen, glowProj, glowMin, glowIntensity;
     private RlMesh skyQuad;
+    private int keptRenderers = -1, framesSinceKept;
 
     private readonly List<Camera> cameras = new();
     private readonly List<DrawItem> opaque = new();
@@ -92,6 +93,13 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
         DrewToScreen = false;
         var time = (float)Rl.GetTime();
         registry.GetCamerasInDrawOrder(cameras);
+        // Everything the scene could draw goes up when it appears, and stays while it is there.
+        if (registry.MeshRenderers.Count != keptRenderers || ++framesSinceKept >= 120)
+        {
+            meshes.Keep(registry.MeshRenderers);
+            keptRenderers = registry.MeshRenderers.Count;
+            framesSinceKept = 0;
+        }
         foreach (var cam in cameras)
         {
             if (cam.targetTexture == null) continue;
