@@ -7,9 +7,9 @@ using Rl = Raylib_cs.Raylib;
 namespace Contrail.Raylib;
 
 /// <summary>
-/// The GPU copies of the engine's meshes: uploaded on first use and again whenever a mesh's
-/// version changes; a sub-mesh over 65,535 vertices goes up in several pieces (16-bit indices).
-/// Meshes nobody drew for a while are freed.
+/// The GPU copies of the engine's meshes: uploaded on first use (or when kept) and again whenever
+/// a mesh's version changes; a sub-mesh over 65,535 vertices goes up in several pieces (16-bit
+/// indices). Meshes nobody drew or kept for a while are freed.
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
@@ -17,6 +17,7 @@ internal sealed class GpuMeshCache : IDisposable
 
     private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> idle = new();
+    private readonly VertexNumbering numbering = new();
     private int frame;
 
     private sealed class Entry
@@ -29,6 +30,25 @@ internal sealed class GpuMeshCache : IDisposable
     /// <summary>The pieces to draw for one sub-mesh (empty when it has no triangles).</summary>
     public RlMesh[] Get(Mesh mesh, int subMesh)
     {
+        var e = Current(mesh);
+        return subMesh < e.SubMeshes.Length ? e.SubMeshes[subMesh] : Array.Empty<RlMesh>();
+    }
+
+    /// <summary>
+    /// Uploads whatever these renderers could draw and keeps it from being freed as idle, so a
+    /// level of detail coming into view costs nothing in the frame it appears.
+    /// </summary>
+    public void Keep(IReadOnlyList<MeshRenderer> renderers)
+    {
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var mesh = renderers[i].mesh;
+            if (mesh != null) Current(mesh);
+        }
+    }
+
+    private Entry Current(Mesh mesh)
+    {
         if (!entries.TryGetValue(mesh, out var e))
         {
             e = new Entry();
@@ -37,11 +57,10 @@ internal sealed class GpuMeshCache : IDisposable
         e.LastUsed = frame;
         if (e.Version != mesh.Version)
         {
-            Free(e);
-            e.SubMeshes = Upload(mesh);
+            Upload(e, mesh);
             e.Version = mesh.Version;
         }
-        return subMesh < e.SubMeshes.Length ? e.SubMeshes[subMesh] : Array.Empty<RlMesh>();
+        return e;
     }
 
     /// <summary>Called once a frame: frees what has not been drawn for a while.</summary>
@@ -72,27 +91,67 @@ internal sealed class GpuMeshCache : IDisposable
         e.SubMeshes = Array.Empty<RlMesh[]>();
     }
 
-    private static RlMesh[][] Upload(Mesh mesh)
+    /// <summary>
+    /// Uploads the mesh again over the same entry. A sub-mesh within 16-bit indices (nearly all)
+    /// goes up without any garbage, reusing the entry's arrays and this cache's scratch, so a
+    /// level of detail or a ground chunk coming back into view allocates nothing.
+    /// </summary>
+    private void Upload(Entry e, Mesh mesh)
     {
+        var old = e.SubMeshes;
+        foreach (var pieces in old)
+            foreach (var m in pieces) Rl.UnloadMesh(m);
         var positions = mesh.vertices;
         var normals = mesh.normals.Length == positions.Length ? mesh.normals : mesh.CalculateNormals();
         var uvs = mesh.uv;
         var colors = mesh.colors;
-        var result = new RlMesh[mesh.subMeshCount][];
+        var result = old.Length == mesh.subMeshCount ? old : new RlMesh[mesh.subMeshCount][];
         for (var s = 0; s < result.Length; s++)
         {
-            var chunks = MeshSplitter.Split(mesh.GetTriangles(s), positions.Length);
-            var pieces = new RlMesh[chunks.Count];
-            for (var c = 0; c < chunks.Count; c++) pieces[c] = UploadChunk(chunks[c], positions, normals, uvs, colors);
-            result[s] = pieces;
+            var triangles = mesh.GetTriangles(s);
+            var used = numbering.Number(triangles, positions.Length);
+            if (used == 0)
+            {
+                result[s] = Array.Empty<RlMesh>();
+            }
+            else if (used <= MeshSplitter.MaxVertices)
+            {
+                var pieces = result[s] is { Length: 1 } kept ? kept : new RlMesh[1];
+                pieces[0] = UploadWhole(triangles, positions, normals, uvs, colors);
+                result[s] = pieces;
+            }
+            else
+            {
+                var chunks = MeshSplitter.Split(triangles, positions.Length);
+                var pieces = new RlMesh[chunks.Count];
+                for (var c = 0; c < chunks.Count; c++) pieces[c] = UploadChunk(chunks[c].SourceVertices, chunks[c].Indices, positions, normals, uvs, colors);
+                result[s] = pieces;
+            }
         }
-        return result;
+        e.SubMeshes = result;
     }
 
-    private static RlMesh UploadChunk(MeshChunk chunk, Vector3[] positions, Vector3[] normals, Vector2[] uvs, Color[] colors)
+    private RlMesh UploadWhole(int[] triangles, Vector3[] positions, Vector3[] normals, Vector2[] uvs, Color[] colors)
     {
-        var src = chunk.SourceVertices;
-        var m = new RlMesh(src.Length, chunk.Indices.Length / 3);
+        var m = NewMesh(numbering.Sources, triangles.Length / 3, positions, normals, uvs, colors);
+        var idx = m.IndicesAs<ushort>();
+        for (var i = 0; i < triangles.Length; i++) idx[i] = (ushort)numbering.Of(triangles[i]);
+        Rl.UploadMesh(ref m, false);
+        return m;
+    }
+
+    private static RlMesh UploadChunk(ReadOnlySpan<int> src, ushort[] indices, Vector3[] positions, Vector3[] normals, Vector2[] uvs, Color[] colors)
+    {
+        var m = NewMesh(src, indices.Length / 3, positions, normals, uvs, colors);
+        indices.AsSpan().CopyTo(m.IndicesAs<ushort>());
+        Rl.UploadMesh(ref m, false);
+        return m;
+    }
+
+    /// <summary>A mesh of the given source vertices with room for its triangles' indices.</summary>
+    private static RlMesh NewMesh(ReadOnlySpan<int> src, int triangleCount, Vector3[] positions, Vector3[] normals, Vector2[] uvs, Color[] colors)
+    {
+        var m = new RlMesh(src.Length, triangleCount);
         m.AllocVertices();
         m.AllocNormals();
         m.AllocTexCoords();
@@ -120,8 +179,6 @@ internal sealed class GpuMeshCache : IDisposable
                 col[i * 4 + 3] = c.A8;
             }
         }
-        chunk.Indices.AsSpan().CopyTo(m.IndicesAs<ushort>());
-        Rl.UploadMesh(ref m, false);
         return m;
     }
 }

@@ -8,7 +8,8 @@ namespace Contrail.Content.Planes;
 /// <summary>
 /// Serves the fleet's generated pictures and meshes through the resource store, made on first
 /// request and kept: the liveries at "Plane/Texture/{plane}/{plane}-{livery}" (the path the
-/// garage asks for), and the body meshes at "Plane/Mesh/{plane}" and "Plane/Mesh/{plane}/parked".
+/// garage asks for), and the body meshes at "Plane/Mesh/{plane}", "Plane/Mesh/{plane}/parked" and
+/// "Plane/Mesh/{plane}/distant" (a parked plane far off).
 /// </summary>
 public static class FleetResources
 {
@@ -24,6 +25,8 @@ public static class FleetResources
 
     public static string MeshPath(int plane, bool parked = false) =>
         string.Create(CultureInfo.InvariantCulture, $"Plane/Mesh/{plane}{(parked ? "/parked" : "")}");
+
+    public static string DistantMeshPath(int plane) => string.Create(CultureInfo.InvariantCulture, $"Plane/Mesh/{plane}/distant");
 
     /// <summary>Registers the providers once per host.</summary>
     public static void Register(GameHost host)
@@ -54,6 +57,14 @@ public static class FleetResources
     {
         Register(host);
         return host.Resources.Load<Mesh>(MeshPath(plane, parked))
+            ?? throw new ArgumentOutOfRangeException(nameof(plane), $"No plane {plane}.");
+    }
+
+    /// <summary>The coarsest body, for a parked plane far off.</summary>
+    public static Mesh DistantBody(GameHost host, int plane)
+    {
+        Register(host);
+        return host.Resources.Load<Mesh>(DistantMeshPath(plane))
             ?? throw new ArgumentOutOfRangeException(nameof(plane), $"No plane {plane}.");
     }
 
@@ -103,9 +114,12 @@ public static class FleetResources
     {
         var parts = path[MeshPrefix.Length..].Split('/');
         if (parts.Length is < 1 or > 2 || !TryIndex(parts[0], PlaneLibrary.PlaneCount, out var plane)) return null;
-        var parked = parts.Length == 2;
-        if (parked && parts[1] != "parked") return null;
-        return AirlinerMesh.Build(Shape(plane), parked ? AirlinerDetail.Parked : AirlinerDetail.Full, FleetDesigns.For(plane).Airline);
+        AirlinerDetail detail;
+        if (parts.Length == 1) detail = AirlinerDetail.Full;
+        else if (parts[1] == "parked") detail = AirlinerDetail.Parked;
+        else if (parts[1] == "distant") detail = AirlinerDetail.Distant;
+        else return null;
+        return AirlinerMesh.Build(Shape(plane), detail, FleetDesigns.For(plane).Airline);
     }
 
     /// <summary>The shape of plane <paramref name="plane"/> resting at the fleet's common rest height.</summary>

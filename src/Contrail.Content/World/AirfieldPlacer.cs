@@ -19,7 +19,15 @@ public static class AirfieldPlacer
     public const float NearLightsDistance = 3500f;
     public const float BuildingsDistance = 6000f;
     public const float ParkedDistance = 3200f;
+    /// <summary>Beyond this a parked plane is a few dozen pixels long and takes its coarsest body.</summary>
+    public const float ParkedNearDistance = 500f;
     public const float ShadowsDistance = 1500f;
+
+    /// <summary>
+    /// The field's surface is drawn before the land it lies on: the ground under the runway and
+    /// the grass then fails the depth test instead of being shaded and painted over.
+    /// </summary>
+    public const int SurfaceQueue = Material.GeometryQueue - 100;
 
     public static SceneObject Place(AirfieldData a, Transform parent, ITexture? detail = null)
     {
@@ -39,6 +47,7 @@ public static class AirfieldPlacer
             detailTexture = detail,
             detailTiling = 3.5f,
             detailDistance = 600f,
+            renderQueue = SurfaceQueue,
         }).ToArray(), SurfaceDistance);
         AddGround(surface.gameObject, a.Layout);
 
@@ -66,11 +75,14 @@ public static class AirfieldPlacer
         {
             var host = GameHost.Current;
             var spot = a.Layout.Stand(stand);
-            var o = Drawn(root, $"Parked {FleetDesigns.For(plane).Airline}", FleetResources.Body(host, plane, parked: true),
-                [AirlinerBuilder.NewLiveryMaterial(FleetResources.ParkedLivery(host, plane), "Parked")], ParkedDistance);
+            Material[] livery = [AirlinerBuilder.NewLiveryMaterial(FleetResources.ParkedLivery(host, plane), "Parked")];
+            var o = Drawn(root, $"Parked {FleetDesigns.For(plane).Airline}", FleetResources.Body(host, plane, parked: true), livery, ParkedDistance);
             o.transform.localPosition = new Vector3(spot.X, AirlinerBuilder.RestHeight, spot.Y);
             o.transform.localRotation = Mathf.Euler(0f, 90f, 0f);
-            o.gameObject.GetComponent<LodGroup>()?.SetLods(new LodLevel(ParkedDistance, [o]));
+            var far = new SceneObject("Distant", o.transform).AddComponent<MeshRenderer>();
+            far.mesh = FleetResources.DistantBody(host, plane);
+            far.sharedMaterials = livery;
+            o.gameObject.GetComponent<LodGroup>()?.SetLods(new LodLevel(ParkedNearDistance, [o]), new LodLevel(ParkedDistance, [far]));
         }
         return root;
     }

@@ -22,6 +22,10 @@ internal sealed class SceneState
     public Vector4 FogShape;
     public Vector3 FogFlatColor;
     public float Time;
+    /// <summary>The sun's direction across the ground, towards it, of unit length.</summary>
+    public Vector2 SunBearing;
+    /// <summary>How dense the fog is at the eye against sea level (1 when it does not thin with height).</summary>
+    public float FogAtEye = 1f;
 
     public void Gather(RenderRegistry registry, Vector3 cameraPosition, float time)
     {
@@ -49,6 +53,8 @@ internal sealed class SceneState
             SkyShape = new Vector4(1f, 1f, 0f, 0f);
         }
         FogFlatColor = Rgb(registry.fogColor);
+        SunBearing = Vector2.Normalize(new Vector2(-SunDirection.X + 1e-5f, -SunDirection.Z));
+        FogAtEye = registry.fogHeightFalloff > 0f ? MathF.Exp(-MathF.Max(cameraPosition.Y, -100f) / registry.fogHeightFalloff) : 1f;
         FogShape = registry.fog
             ? new Vector4(MathF.Max(registry.fogDensity, 0f), registry.fogHeightFalloff > 0f ? 1f / registry.fogHeightFalloff : 0f, MathF.Max(registry.fogStartDistance, 0f), 1f)
             : Vector4.Zero;

@@ -34,9 +34,11 @@ internal static class ShaderSource
     /// <summary>
     /// The lit meshes' vertex shader. It also works out the fog and how much ground detail shows,
     /// per vertex (the world's triangles are small enough for that to look the same), sparing the
-    /// pixels that work: under software GL the pixels are the dearer part. Compiled in variants
-    /// (UNLIT, DETAIL, SHINY) so each surface pays only for what it uses; only glossy surfaces
-    /// are lit per pixel.
+    /// pixels that work: under software GL the pixels are the dearer part, and every value handed
+    /// on to them costs at each triangle and each pixel. Matt surfaces hand on two colours: the
+    /// light times the vertex colour times what the fog leaves, and the fog's own share. Compiled
+    /// in variants (UNLIT, DETAIL, SHINY) so each surface pays only for what it uses; only glossy
+    /// surfaces are lit per pixel.
     /// </summary>
     public const string LitVertex = """
         #version 330
@@ -49,42 +51,47 @@ internal static class ShaderSource
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
         uniform vec4 detail;
-        #if defined(DETAIL) || defined(SHINY)
-        out vec3 worldPos;
-        #endif
         #ifdef SHINY
+        out vec3 worldPos;
         out vec3 worldNormal;
-        #elif !defined(UNLIT)
-        out vec3 light;
-        #endif
-        #ifdef DETAIL
-        out float detailFade;
-        #endif
-        out vec2 uv;
         out vec4 tint;
         out vec4 fogMix;
+        #else
+        out vec3 light;
+        out vec3 haze;
+        #endif
+        #ifdef DETAIL
+        // xy where the detail picture is read, z how much of it shows.
+        out vec3 detailAt;
+        #endif
+        out vec2 uv;
         #include scene
         void main()
         {
             vec3 p = (matModel * vec4(vertexPosition, 1.0)).xyz;
-        #if defined(DETAIL) || defined(SHINY)
-            worldPos = p;
-        #endif
+            float f = fogAmount(p);
+            vec3 fog = f > 0.0 ? fogTint(normalize(p - cameraPosition)) : vec3(0.0);
         #ifdef SHINY
+            worldPos = p;
             worldNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
-        #elif !defined(UNLIT)
+            tint = vertexColor;
+            fogMix = vec4(fog, f);
+        #else
+        #ifdef UNLIT
+            vec3 lit = vec3(1.0);
+        #else
             // Matt surfaces are lit at their corners: flat faces come out the same, smooth ones
             // (ground, crowns) too smooth to tell.
             vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * max(dot(n, -sunDirection), 0.0);
+            vec3 lit = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * max(dot(n, -sunDirection), 0.0);
+        #endif
+            light = lit * vertexColor.rgb * (1.0 - f);
+            haze = fog * f;
         #endif
         #ifdef DETAIL
-            detailFade = 1.0 - smoothstep(detail.w * 0.45, detail.w, distance(p, cameraPosition));
+            detailAt = vec3(p.xz * detail.x, 1.0 - smoothstep(detail.w * 0.45, detail.w, distance(p, cameraPosition)));
         #endif
             uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            tint = vertexColor;
-            float f = fogAmount(p);
-            fogMix = vec4(f > 0.0 ? fogTint(normalize(p - cameraPosition)) : vec3(0.0), f);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -104,12 +111,14 @@ internal static class ShaderSource
         uniform vec4 fogShape;
         uniform vec3 fogFlatColor;
         uniform float time;
+        // The way to the sun across the ground (unit length) and the fog's density at the eye
+        // over that at sea level: the same for every vertex and pixel of a frame.
+        uniform vec2 sunBearing;
+        uniform float fogAtEye;
 
         vec3 horizonColor(vec3 dir)
         {
-            vec2 a = dir.xz + vec2(1e-5, 0.0);
-            vec2 b = -sunDirection.xz + vec2(1e-5, 0.0);
-            float side = dot(normalize(a), normalize(b)) * 0.5 + 0.5;
+            float side = dot(normalize(dir.xz + vec2(1e-5, 0.0)), sunBearing) * 0.5 + 0.5;
             return mix(skyHorizon, skySunHorizon, side * side * side);
         }
 
@@ -144,7 +153,7 @@ internal static class ShaderSource
                 // Density falls as exp(-h / H): integrate it along the ray from the eye.
                 float x = d.y * fogShape.y;
                 float mean = abs(x) > 1e-3 ? (1.0 - exp(-x)) / x : 1.0 - 0.5 * x;
-                depth *= exp(-max(cameraPosition.y, -100.0) * fogShape.y) * mean;
+                depth *= fogAtEye * mean;
             }
             return 1.0 - exp(-depth);
         }
@@ -159,44 +168,43 @@ internal static class ShaderSource
 
     public const string LitFragment = """
         #version 330
-        #if defined(DETAIL) || defined(SHINY)
-        in vec3 worldPos;
-        #endif
         #ifdef SHINY
+        in vec3 worldPos;
         in vec3 worldNormal;
-        #elif !defined(UNLIT)
-        in vec3 light;
-        #endif
-        #ifdef DETAIL
-        in float detailFade;
-        #endif
-        in vec2 uv;
         in vec4 tint;
         in vec4 fogMix;
+        #else
+        in vec3 light;
+        in vec3 haze;
+        #endif
+        #ifdef DETAIL
+        in vec3 detailAt;
+        #endif
+        in vec2 uv;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform vec4 colDiffuse;
         uniform vec4 surface;
-        uniform vec4 detail;
         out vec4 finalColor;
         #include scene
         void main()
         {
             vec4 tex = texture(texture0, uv);
-            vec3 base = tex.rgb * colDiffuse.rgb * tint.rgb;
+            vec3 base = tex.rgb * colDiffuse.rgb;
         #ifdef UNLIT
-            vec3 color = base;
             float alpha = colDiffuse.a * tex.a;
         #else
             float alpha = colDiffuse.a;
+        #endif
         #ifdef DETAIL
-            if (detailFade > 0.0)
+            if (detailAt.z > 0.0)
             {
-                vec3 d = texture(texture1, worldPos.xz * detail.x).rgb;
-                base *= mix(vec3(1.0), d * 2.0, detailFade);
+                vec3 d = texture(texture1, detailAt.xy).rgb;
+                base *= mix(vec3(1.0), d * 2.0, detailAt.z);
             }
         #endif
         #ifdef SHINY
+            base *= tint.rgb;
             vec3 n = normalize(worldNormal);
             if (!gl_FrontFacing && surface.w > 0.5) n = -n;
             vec3 L = -sunDirection;
@@ -214,11 +222,10 @@ internal static class ShaderSource
                 float fresnel = surface.z * mask * rim2 * rim2 * rim;
                 color = mix(color, skyGradient(reflect(-V, n)), fresnel) + sunColor * spec;
             }
-        #else
-            vec3 color = base * light;
-        #endif
-        #endif
             finalColor = vec4(mix(color, fogMix.rgb, fogMix.a), alpha);
+        #else
+            finalColor = vec4(base * light + haze, alpha);
+        #endif
         }
         """;
 
@@ -328,15 +335,15 @@ internal static class ShaderSource
                 color += sunColor * c1024 * 0.9 * skyShape.z;
                 disc = smoothstep(skyShape.y - 0.00004, skyShape.y + 0.00002, c);
             }
-            // Two fetches of the cloud picture: big shapes, and ragged detail at a finer scale.
+            // One fetch of the cloud picture, its big shapes and ragged detail mixed in already:
+            // red for the cover, green for the thickness.
             float t = (cloudHeight - cameraPosition.y) / max(dir.y, 0.004);
             vec2 p = cameraPosition.xz + dir.xz * t + cloudWind * time;
-            float a = texture(texture0, p * clouds.y).r;
-            float b = texture(texture0, p * clouds.y * 2.7 + vec2(0.37, 0.71)).r;
+            vec2 density = texture(texture0, p * clouds.y).rg;
             float edge = 1.0 - clouds.x;
-            float cover = smoothstep(edge, edge + 0.16, a * 0.7 + b * 0.3) * cloudFade;
+            float cover = smoothstep(edge, edge + 0.16, density.r) * cloudFade;
             // Thick cores lit bright, thin edges a little grey, a silver lining towards the sun.
-            float shade = mix(0.8, 1.1, smoothstep(edge, edge + 0.35, a * 0.6 + b * 0.4));
+            float shade = mix(0.8, 1.1, smoothstep(edge, edge + 0.35, density.g));
             vec3 cloud = (ambientSky * 0.9 + sunColor * 0.65) * shade + sunColor * sunGlow * 0.25;
             color = mix(color, cloud, cover * 0.95);
             disc *= 1.0 - cover;

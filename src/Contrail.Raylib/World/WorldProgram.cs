@@ -7,7 +7,7 @@ namespace Contrail.Raylib.World;
 /// <summary>One compiled world shader with the locations of the scene uniforms it shares with the others.</summary>
 internal sealed class WorldProgram : IDisposable
 {
-    private readonly int camera, sunDir, sunColor, ambSky, ambGround, zenith, horizon, sunHorizon, ground, skyShape, fogShape, fogColor, time;
+    private readonly int camera, sunDir, sunColor, ambSky, ambGround, zenith, horizon, sunHorizon, ground, skyShape, fogShape, fogColor, time, sunBearing, fogAtEye;
 
     public WorldProgram(string vertex, string fragment, params string[] defines)
     {
@@ -26,6 +26,8 @@ internal sealed class WorldProgram : IDisposable
         fogShape = Loc("fogShape");
         fogColor = Loc("fogFlatColor");
         time = Loc("time");
+        sunBearing = Loc("sunBearing");
+        fogAtEye = Loc("fogAtEye");
     }
 
     public Shader Shader { get; }
@@ -50,6 +52,8 @@ internal sealed class WorldProgram : IDisposable
         Set(fogShape, s.FogShape);
         Set(fogColor, s.FogFlatColor);
         Set(time, s.Time);
+        Set(sunBearing, s.SunBearing);
+        Set(fogAtEye, s.FogAtEye);
     }
 
     public void Set(int loc, float v)

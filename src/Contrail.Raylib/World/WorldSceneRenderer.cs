@@ -48,6 +48,7 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
     private readonly int skyClipToDir, skyClouds, skyWind, skyCloudHeight;
     private readonly int glowScreen, glowProj, glowMin, glowIntensity;
     private RlMesh skyQuad;
+    private int keptRenderers = -1, framesSinceKept;
 
     private readonly List<Camera> cameras = new();
     private readonly List<DrawItem> opaque = new();
@@ -92,6 +93,13 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
         DrewToScreen = false;
         var time = (float)Rl.GetTime();
         registry.GetCamerasInDrawOrder(cameras);
+        // Everything the scene could draw goes up when it appears, and stays while it is there.
+        if (registry.MeshRenderers.Count != keptRenderers || ++framesSinceKept >= 120)
+        {
+            meshes.Keep(registry.MeshRenderers);
+            keptRenderers = registry.MeshRenderers.Count;
+            framesSinceKept = 0;
+        }
         foreach (var cam in cameras)
         {
             if (cam.targetTexture == null) continue;
@@ -170,10 +178,11 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
             var box = r.bounds;
             if (!Camera.CanSee(box, clip)) continue;
             var d = Vector3.DistanceSquared(camPos, box.center);
+            var near = Vector3.DistanceSquared(camPos, Vector3.Clamp(camPos, box.min, box.max));
             for (var s = 0; s < mesh.subMeshCount; s++)
             {
                 var mat = r.MaterialFor(s);
-                var item = new DrawItem(mat?.renderQueue ?? Material.GeometryQueue, d, r, s, mat);
+                var item = new DrawItem(mat?.renderQueue ?? Material.GeometryQueue, d, near, r, s, mat);
                 if (mat != null && mat.color.a < 0.999f) blended.Add(item);
                 else opaque.Add(item);
             }
@@ -225,7 +234,9 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
         }
         else
         {
-            var detailed = mat?.detailTexture != null && mat.detailDistance > 0f;
+            // The detail fades out by its distance: a mesh wholly beyond it is drawn without it
+            // (the software rasteriser fetches it for every pixel, faded or not).
+            var detailed = mat?.detailTexture != null && mat.detailDistance > 0f && item.NearestSq < mat.detailDistance * mat.detailDistance;
             var glossy = mat == null || mat.specular > 0f || mat.reflectivity > 0f;
             var variant = kind == MaterialKind.Unlit ? unlit : detailed ? (glossy ? shinyGround : ground) : glossy ? shiny : plain;
             var detail = Vector4.Zero;

@@ -89,6 +89,22 @@ public sealed class FleetTests
         Assert.True(tail > ground + 0.2f, $"the tail comes down to {tail - ground:F2}");
     }
 
+    [Theory]
+    [MemberData(nameof(Planes))]
+    public void Each_coarser_body_has_fewer_triangles_yet_the_same_size(int index)
+    {
+        var shape = FleetResources.Shape(index);
+        var bodies = new[] { AirlinerDetail.Full, AirlinerDetail.Parked, AirlinerDetail.Distant }
+            .Select(d => AirlinerMesh.Build(shape, d, "test")).ToArray();
+        for (var i = 1; i < bodies.Length; i++)
+        {
+            Assert.True(bodies[i].triangles.Length < bodies[i - 1].triangles.Length * 0.8f, $"level {i} saves too little: {bodies[i].triangles.Length / 3} vs {bodies[i - 1].triangles.Length / 3}");
+            // Seen from afar the outline must not shrink or grow as the level changes.
+            var (a, b) = (bodies[i - 1].bounds.size, bodies[i].bounds.size);
+            Assert.True(Vector3.Distance(a, b) < 0.05f * a.Length(), $"level {i} is {b}, the one before {a}");
+        }
+    }
+
     [Fact]
     public void The_gear_folds_away_on_gear_state_minus_one_and_comes_down_on_one_nose_first()
     {
