@@ -28,6 +28,9 @@ public static class CockpitPanels
         /// <summary>Each dialog's answer for Enter, in the order they are looked at.</summary>
         public readonly List<(SceneObject panel, Button button)> answers = new();
 
+        /// <summary>The tip cards, which wait while the level's instruction is up.</summary>
+        public readonly List<WaitForInstruction> waiting = new();
+
         /// <summary>The control dialog's scheme tiles, in scheme order.</summary>
         public readonly List<Button> schemes = new();
     }
@@ -161,6 +164,9 @@ public static class CockpitPanels
             card.gameObject.SetActive(false);
             Time.timeScale = 1f;
         });
+        var wait = card.gameObject.AddComponent<WaitForInstruction>();
+        wait.group = card.gameObject.GetComponent<CanvasGroup>() ?? card.gameObject.AddComponent<CanvasGroup>();
+        modal.waiting.Add(wait);
         card.gameObject.SetActive(false);
         modal.answers.Add((card.gameObject, ok));
         return card.gameObject;
