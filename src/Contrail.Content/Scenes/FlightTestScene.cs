@@ -72,10 +72,7 @@ public static class FlightTestScene
         ChaseCamera(plane.transform);
 
         var canvas = Canvas.Create("Canvas");
-        model.SpeedHorizontal = ReadOut(canvas, "Speed", "SPEED", 0, "0 KM");
-        model.SpeedVertical = ReadOut(canvas, "Climb", "CLIMB", 1, "0 KM");
-        model.AltitudeDist = ReadOut(canvas, "Altitude", "ALT", 2, "0 FT");
-        model.GroundDist = ReadOut(canvas, "Ground", "GROUND", 3, "0 FT");
+        new ReadoutColumn(new Vector2(340, 64), 30f, 74f, 26, 34, Panel).Build(canvas, model);
         var lever = Lever(canvas);
         Stick(canvas, scheme);
         Pad(canvas, "Brakes", new Vector2(-200, 120)).gameObject.AddComponent<TouchButton>().buttonName = AeroplaneUserControl4Axis.AirBrakeButton;
@@ -157,31 +154,6 @@ public static class FlightTestScene
         cam.backgroundColor = RenderSettings.fogColor;
         camObject.AddComponent<AudioListener>();
         rig.target = target;
-    }
-
-    private static Text ReadOut(Canvas canvas, string name, string caption, int row, string authored)
-    {
-        var box = RectTransform.Create(name + " Box", canvas.transform);
-        box.Place(new Vector2(0f, 1f), new Vector2(340, 64), new Vector2(30, -30 - row * 74), new Vector2(0f, 1f));
-        box.gameObject.AddComponent<Image>().color = Panel;
-        var label = RectTransform.Create(name + " Caption", box.transform);
-        label.Stretch(10);
-        var c = label.gameObject.AddComponent<Text>();
-        c.text = caption;
-        c.fontSize = 26;
-        c.color = new Color(0.7f, 0.75f, 0.82f);
-        c.alignment = TextAnchor.MiddleLeft;
-        c.raycastTarget = false;
-        var value = RectTransform.Create(name, box.transform);
-        value.Stretch(10);
-        var t = value.gameObject.AddComponent<Text>();
-        t.text = authored;
-        t.fontSize = 34;
-        t.bold = true;
-        t.color = Ink;
-        t.alignment = TextAnchor.MiddleRight;
-        t.raycastTarget = false;
-        return t;
     }
 
     private static Slider Lever(Canvas canvas)
