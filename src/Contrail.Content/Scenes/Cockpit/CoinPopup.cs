@@ -5,38 +5,23 @@ using Contrail.Engine.UI;
 namespace Contrail.Content.Scenes.Cockpit;
 
 /// <summary>A coin pop-up: each time it is shown it pops in, rises and fades, then hides itself, ready for the next coin.</summary>
-public sealed class CoinPopup : Behaviour
+public sealed class CoinPopup : OneShotEffect
 {
     public const float Seconds = 1.3f;
     public const float Rise = 70f;
 
-    private float age;
     private CanvasGroup? group;
 
     public RectTransform? body;
 
     protected override void Awake() => group = GetComponent<CanvasGroup>();
 
-    protected override void OnEnable()
-    {
-        age = 0f;
-        Show();
-    }
+    protected override float Duration => Seconds;
 
-    protected override void Update()
-    {
-        age += Time.unscaledDeltaTime;
-        if (age >= Seconds)
-        {
-            gameObject.SetActive(false);
-            return;
-        }
-        Show();
-    }
+    protected override bool RealTime => true;
 
-    private void Show()
+    protected override void Show(float t)
     {
-        var t = age / Seconds;
         var pop = t < 0.15f ? 0.6f + 0.6f * (t / 0.15f) : 1.2f - 0.2f * MathF.Min(1f, (t - 0.15f) / 0.15f);
         if (body != null)
         {

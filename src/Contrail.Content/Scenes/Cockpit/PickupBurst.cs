@@ -10,13 +10,12 @@ namespace Contrail.Content.Scenes.Cockpit;
 /// sparks fly out from its middle, shrink and are gone after <see cref="Seconds"/>; then the
 /// object hides itself, ready for the next pick-up.
 /// </summary>
-public sealed class PickupBurst : Behaviour
+public sealed class PickupBurst : OneShotEffect
 {
     public const float Seconds = 0.9f;
     public const int Sparks = 14;
 
     private readonly List<(Transform spark, Vector3 direction)> sparks = new();
-    private float age;
 
     public float speed = 9f;
     public float size = 0.7f;
@@ -44,26 +43,10 @@ public sealed class PickupBurst : Behaviour
         return o;
     }
 
-    protected override void OnEnable()
-    {
-        age = 0f;
-        Show();
-    }
+    protected override float Duration => Seconds;
 
-    protected override void Update()
+    protected override void Show(float t)
     {
-        age += Time.deltaTime;
-        if (age >= Seconds)
-        {
-            gameObject.SetActive(false);
-            return;
-        }
-        Show();
-    }
-
-    private void Show()
-    {
-        var t = age / Seconds;
         var out_ = speed * Seconds * (1f - (1f - t) * (1f - t));
         var k = size * (1f - t);
         foreach (var (spark, dir) in sparks)
