@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Contrail.Content.Art;
 
 /// <summary>
-/// A height function sampled once onto a square grid, then read back smoothly (bilinear): cheap
-/// enough for painting a terrain texture texel by texel, building its meshes and marching its
-/// shadows, and the same heights for all of them.
+/// A height function sampled once onto a square grid (in parallel), then read back smoothly
+/// (bilinear): a terrain's meshes, colliders, texture, shadows and scattering all use the same
+/// heights, and none of them pays for the noise again.
 /// </summary>
 public sealed class HeightField
 {
@@ -35,11 +35,20 @@ public sealed class HeightField
     /// <summary>Metres between samples.</summary>
     public float Step { get; }
 
+    /// <summary>Cells along a side (one fewer than the samples).</summary>
+    public int Cells => Resolution - 1;
+
+    /// <summary>Samples along a side.</summary>
+    public int Samples => Resolution;
+
+    /// <summary>The sample at column i, row j; beyond the grid its edge carries on.</summary>
+    public float this[int i, int j] => heights[Math.Clamp(j, 0, Cells) * Resolution + Math.Clamp(i, 0, Cells)];
+
     /// <summary>The height at (x, z), blended from the four nearest samples; outside the grid the edge continues.</summary>
     public float Sample(float x, float z)
     {
-        var fx = Math.Clamp((x - Origin.X) / Step, 0f, Resolution - 1.001f);
-        var fz = Math.Clamp((z - Origin.Y) / Step, 0f, Resolution - 1.001f);
+        var fx = Math.Clamp((x - Origin.X) / Step, 0f, Cells - 1e-4f);
+        var fz = Math.Clamp((z - Origin.Y) / Step, 0f, Cells - 1e-4f);
         var i = (int)fx;
         var j = (int)fz;
         var tx = fx - i;
@@ -49,6 +58,9 @@ public sealed class HeightField
         var b = heights[k + Resolution] + (heights[k + Resolution + 1] - heights[k + Resolution]) * tx;
         return a + (b - a) * tz;
     }
+
+    /// <summary>The surface normal from the heights a sample step either side.</summary>
+    public Vector3 Normal(float x, float z) => Normal(x, z, Step);
 
     /// <summary>The surface normal from heights <paramref name="step"/> metres either side.</summary>
     public Vector3 Normal(float x, float z, float step)
@@ -83,5 +95,21 @@ public sealed class HeightField
         }
         var margin = rise - horizon;
         return Math.Clamp(0.5f + margin / (2f * softness), 0f, 1f);
+    }
+
+    /// <summary>A stable fingerprint of every sample (FNV-1a over the raw bits), for checking that generation repeats exactly.</summary>
+    public ulong Hash()
+    {
+        var h = 14695981039346656037UL;
+        foreach (var v in heights)
+        {
+            var bits = (uint)BitConverter.SingleToInt32Bits(v);
+            for (var b = 0; b < 4; b++)
+            {
+                h ^= (bits >> (b * 8)) & 0xFF;
+                h *= 1099511628211UL;
+            }
+        }
+        return h;
     }
 }

@@ -22,7 +22,7 @@ public static class Scatterer
     private static readonly Color Fir = Color.FromRgb(0x2C5426);
     private static readonly Color Bark = Color.FromRgb(0x5A4632);
 
-    public static List<ScatterCell> Build(TerrainShape shape, HeightGrid heights, WorldMasks masks, WorldSettings settings)
+    public static List<ScatterCell> Build(TerrainShape shape, HeightField heights, WorldMasks masks, WorldSettings settings)
     {
         var n = (int)(WorldMap.Size / Cell);
         var cells = new ScatterCell?[n * n * 2];
@@ -38,7 +38,7 @@ public static class Scatterer
         return cells.Where(c => c != null).Select(c => c!).ToList();
     }
 
-    private static ScatterCell? Trees(HeightGrid heights, WorldMasks masks, WorldSettings settings, float x0, float z0, int ci, int cj)
+    private static ScatterCell? Trees(HeightField heights, WorldMasks masks, WorldSettings settings, float x0, float z0, int ci, int cj)
     {
         const float spacing = 14f;
         var per = (int)(Cell / spacing);
@@ -151,7 +151,7 @@ public static class Scatterer
         b.AddTriangleFacing(i0, i1, i2, mid - centre);
     }
 
-    private static ScatterCell? Houses(HeightGrid heights, WorldMasks masks, int seed, float x0, float z0, int ci, int cj)
+    private static ScatterCell? Houses(HeightField heights, WorldMasks masks, int seed, float x0, float z0, int ci, int cj)
     {
         const float blockX = 60f, blockZ = 52f;
         var near = new MeshBuilder();

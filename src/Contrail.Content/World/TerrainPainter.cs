@@ -34,7 +34,7 @@ public static class TerrainPainter
     /// <summary>Metres across a field, roughly.</summary>
     public const float FieldSize = 230f;
 
-    public static Texture Paint(int size, TerrainShape shape, HeightGrid heights, WorldMasks masks, int seed, Action<float>? progress = null)
+    public static Texture Paint(int size, TerrainShape shape, HeightField heights, WorldMasks masks, int seed, Action<float>? progress = null)
     {
         var texel = WorldMap.Size / size;
         var p = new Painter(size, size, "Terrain");
@@ -61,7 +61,7 @@ public static class TerrainPainter
     public static Vector2 ToTexel(float x, float z, int size) =>
         new((x - WorldMap.Origin.X) / WorldMap.Size * size, (1f - (z - WorldMap.Origin.Y) / WorldMap.Size) * size);
 
-    private static Color Ground(float x, float z, HeightGrid heights, WorldMasks masks, int seed)
+    private static Color Ground(float x, float z, HeightField heights, WorldMasks masks, int seed)
     {
         var h = heights.Sample(x, z);
         // The sea bed is hidden under the water's own picture.

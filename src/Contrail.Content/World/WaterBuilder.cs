@@ -27,7 +27,7 @@ public static class WaterBuilder
     public const float VolumeAbove = 0.7f;
     public const float VolumeBelow = 40f;
 
-    public static WaterData Build(TerrainShape shape, HeightGrid heights, int textureSize, int seed)
+    public static WaterData Build(TerrainShape shape, HeightField heights, int textureSize, int seed)
     {
         return new WaterData
         {
@@ -54,7 +54,7 @@ public static class WaterBuilder
         return WorldMap.SeaLevel;
     }
 
-    private static Texture Colour(TerrainShape shape, HeightGrid heights, int size, int seed)
+    private static Texture Colour(TerrainShape shape, HeightField heights, int size, int seed)
     {
         var texel = WorldMap.Size / size;
         var p = new Painter(size, size, "Water");
@@ -83,7 +83,7 @@ public static class WaterBuilder
     }
 
     /// <summary>Cells that reach below the sea, plus a wide skirt of open sea out to the horizon.</summary>
-    private static Mesh Sea(HeightGrid heights)
+    private static Mesh Sea(HeightField heights)
     {
         var b = new MeshBuilder();
         var n = (int)(WorldMap.Size / SurfaceCell);
@@ -127,7 +127,7 @@ public static class WaterBuilder
         return b.ToMesh($"Lake {lake}");
     }
 
-    private static List<(Vector3, Vector3)> Volumes(TerrainShape shape, HeightGrid heights)
+    private static List<(Vector3, Vector3)> Volumes(TerrainShape shape, HeightField heights)
     {
         var n = (int)(WorldMap.Size / VolumeCell);
         var boxes = new List<(Vector3, Vector3)>();
@@ -199,7 +199,7 @@ public static class WaterBuilder
         return (new Vector3((x0 + x1) * 0.5f, (top + bottom) * 0.5f, (z0 + z1) * 0.5f), new Vector3(x1 - x0, top - bottom, z1 - z0));
     }
 
-    private static float Lowest(HeightGrid heights, float x0, float z0, float size)
+    private static float Lowest(HeightField heights, float x0, float z0, float size)
     {
         var lo = float.MaxValue;
         for (var j = 0; j <= 4; j++)
@@ -207,7 +207,7 @@ public static class WaterBuilder
         return lo;
     }
 
-    private static float Highest(HeightGrid heights, float x0, float z0, float size)
+    private static float Highest(HeightField heights, float x0, float z0, float size)
     {
         var hi = float.MinValue;
         for (var j = 0; j <= 4; j++)

@@ -1,3 +1,4 @@
+using Contrail.Content.Art;
 using Contrail.Engine.Rendering;
 
 namespace Contrail.Content.World;
@@ -12,7 +13,7 @@ public sealed class WorldData
 
     public required TerrainShape Shape { get; init; }
 
-    public required HeightGrid Heights { get; init; }
+    public required HeightField Heights { get; init; }
 
     public required WorldMasks Masks { get; init; }
 

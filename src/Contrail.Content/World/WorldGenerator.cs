@@ -17,7 +17,7 @@ public static class WorldGenerator
         progress ??= new WorldProgress();
         progress.Report(0.01f, "Surveying the island");
         var shape = new TerrainShape(settings.Seed, AirfieldPlan.All);
-        var heights = new HeightGrid(WorldMap.Origin, WorldMap.Size, settings.GridCells, shape.Height);
+        var heights = new HeightField(WorldMap.Origin, WorldMap.Size, settings.GridCells + 1, shape.Height);
         progress.Report(0.25f, "Growing woods and fields");
         var masks = new WorldMasks(shape, heights, settings.MaskCells, Daylight.SunDirection, settings.Seed);
         progress.Report(0.4f, "Shaping the hills");
@@ -51,7 +51,7 @@ public static class WorldGenerator
     }
 
     /// <summary>The ground in 1 km chunks, built a row at a time in parallel, with colliders of 62.5 m (31.25 m over the mountains).</summary>
-    private static List<GroundChunk> Chunks(TerrainShape shape, HeightGrid heights, WorldMasks masks, WorldSettings settings)
+    private static List<GroundChunk> Chunks(TerrainShape shape, HeightField heights, WorldMasks masks, WorldSettings settings)
     {
         var perChunk = settings.GridCells / WorldMap.Chunks;
         var rows = new List<GroundChunk>[WorldMap.Chunks];

@@ -22,7 +22,7 @@ public sealed class WorldMasks
     private readonly float[] grain;
     private readonly float[] snowLine;
 
-    public WorldMasks(TerrainShape shape, HeightGrid heights, int cells, Vector3 sunDirection, int seed)
+    public WorldMasks(TerrainShape shape, HeightField heights, int cells, Vector3 sunDirection, int seed)
     {
         Cells = cells;
         Step = WorldMap.Size / cells;
@@ -90,7 +90,7 @@ public sealed class WorldMasks
     public float Sunlit(float x, float z) => Read(sunlit, x, z);
 
     /// <summary>Marches from the ground towards the sun over the height grid; the closest the ray passes over the hills gives a soft edge.</summary>
-    private static float Sunlight(HeightGrid heights, float x, float z, float h, Vector3 toSun)
+    private static float Sunlight(HeightField heights, float x, float z, float h, Vector3 toSun)
     {
         var flat = MathF.Sqrt(toSun.X * toSun.X + toSun.Z * toSun.Z);
         var rise = toSun.Y / MathF.Max(flat, 1e-3f);

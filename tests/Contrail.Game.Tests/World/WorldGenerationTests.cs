@@ -1,4 +1,5 @@
 using System.Numerics;
+using Contrail.Content.Art;
 using Contrail.Content.World;
 using Contrail.Engine.Core;
 using Contrail.Engine.Physics;
@@ -17,7 +18,7 @@ public sealed class WorldGenerationTests : IClassFixture<QuickWorld>
     [Fact]
     public void The_same_seed_makes_the_same_terrain_and_another_seed_another()
     {
-        ulong Terrain(int seed) => new HeightGrid(WorldMap.Origin, WorldMap.Size, 512, new TerrainShape(seed, AirfieldPlan.All).Height).Hash();
+        ulong Terrain(int seed) => new HeightField(WorldMap.Origin, WorldMap.Size, 513, new TerrainShape(seed, AirfieldPlan.All).Height).Hash();
         var first = Terrain(7);
         Assert.Equal(first, Terrain(7));
         Assert.NotEqual(first, Terrain(8));
