@@ -41,7 +41,7 @@ public static class SkyLook
                 var warp = Noise.TileableFractal(u * 2f, v * 2f, seed + 1, 2, 8) * 0.35f;
                 var n = Noise.TileableFractal(u + warp, v - warp, seed, 5, 4);
                 // Spread the noise over the whole 0..1 range, so a cover of c leaves about c of the sky clouded.
-                shapes[y * baseSize + x] = Island.Smooth(-0.45f, 0.45f, n);
+                shapes[y * baseSize + x] = TerrainShape.Smooth(-0.45f, 0.45f, n);
             }
         });
         var p = new Painter(size, size, "Clouds");
