@@ -1,4 +1,3 @@
-using Contrail.Content.Scenes;
 using Contrail.Content.World;
 using Contrail.Engine.Core;
 using Contrail.Showcase.Adverts;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Contrail.Content.Scenes;
 using Contrail.Engine.Core;
 using Contrail.Engine.UI;
 using Contrail.Game.Ads;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Contrail.Content.Scenes;
 using Contrail.Engine.Core;
 using Contrail.Engine.Input;
 using Contrail.Engine.Navigation;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Contrail.Content.Art;
 using Contrail.Content.Planes;
-using Contrail.Content.Scenes;
 using Contrail.Content.Sound;
 using Contrail.Content.Ui;
 using Contrail.Engine.Audio;
@@ -12,7 +11,6 @@ using Contrail.Engine.Rendering;
 using Contrail.Engine.UI;
 using Contrail.Game.Flight;
 using Contrail.Game.State;
-using Contrail.Showcase.Cameras;
 using Contrail.Showcase.Sandbox;
 using static Contrail.Content.Ui.Widgets;
 

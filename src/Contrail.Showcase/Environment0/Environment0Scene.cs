@@ -1,7 +1,6 @@
 using System.Numerics;
 using Contrail.Content.Planes;
 using Contrail.Content.Scenes.World;
-using Contrail.Content.Scenes;
 using Contrail.Content.World;
 using Contrail.Engine.Audio;
 using Contrail.Engine.Core;

@@ -1,5 +1,4 @@
 using Contrail.Content.Art;
-using Contrail.Content.Scenes;
 using Contrail.Engine.Core;
 using Contrail.Engine.Rendering;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Contrail.Content.Planes;
-using Contrail.Content.Scenes;
 using Contrail.Engine.Audio;
 using Contrail.Engine.Core;
 using Contrail.Engine.Physics;
@@ -8,7 +7,6 @@ using Contrail.Engine.Rendering;
 using Contrail.Engine.UI;
 using Contrail.Game.Flight;
 using Contrail.Platform.TouchControls;
-using Contrail.Showcase.FlightTest;
 using Contrail.Showcase.Sandbox;
 
 namespace Contrail.Showcase.FlightTest;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Contrail.Content.Scenes;
 using Contrail.Content.Ui;
 using Contrail.Engine.Core;
 using Contrail.Engine.Rendering;

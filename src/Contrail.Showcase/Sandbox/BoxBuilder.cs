@@ -1,5 +1,4 @@
 using System.Numerics;
-using Contrail.Content.Scenes;
 using Contrail.Engine.Core;
 using Contrail.Engine.Rendering;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Contrail.Content.Scenes;
 using Contrail.Engine.Audio;
 using Contrail.Engine.Core;
 using Contrail.Engine.UI;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Contrail.Content.Scenes.World;
-using Contrail.Content.Scenes;
 using Contrail.Content.World;
 using Contrail.Engine.Audio;
 using Contrail.Engine.Core;

@@ -1,4 +1,3 @@
-using Contrail.Content.Scenes;
 using Contrail.Engine.Core;
 using Contrail.Engine.Rendering;
 

@@ -1,4 +1,3 @@
-using Contrail.Content.Scenes;
 namespace Contrail.Showcase.Sandbox;
 
 /// <summary>Where the sandbox's camera stands.</summary>
