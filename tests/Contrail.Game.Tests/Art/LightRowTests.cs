@@ -6,7 +6,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Art;
 
-[Collection(HostCollection.Name)]
 public sealed class LightRowTests
 {
     [Theory]

@@ -16,7 +16,6 @@ namespace Contrail.Game.Tests.Journeys;
 /// island by the level pilot, with the real flight model: it answers the panels, takes off,
 /// passes the rings, lands and stops on the stand, and the win is paid, unlocked and saved.
 /// </summary>
-[Collection(HostCollection.Name)]
 public sealed class ShippedLevelJourneyTests : IClassFixture<QuickWorld>
 {
     private const float Dt = 0.02f;

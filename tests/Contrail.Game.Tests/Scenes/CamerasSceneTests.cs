@@ -6,7 +6,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Scenes;
 
-[Collection(HostCollection.Name)]
 public sealed class CamerasSceneTests : IDisposable
 {
     private readonly TestHost test = new(scenes: GameScenes.Register);

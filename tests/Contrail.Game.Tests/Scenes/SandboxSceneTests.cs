@@ -9,7 +9,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Scenes;
 
-[Collection(HostCollection.Name)]
 public sealed class SandboxSceneTests : IDisposable
 {
     private readonly TestHost test = new(scenes: GameScenes.Register);

@@ -6,7 +6,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Scenes;
 
-[Collection(HostCollection.Name)]
 public sealed class SandboxViewTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.World;
 
-[Collection(HostCollection.Name)]
 public sealed class PlaneShadowTests : IDisposable
 {
     private readonly TestHost test = new();
