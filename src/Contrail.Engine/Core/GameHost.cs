@@ -202,21 +202,15 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>This host is current until the scope ends, then the caller's again (nothing to do when it already was).</summary>
-    private CurrentScope Enter()
+    private HostScope Enter()
     {
         var before = current.Value;
         if (before == this) return default;
         current.Value = this;
-        return new CurrentScope(before, true);
+        return new HostScope(before, true);
     }
 
-    private readonly struct CurrentScope(GameHost? before, bool changed) : IDisposable
-    {
-        public void Dispose()
-        {
-            if (changed) current.Value = before;
-        }
-    }
+    internal static void Restore(GameHost? before) => current.Value = before;
 
     // --- Lookups ---
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Contrail.Engine.Core;
 
 /// <summary>
@@ -9,33 +11,29 @@ namespace Contrail.Engine.Core;
 public sealed class HostStatic<T> : IHostStatic
 {
     private readonly Func<T>? initial;
+    private readonly int slot;
 
     public HostStatic(Func<T>? initial = null)
     {
         this.initial = initial;
-        Slot = HostStatics.Reserve();
+        slot = HostStatics.Reserve();
     }
 
-    public int Slot { get; }
+    int IHostStatic.Slot => slot;
 
     /// <summary>The current host's value (the process-wide one without a host).</summary>
     public T Value
     {
-        get => CellOf(GameHost.CurrentOrNull).value;
-        set => CellOf(GameHost.CurrentOrNull).value = value;
+        get => CellOf(GameHost.CurrentOrNull).Value!;
+        set => CellOf(GameHost.CurrentOrNull).Value = value;
     }
 
     /// <summary>That host's value, for work that holds its host explicitly (a worker thread's callback).</summary>
-    public T Get(GameHost host) => CellOf(host).value;
+    public T Get(GameHost host) => CellOf(host).Value!;
 
-    public void Set(GameHost host, T value) => CellOf(host).value = value;
+    public void Set(GameHost host, T value) => CellOf(host).Value = value;
 
-    object IHostStatic.MakeCell() => new Cell { value = initial != null ? initial() : default! };
+    object IHostStatic.MakeCell() => new StrongBox<T>(initial != null ? initial() : default!);
 
-    private Cell CellOf(GameHost? host) => (Cell)(host?.Statics ?? HostStatics.Hostless).CellFor(this);
-
-    private sealed class Cell
-    {
-        public T value = default!;
-    }
+    private StrongBox<T> CellOf(GameHost? host) => (StrongBox<T>)(host?.Statics ?? HostStatics.Hostless).CellFor(this);
 }

@@ -3,7 +3,10 @@ using Xunit.Abstractions;
 
 namespace Contrail.Game.Tests.Journeys;
 
-/// <summary>The first four levels of chapter 1 flown to their end (see <see cref="ShippedLevelJourney"/>).</summary>
+/// <summary>
+/// Chapter 1 levels 1 and 2 flown to their end (see <see cref="ShippedLevelJourney"/>); levels 3 and 4 are
+/// <see cref="ShippedChapterOneLaterJourneyTests"/>, so the four long flights run two at a time.
+/// </summary>
 public sealed class ShippedChapterOneJourneyTests(QuickWorld world, ITestOutputHelper output) : ShippedLevelJourney(world, output)
 {
     /// <summary>The level, whether it ends on a stand, and the coins on its take-off run.</summary>
@@ -11,8 +14,6 @@ public sealed class ShippedChapterOneJourneyTests(QuickWorld world, ITestOutputH
     {
         { 1, true, 0 },
         { 2, true, 0 },
-        { 3, true, 30 },
-        { 4, true, 0 },
     };
 
     [Theory]
