@@ -1,5 +1,5 @@
 using System.Numerics;
-using Contrail.Content.Scenes;
+using Contrail.Showcase;
 using Contrail.Engine.Core;
 using Contrail.Engine.UI;
 using Contrail.Testing;
@@ -8,7 +8,7 @@ namespace Contrail.Game.Tests.Kit;
 
 public sealed class HudLayoutTests : IDisposable
 {
-    private readonly TestHost test = new(scenes: GameScenes.Register);
+    private readonly TestHost test = new(scenes: ShowcaseScenes.Register);
 
     public void Dispose() => test.Dispose();
 

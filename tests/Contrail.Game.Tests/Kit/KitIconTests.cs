@@ -1,5 +1,5 @@
 using System.Numerics;
-using Contrail.Content.Scenes;
+using Contrail.Showcase;
 using Contrail.Content.Ui;
 using Contrail.Engine.Core;
 using Contrail.Engine.UI;
@@ -35,7 +35,7 @@ public class KitIconTests
 
 public sealed class KitScreensTests : IDisposable
 {
-    private readonly TestHost test = new(scenes: GameScenes.Register);
+    private readonly TestHost test = new(scenes: ShowcaseScenes.Register);
 
     public void Dispose() => test.Dispose();
 
