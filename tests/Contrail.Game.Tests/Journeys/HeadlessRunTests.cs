@@ -15,7 +15,6 @@ namespace Contrail.Game.Tests.Journeys;
 /// the host's background work as in the app, and two runs with the same seed, level and pilot end
 /// alike, wherever and however fast they run.
 /// </summary>
-[Collection(HostCollection.Name)]
 public sealed class HeadlessRunTests
 {
     /// <summary>Twenty seconds of game time: the panels answered and most of the take-off run, with its coins.</summary>
