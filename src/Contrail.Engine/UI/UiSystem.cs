@@ -105,11 +105,19 @@ public sealed class UiSystem
     public Vector2 ScreenToWindow(Vector2 screen) => new(screen.X, screenSize.Y - screen.Y);
 
     /// <summary>
+    /// Raised as the renderer is about to draw the interface, before it is laid out: pictures that
+    /// are only worth making when they are seen (a map painted from the ground) are made here, so
+    /// a run without a window never makes them.
+    /// </summary>
+    public event Action? drawing;
+
+    /// <summary>
     /// Lays out every canvas and lists its visible graphics in draw order; the renderer calls this
     /// once a frame. The span is valid until the next call.
     /// </summary>
     public ReadOnlySpan<UiDrawItem> PrepareDraw()
     {
+        drawing?.Invoke();
         Build();
         return items.AsSpan(0, itemCount);
     }

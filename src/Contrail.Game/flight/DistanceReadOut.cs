@@ -1,16 +1,16 @@
-using System.Globalization;
 using System.Numerics;
+using Contrail.Engine.Core;
 using Contrail.Game.State;
 
 namespace Contrail.Game.Flight;
 
 /// <summary>
 /// The distance read-out, once per physics step from the third level on: to the level's end
-/// point, or to the stand once the landing task is reached, written only when it changes.
+/// point, or to the stand once the landing task is reached, in whole metres, written only when it changes.
 /// </summary>
 internal sealed class DistanceReadOut
 {
-    private const string Unit = " KM";
+    private readonly ReadOut figure = new(" KM");
 
     private readonly GamePlayWork work;
     private bool shown;
@@ -30,6 +30,6 @@ internal sealed class DistanceReadOut
         if (shown && d == work.dsitance) return;
         work.dsitance = d;
         shown = true;
-        if (work.TotalDist != null) work.TotalDist.text = d.ToString(CultureInfo.InvariantCulture) + Unit;
+        if (work.TotalDist != null) work.TotalDist.text = figure.Format(Mathf.RoundToInt(d));
     }
 }

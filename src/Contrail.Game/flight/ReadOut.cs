@@ -3,14 +3,21 @@ using System.Globalization;
 namespace Contrail.Game.Flight;
 
 /// <summary>
-/// A read-out's text ("123 KM", or "123" without a unit). Each whole number's text is made once
-/// and kept, so a flight that keeps revisiting the same figures allocates nothing.
+/// A read-out's text ("123 KM", or "123" without a unit). The texts of every whole number from
+/// <see cref="Lowest"/> to <see cref="Highest"/> are made together the first time a unit is used
+/// and shared by every read-out with that unit, so a flight shows its figures without making a
+/// string; a figure beyond them is made each time it changes and not kept.
 /// </summary>
 public sealed class ReadOut
 {
-    private static readonly Dictionary<string, Dictionary<int, string>> Made = new(StringComparer.Ordinal);
+    public const int Lowest = -2000;
 
-    private readonly Dictionary<int, string> texts;
+    /// <summary>Beyond the highest ground, the longest leg in metres and any airliner's speed.</summary>
+    public const int Highest = 20000;
+
+    private static readonly Dictionary<string, string[]> Made = new(StringComparer.Ordinal);
+
+    private readonly string[] texts;
     private readonly string suffix;
     private int shown;
     private string? text;
@@ -19,7 +26,7 @@ public sealed class ReadOut
     {
         lock (Made)
         {
-            if (!Made.TryGetValue(suffix, out var kept)) Made[suffix] = kept = new Dictionary<int, string>();
+            if (!Made.TryGetValue(suffix, out var kept)) Made[suffix] = kept = Table(suffix);
             texts = kept;
         }
         this.suffix = suffix;
@@ -29,11 +36,14 @@ public sealed class ReadOut
     {
         if (text != null && value == shown) return text;
         shown = value;
-        lock (texts)
-        {
-            if (!texts.TryGetValue(value, out text))
-                texts[value] = text = value.ToString(CultureInfo.InvariantCulture) + suffix;
-        }
+        text = value is >= Lowest and <= Highest ? texts[value - Lowest] : value.ToString(CultureInfo.InvariantCulture) + suffix;
         return text;
+    }
+
+    private static string[] Table(string suffix)
+    {
+        var table = new string[Highest - Lowest + 1];
+        for (var i = 0; i < table.Length; i++) table[i] = (i + Lowest).ToString(CultureInfo.InvariantCulture) + suffix;
+        return table;
     }
 }

@@ -9,7 +9,7 @@ namespace Contrail.Platform.Minimap;
 /// A round top-down map that follows a target, on a widget of the interface. The picture is cut
 /// from the terrain's colour texture around the target and turned so that the target's heading
 /// points up, repainted a few times a second into a small texture of its own (no second view of
-/// the world is drawn). The markers that are on the map show as icons over it; those beyond the
+/// the world is drawn), and only as the interface is drawn: a run without a window never paints it. The markers that are on the map show as icons over it; those beyond the
 /// rim wait on the rim in their direction. The target itself is the arrow in the middle.
 /// </summary>
 public sealed class MinimapView : Behaviour
@@ -72,6 +72,8 @@ public sealed class MinimapView : Behaviour
     private int filteredStep;
     private int filteredWidth;
     private int filteredHeight;
+    private Action? repaint;
+    private UiSystem? paintedFor;
 
     /// <summary>The painted picture.</summary>
     public Texture? painting => picture;
@@ -86,6 +88,19 @@ public sealed class MinimapView : Behaviour
     public float heading { get; private set; }
 
     protected override void Awake() => EnsureLayers();
+
+    protected override void OnEnable()
+    {
+        repaint ??= RepaintIfDue;
+        paintedFor = UiSystem.For(GameHost.Current);
+        paintedFor.drawing += repaint;
+    }
+
+    protected override void OnDisable()
+    {
+        if (paintedFor != null && repaint != null) paintedFor.drawing -= repaint;
+        paintedFor = null;
+    }
 
     /// <summary>
     /// Makes the picture's layers now (they are made when the view wakes otherwise), so that
@@ -171,7 +186,6 @@ public sealed class MinimapView : Behaviour
         var (s, c) = MathF.SinCos(heading * Mathf.Deg2Rad);
         north!.anchoredPosition = new Vector2(-s, c) * (r - north.sizeDelta.Y * 0.5f);
         if (drawIcons) PlaceMarkers(r);
-        RepaintIfDue();
     }
 
     private void ShowIcons(bool on)
@@ -225,6 +239,7 @@ public sealed class MinimapView : Behaviour
 
     private void RepaintIfDue()
     {
+        if (target == null || target.gameObject.IsDestroyed || picture == null) return;
         var now = GameHost.Current.Time.realtimeAsDouble;
         var at = target!.position;
         var moved = !(Vector3.DistanceSquared(at, paintedAt) < 1e-6f) || MathF.Abs(heading - paintedHeading) > 1e-3f;

@@ -60,7 +60,7 @@ public sealed class MinimapViewTests
     {
         using var run = new TestHost();
         var (view, _) = Rig(new Vector3(500f, 30f, 500f), heading);
-        run.Step(1, Dt);
+        Drawn(run, 1);
 
         // Half-way to the rim is 100 m: 10 of the map's pixels.
         var middle = Pixel(view, 0f, 0f);
@@ -81,7 +81,7 @@ public sealed class MinimapViewTests
     {
         using var run = new TestHost();
         var (view, _) = Rig(new Vector3(990f, 30f, 500f), 90f);
-        run.Step(1, Dt);
+        Drawn(run, 1);
 
         var ahead = view.painting!.GetPixel(view.painting.width / 2, 10);
         Assert.Equal(view.outside.R8, ahead.R8);
@@ -102,7 +102,7 @@ public sealed class MinimapViewTests
         var hidden = new SceneObject("Hidden");
         hidden.AddComponent<MinimapMarker>();
         hidden.SetActive(false);
-        run.Step(1, Dt);
+        Drawn(run, 1);
 
         var icons = view.gameObject.GetComponentsInChildren<Image>().Where(i => i.name == "Marker").ToList();
         Assert.Equal(2, view.iconCount);
@@ -111,7 +111,7 @@ public sealed class MinimapViewTests
 
         MinimapMarker.Remove(near);
         plane.transform.position += new Vector3(0f, 0f, -300f);
-        run.Step(1, Dt);
+        Drawn(run, 1);
         Assert.Equal(1, view.iconCount);
         Assert.Equal(new Vector2(124f - 10f, 0f), Round(view.gameObject.GetComponentsInChildren<Image>().Single(i => i.name == "Marker").rectTransform.anchoredPosition));
         Assert.Null(near.GetComponent<MinimapMarker>());
@@ -122,15 +122,37 @@ public sealed class MinimapViewTests
     {
         using var run = new TestHost();
         var (view, plane) = Rig(new Vector3(500f, 30f, 500f), 0f);
-        run.Step(60, Dt);
+        Drawn(run, 60);
         Assert.Equal(1, view.repaints);
 
         for (var i = 0; i < 60; i++)
         {
             plane.transform.position += new Vector3(0f, 0f, 1f);
-            run.Step(1, Dt);
+            Drawn(run, 1);
         }
         Assert.InRange(view.repaints, 14, 17);
+
+        // Frames run without the interface drawn (headless) paint nothing, however it moves.
+        var painted = view.repaints;
+        for (var i = 0; i < 60; i++)
+        {
+            plane.transform.position += new Vector3(0f, 0f, 1f);
+            run.Step(1, Dt);
+        }
+        Assert.Equal(painted, view.repaints);
+        view.gameObject.SetActive(false);
+        Drawn(run, 10);
+        Assert.Equal(painted, view.repaints);
+    }
+
+    /// <summary>Frames as the window runs them: each one's interface drawn after it.</summary>
+    private static void Drawn(TestHost run, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            run.Step(1, Dt);
+            _ = UiSystem.Current.PrepareDraw();
+        }
     }
 
     private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X), MathF.Round(v.Y));

@@ -121,13 +121,13 @@ public sealed class CockpitLevelStartTests
         using var rig = new CockpitRig(level: 3).Begin();
         rig.PlaneObject.transform.position = new Vector3(0f, SpawnHeight, 0.5f);
         rig.Test.Step(3);
-        Assert.Equal("2999.5 KM", rig.Work.TotalDist!.text);
+        Assert.Equal("3000 KM", rig.Work.TotalDist!.text);
         Assert.Equal(2999.5f, rig.Work.dsitance);
 
         rig.Work.landning = true;
         rig.Test.Step(3);
         var d = Vector3.Distance(rig.PlaneObject.transform.position, Parking);
-        Assert.Equal(d.ToString(CultureInfo.InvariantCulture) + " KM", rig.Work.TotalDist.text);
+        Assert.Equal(Mathf.RoundToInt(d).ToString(CultureInfo.InvariantCulture) + " KM", rig.Work.TotalDist.text);
     }
 
     [Fact]

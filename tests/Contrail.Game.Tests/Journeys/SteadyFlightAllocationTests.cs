@@ -1,0 +1,89 @@
+using Contrail.Content.Scenes.Demo;
+using Contrail.Engine.Core;
+using Contrail.Game.Mission;
+using Contrail.Game.State;
+using Contrail.Game.Tests.World;
+using Xunit.Abstractions;
+
+namespace Contrail.Game.Tests.Journeys;
+
+/// <summary>
+/// Every shipped level flown headless by the level pilot, as `--demo` flies it: once the plane is
+/// up and the figures have settled, a minute of flight makes no garbage on the main thread.
+/// Allocation counts are exact, so this holds on any machine, however loaded.
+/// </summary>
+public sealed class SteadyFlightAllocationTests(QuickWorld world, ITestOutputHelper output) : IClassFixture<QuickWorld>
+{
+    /// <summary>Game seconds from the lever (or the start in the air) before the count starts.</summary>
+    private const float WarmUpSeconds = 15f;
+
+    private const int MeasuredFrames = 60 * 60;
+
+    /// <summary>Game time after which a level that never gets flying counts as stuck.</summary>
+    private const float MaxStartSeconds = 120f;
+
+    /// <summary>Every level of every set: the mode (0 chapter 1, 1 chapter 2, 2 take-off, 3 landing, 5 mission, -1 the tutorial) and its number.</summary>
+    public static TheoryData<int, int> Levels()
+    {
+        var data = new TheoryData<int, int>();
+        for (var level = 1; level <= 3; level++) data.Add(-1, level);
+        (int mode, int count)[] sets = [(0, 16), (1, 5), (2, 5), (3, 5), (5, 5)];
+        foreach (var (mode, count) in sets)
+            for (var level = 1; level <= count; level++) data.Add(mode, level);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_minute_of_steady_flight_allocates_nothing(int mode, int level)
+    {
+        using var rig = new WorldLevelRig(world.Data);
+        if (mode < 0) rig.Tutorial(level);
+        else if (mode == 0) rig.Career(level);
+        else Choose(mode, level);
+        DemoFlight.Follow(rig.Run.Host, readSeconds: 0.5f);
+        rig.Start();
+
+        var session = GameManager.Instance;
+        LevelPilot? pilot = null;
+        for (var t = 0f; t < MaxStartSeconds && !session.isGameOver; t += TestHostFrame)
+        {
+            rig.Run.Step();
+            pilot ??= SceneObject.FindObjectOfType<LevelPilot>();
+            if (pilot?.pilot != null && pilot.flightSeconds >= WarmUpSeconds && Time.timeScale == 1f) break;
+        }
+        Assert.True(pilot?.pilot != null && pilot.flightSeconds >= WarmUpSeconds, "the level never got flying");
+
+        long total = 0;
+        var allocating = new List<(int frame, long bytes)>();
+        var frames = 0;
+        for (; frames < MeasuredFrames && !session.isGameOver; frames++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            rig.Run.Step();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes == 0) continue;
+            total += bytes;
+            if (allocating.Count < 20) allocating.Add((frames, bytes));
+        }
+        output.WriteLine($"{frames} frames measured, {total} bytes; first allocating frames: {string.Join(", ", allocating)}");
+        Assert.True(frames > 600, $"only {frames} frames of flight before the level ended");
+        Assert.Equal(0L, total);
+    }
+
+    private const float TestHostFrame = Contrail.Testing.TestHost.FrameTime;
+
+    /// <summary>A level of a set other than the first chapter as the furthest reached.</summary>
+    private static void Choose(int mode, int level)
+    {
+        Contrail.Engine.Storage.Prefs.SetInt(ORV_GameController.TutorialKey, 1);
+        SaveData.Instance.firstTime = true;
+        var session = GameManager.Instance;
+        var entry = SaveData.Instance.modesData[mode];
+        entry.unlockedLevels = level;
+        session.currentModeIndx = mode;
+        session.modesData = entry;
+        session.careerMode = mode < 4;
+        session.CurrentLevel = level;
+    }
+}
