@@ -1,4 +1,3 @@
-using System.Globalization;
 using Contrail.Engine.Core;
 using Contrail.Game.State;
 
@@ -50,7 +49,7 @@ internal sealed class LevelCountdown
         var s = (int)gc.LevelTime;
         gc.minutes = s / 60;
         gc.seconds = s % 60;
-        gc.time = gc.minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + gc.seconds.ToString("00", CultureInfo.InvariantCulture);
+        gc.time = ClockText.Of(gc.minutes, gc.seconds);
         var label = gc.Game_Elements.Timer_txt;
         if (label != null) label.text = gc.time;
 
