@@ -23,13 +23,12 @@ namespace Contrail.Bench;
 /// </summary>
 public static class HeadlessLevelBenchmark
 {
-    /// <summary>The levels flown: (mode, level); mode 0 is chapter 1, 5 the missions.</summary>
+    /// <summary>The levels flown: (mode, level); mode 0 is chapter 1, 1 chapter 2.</summary>
     private static readonly (int mode, int level, string name)[] Levels =
     [
         (0, 3, "chapter 1 level 3"),
         (0, 16, "chapter 1 level 16"),
         (1, 5, "chapter 2 level 5"),
-        (5, 1, "mission 1"),
     ];
 
     public static void Run(int frames)
