@@ -18,6 +18,7 @@ public sealed class AnalyticsService
     private readonly GameHost host;
     private readonly object fileLock = new();
     private volatile bool collectionEnabled;
+    private bool writeFailing;
 
     private AnalyticsService(GameHost host)
     {
@@ -73,15 +74,24 @@ public sealed class AnalyticsService
 
     private void Append(string type, string name, string? parameter, string value)
     {
-        if (!collectionEnabled) return;
-        var line = Line(type, name, parameter, value);
-        try
+        if (!collectionEnabled || host.DataReadOnly) return;
+        var line = Encoding.UTF8.GetBytes(Line(type, name, parameter, value));
+        lock (fileLock)
         {
-            lock (fileLock) File.AppendAllText(EventsFile, line, Encoding.UTF8);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            host.Log.Warning($"An analytics record couldn't be written to '{EventsFile}': {ex.Message}");
+            try
+            {
+                DiskFaults.Check(EventsFile, line.Length);
+                using var fs = new FileStream(EventsFile, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                fs.Write(line);
+                writeFailing = false;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // Once until a record goes through again: a full disk is not worth a warning per event.
+                if (writeFailing) return;
+                writeFailing = true;
+                host.Log.Warning($"An analytics record couldn't be written to '{EventsFile}': {ex.Message}");
+            }
         }
     }
 
