@@ -56,13 +56,35 @@ public static class AtomicFile
         {
             if (!Directory.Exists(dir)) return 0;
             foreach (var f in Directory.EnumerateFiles(dir, "." + Path.GetFileName(full) + ".*" + TempSuffix))
-                if (TryDelete(f)) removed++;
+                if (!WriterStillRunning(f) && TryDelete(f)) removed++;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // Left for the next start.
         }
         return removed;
+    }
+
+    /// <summary>The temporary file's name carries its writer's process; one still running may be mid-write.</summary>
+    private static bool WriterStillRunning(string temp)
+    {
+        var name = Path.GetFileName(temp);
+        var end = name.Length - TempSuffix.Length;
+        var dash = name.LastIndexOf('-', end - 1);
+        var dot = dash < 0 ? -1 : name.LastIndexOf('.', dash);
+        if (dot < 0 || !int.TryParse(name.AsSpan(dot + 1, dash - dot - 1), System.Globalization.NumberStyles.None,
+                System.Globalization.CultureInfo.InvariantCulture, out var pid))
+            return false;
+        if (pid == Environment.ProcessId) return false;
+        try
+        {
+            using var writer = System.Diagnostics.Process.GetProcessById(pid);
+            return !writer.HasExited;
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
     }
 
     /// <summary>A name no other write (of this game or another copy of it) is using now.</summary>

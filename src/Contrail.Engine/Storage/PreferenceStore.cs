@@ -27,6 +27,7 @@ public sealed class PreferenceStore
         this.path = path;
         this.log = log;
         this.readOnly = readOnly;
+        if (!readOnly) AtomicFile.RemoveLeftovers(path);
         Load();
     }
 

@@ -210,7 +210,15 @@ public static class ORV_SaveLoad
     {
         var stamp = GameHost.Current.Clock.UtcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var aside = path + BadSuffix + stamp;
-        for (var n = 2; File.Exists(aside); n++) aside = path + BadSuffix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        if (File.Exists(aside))
+        {
+            // Another reset in the same second: the next number after the highest one of that second.
+            var highest = 1;
+            foreach (var f in Directory.GetFiles(Path.GetDirectoryName(path)!, Path.GetFileName(aside) + "-*"))
+                if (int.TryParse(f.AsSpan(aside.Length + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var n))
+                    highest = Math.Max(highest, n);
+            aside += "-" + (highest + 1).ToString(CultureInfo.InvariantCulture);
+        }
         try
         {
             File.Move(path, aside);

@@ -114,6 +114,8 @@ public sealed class AnalyticsService
     /// <summary>The service is ready when its events file can be opened for appending.</summary>
     private AnalyticsStatus CheckEventsFile()
     {
+        // A copy of the game that may not write its data folder runs as usual and records nothing.
+        if (host.DataReadOnly) return AnalyticsStatus.Available;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(EventsFile)!);

@@ -58,12 +58,15 @@ public sealed class StorageFaultTests : IDisposable
     {
         var path = folder.File("SavedGame.json");
         File.WriteAllText(path, "{}");
-        File.WriteAllText(folder.File(".SavedGame.json.4242-1.tmp"), "{ half");
-        File.WriteAllText(folder.File(".SavedGame.json.bak.4242-2.tmp"), "{ half");
-        File.WriteAllText(folder.File(".prefs.json.4242-3.tmp"), "{ other file's");
+        // Written by processes long gone (no process has such a number), and one by a process still running (process 1).
+        File.WriteAllText(folder.File(".SavedGame.json.99999999-1.tmp"), "{ half");
+        File.WriteAllText(folder.File(".SavedGame.json.bak.99999999-2.tmp"), "{ half");
+        File.WriteAllText(folder.File(".SavedGame.json.1-3.tmp"), "{ being written");
+        File.WriteAllText(folder.File(".prefs.json.99999999-4.tmp"), "{ other file's");
 
         Assert.Equal(2, AtomicFile.RemoveLeftovers(path));
-        Assert.Equal([folder.File(".prefs.json.4242-3.tmp"), path], Directory.GetFiles(folder.Path).Order(StringComparer.Ordinal));
+        Assert.Equal([folder.File(".SavedGame.json.1-3.tmp"), folder.File(".prefs.json.99999999-4.tmp"), path],
+            Directory.GetFiles(folder.Path).Order(StringComparer.Ordinal));
     }
 
     [Fact]

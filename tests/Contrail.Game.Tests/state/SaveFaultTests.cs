@@ -91,7 +91,7 @@ public sealed class SaveFaultTests : IDisposable
     public void Temporary_files_of_a_save_the_game_was_stopped_in_are_cleared_at_the_next_start()
     {
         using (Runs.Start(folder.Path)) SaveWith(d => d.Coins = 10);
-        File.WriteAllText(Path.Combine(folder.Path, ".SavedGame.json.999-7.tmp"), "{ \"planeData\": [");
+        File.WriteAllText(Path.Combine(folder.Path, ".SavedGame.json.99999999-7.tmp"), "{ \"planeData\": [");
 
         using var run = Runs.Start(folder.Path);
         Assert.Equal(10, SaveData.Instance.Coins);
