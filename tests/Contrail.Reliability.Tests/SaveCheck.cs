@@ -13,9 +13,11 @@ internal static class SaveCheck
     public enum Verdict { Sound, Torn, Forged, Blank }
 
     /// <summary>Reads a copy of the file the way the game's next start does, in a scratch folder of its own.</summary>
-    public static Verdict Judge(string savePath)
+    public static Verdict Judge(string savePath) => Judge(File.ReadAllBytes(savePath));
+
+    /// <summary>As <see cref="Judge(string)"/>, for a file's bytes; runs a host of its own, so call it with none running.</summary>
+    public static Verdict Judge(byte[] bytes)
     {
-        var bytes = File.ReadAllBytes(savePath);
         try
         {
             using var _ = JsonDocument.Parse(bytes);

@@ -81,8 +81,8 @@ public sealed class AnalyticsService
             try
             {
                 DiskFaults.Check(EventsFile, line.Length);
-                using var fs = new FileStream(EventsFile, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-                fs.Write(line);
+                using (var fs = new FileStream(EventsFile, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
+                    fs.Write(line);
                 writeFailing = false;
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

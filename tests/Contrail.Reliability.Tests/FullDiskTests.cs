@@ -1,0 +1,78 @@
+using Contrail.Engine.Storage;
+using Contrail.Game.State;
+using Contrail.Platform.Analytics;
+using Contrail.Testing;
+using Xunit.Abstractions;
+
+namespace Contrail.Reliability.Tests;
+
+/// <summary>The game on a disk that runs full: one report of each kind, no crash, no file torn, no space taken by half-written copies.</summary>
+[Collection(HostCollection.Name)]
+public sealed class FullDiskTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void On_a_full_disk_every_writer_reports_once_the_game_goes_on_and_the_last_save_stays_whole()
+    {
+        using var disk = new SmallDisk();
+        output.WriteLine(disk.Real ? "on a 512 KB memory file system" : "on a folder whose writes are refused (no file system could be mounted here)");
+        var save = Path.Combine(disk.Path, ORV_SaveLoad.FileName);
+        byte[] lastWhole;
+
+        using (var run = new TestHost(disk.Path))
+        {
+            ProgressStartup.EnsureLoaded();
+            SaveData.Instance.Coins = 300;
+            ORV_SaveLoad.SaveProgress();
+            var analytics = AnalyticsService.For(run.Host);
+            analytics.SetCollectionEnabled(true);
+
+            disk.Fill();
+            for (var i = 0; i < 40; i++)
+            {
+                // Long enough to need more room than the log's last block has left.
+                Log.Info("a line of the log " + i + new string('.', 300));
+                SaveData.Instance.Coins += 10;
+                ORV_SaveLoad.SaveProgress();
+                Prefs.SetInt("RateUs", i);
+                analytics.LogEvent("Main", "Menu", "Entered");
+            }
+
+            Assert.Equal(["Progress couldn't be saved to", "Preferences couldn't be written to"],
+                run.Logs.Errors.Select(e => e[..e.IndexOf(" '", StringComparison.Ordinal)]));
+            Assert.Equal(1, run.Logs.CountStartingWith("The log file"));
+            Assert.Equal(1, run.Logs.CountStartingWith("An analytics record couldn't be written"));
+            Assert.Empty(Directory.GetFiles(disk.Path, ".*.tmp"));
+            lastWhole = File.ReadAllBytes(save);
+            Assert.Equal(39, Prefs.GetInt("RateUs"));
+
+            // Room again: the next save goes through and says so.
+            disk.Free();
+            ORV_SaveLoad.SaveProgress();
+            Assert.Equal(1, run.Logs.CountStartingWith("Progress is saved again"));
+        }
+        Assert.Equal(SaveCheck.Verdict.Sound, SaveCheck.Judge(lastWhole));
+        using (new TestHost(disk.Path))
+        {
+            ProgressStartup.EnsureLoaded();
+            Assert.Equal(700, SaveData.Instance.Coins);
+        }
+
+        // A first start on a full disk writes nothing it can't finish, and the next start with room is a first start.
+        File.Delete(save);
+        disk.Fill();
+        using (var run = new TestHost(disk.Path))
+        {
+            ProgressStartup.EnsureLoaded();
+            Assert.False(File.Exists(save));
+            Assert.Single(run.Logs.Errors, e => e.StartsWith("Progress couldn't be saved", StringComparison.Ordinal));
+            Assert.Empty(Directory.GetFiles(disk.Path, ".*.tmp"));
+        }
+        disk.Free();
+        using (var run = new TestHost(disk.Path))
+        {
+            ProgressStartup.EnsureLoaded();
+            Assert.Equal(1, run.Logs.CountStartingWith("New Game Creation Successful"));
+        }
+        Assert.Equal(SaveCheck.Verdict.Sound, SaveCheck.Judge(save));
+    }
+}
