@@ -67,6 +67,28 @@ public sealed class SaveFaultTests : IDisposable
     }
 
     [Fact]
+    public void The_menu_tells_the_player_while_progress_can_t_be_saved()
+    {
+        using (Runs.Start(folder.Path)) SaveWith(d => d.Coins = 10);
+        using (new FileStream(SavePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        using (var run = new TestHost(folder.Path, scenes: s => s.Register(Contrail.Content.Scenes.MenuPlaceholderScene.BuildIndex,
+                   Contrail.Content.Scenes.MenuPlaceholderScene.Name, Contrail.Content.Scenes.MenuPlaceholderScene.Build)))
+        {
+            run.Host.Start(Contrail.Content.Scenes.MenuPlaceholderScene.Name);
+            run.Step(2);
+            var notice = Engine.Core.SceneObject.Find("SaveNotice")?.GetComponent<Engine.UI.Text>();
+            Assert.Equal(SaveNotice.HeldText, notice?.text);
+        }
+
+        // With the file free again, nothing is shown.
+        using var free = new TestHost(folder.Path, scenes: s => s.Register(Contrail.Content.Scenes.MenuPlaceholderScene.BuildIndex,
+            Contrail.Content.Scenes.MenuPlaceholderScene.Name, Contrail.Content.Scenes.MenuPlaceholderScene.Build));
+        free.Host.Start(Contrail.Content.Scenes.MenuPlaceholderScene.Name);
+        free.Step(2);
+        Assert.Null(Engine.Core.SceneObject.Find("SaveNotice"));
+    }
+
+    [Fact]
     public void On_a_full_disk_a_save_fails_once_leaves_no_temporary_file_and_works_again_when_there_is_room()
     {
         using (Runs.Start(folder.Path)) SaveWith(d => d.Coins = 10);
