@@ -75,4 +75,59 @@ public sealed class FullDiskTests(ITestOutputHelper output)
         }
         Assert.Equal(SaveCheck.Verdict.Sound, SaveCheck.Judge(save));
     }
+
+    [Fact]
+    public void A_read_only_or_vanished_data_folder_costs_one_report_of_each_kind_and_the_game_goes_on()
+    {
+        using var disk = new SmallDisk();
+        output.WriteLine(disk.Real ? "on a memory file system mounted read-only" : "on a folder whose writes are refused");
+        using (new TestHost(disk.Path))
+        {
+            ProgressStartup.EnsureLoaded();
+            SaveData.Instance.Coins = 30;
+            ORV_SaveLoad.SaveProgress();
+        }
+
+        disk.ReadOnly(true);
+        using (var run = new TestHost(disk.Path))
+        {
+            ProgressStartup.EnsureLoaded();
+            Assert.Equal(30, SaveData.Instance.Coins);
+            var analytics = AnalyticsService.For(run.Host);
+            analytics.SetCollectionEnabled(true);
+            for (var i = 0; i < 20; i++)
+            {
+                Log.Info("a line of the log " + i);
+                SaveData.Instance.Coins += 10;
+                ORV_SaveLoad.SaveProgress();
+                Prefs.SetInt("RateUs", i);
+                analytics.LogEvent("Main", "Menu", "Entered");
+            }
+            Assert.Equal(1, run.Logs.CountStartingWith("Progress couldn't be saved"));
+            Assert.Equal(1, run.Logs.CountStartingWith("Preferences couldn't be written"));
+            Assert.Equal(1, run.Logs.CountStartingWith("An analytics record couldn't be written"));
+            Assert.Equal(230, SaveData.Instance.Coins);
+        }
+        disk.ReadOnly(false);
+        using (new TestHost(disk.Path))
+        {
+            ProgressStartup.EnsureLoaded();
+            Assert.Equal(30, SaveData.Instance.Coins);
+        }
+
+        // The folder taken away altogether under the game: the next save makes it again.
+        using var elsewhere = new TempFolder("contrail-vanish");
+        var data = Path.Combine(elsewhere.Path, "data");
+        using (var run = new TestHost(data))
+        {
+            ProgressStartup.EnsureLoaded();
+            Directory.Delete(data, true);
+            SaveData.Instance.Coins = 55;
+            ORV_SaveLoad.SaveProgress();
+            Prefs.SetInt("RateUs", 1);
+            Log.Info("still here");
+            Assert.Empty(run.Logs.Errors);
+        }
+        Assert.Equal(SaveCheck.Verdict.Sound, SaveCheck.Judge(Path.Combine(data, ORV_SaveLoad.FileName)));
+    }
 }

@@ -51,6 +51,16 @@ internal sealed class SmallDisk : IDisposable
         }
     }
 
+    /// <summary>The disk turns read-only under the running game (or back, with false).</summary>
+    public void ReadOnly(bool on)
+    {
+        full = on;
+        if (!Real) return;
+        using var p = Process.Start(new ProcessStartInfo("mount", ["-o", on ? "remount,ro" : "remount,rw", Path]) { RedirectStandardError = true })!;
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException("The test disk couldn't be remounted: " + p.StandardError.ReadToEnd());
+    }
+
     public void Free()
     {
         full = false;

@@ -41,7 +41,14 @@ public sealed class Logger : IDisposable
 
     private static void KeepPrevious(string filePath)
     {
-        if (File.Exists(filePath)) File.Move(filePath, PreviousPath(filePath), true);
+        try
+        {
+            if (File.Exists(filePath)) File.Move(filePath, PreviousPath(filePath), true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The old log is written over instead; this run's log matters more.
+        }
     }
 
     /// <summary>Every message, with its level, as it is written.</summary>
