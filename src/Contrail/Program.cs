@@ -22,7 +22,8 @@ var dataFolder = DataFolders.Resolve(options.DataDir);
 DataFolderLock? folderLock = null;
 try
 {
-    if (options.NoSave) dataFolder = DataFolders.Prepare(dataFolder);
+    // Listing the scenes plays nothing, so it leaves the folder to whoever plays.
+    if (options.NoSave || options.ListScenes) dataFolder = DataFolders.Prepare(dataFolder);
     else folderLock = DataFolderLock.Acquire(dataFolder);
 }
 catch (DataFolderInUseException ex)
@@ -37,7 +38,7 @@ catch (DataFolderUnusableException ex)
     return 2;
 }
 using var heldFolder = folderLock;
-using var host = new GameHost(new HostOptions { DataFolder = folderLock?.Folder ?? dataFolder, DataReadOnly = options.NoSave });
+using var host = new GameHost(new HostOptions { DataFolder = folderLock?.Folder ?? dataFolder, DataReadOnly = folderLock == null });
 if (options.NoSave) host.Log.Warning("Playing without saving: nothing is written into '" + host.DataFolder + "'.");
 GameScenes.Register(host.Scenes);
 if (options.View != null) host.Services.Set(new StartView(options.View));

@@ -27,7 +27,8 @@ public static class AtomicFile
         var temp = TempFor(full);
         try
         {
-            using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            // The name is this write's own; a file of that name can only be one a dead process left.
+            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 DiskFaults.Check(temp, bytes.Length);
                 fs.Write(bytes, 0, bytes.Length);
