@@ -102,8 +102,12 @@ public static class AtomicFile
         var temp = TempFor(backup);
         try
         {
-            File.Copy(full, temp, true);
+            // A second name for the file about to be replaced: no bytes are copied.
+            if (!FolderSync.TryLink(full, temp)) File.Copy(full, temp, true);
             File.Move(temp, backup, true);
+            // Renaming one name of a file onto another of the same file does nothing: the backup
+            // already was this file (the last save failed), and the spare name goes.
+            TryDelete(temp);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

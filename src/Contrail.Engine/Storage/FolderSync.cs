@@ -3,11 +3,26 @@ using System.Runtime.InteropServices;
 namespace Contrail.Engine.Storage;
 
 /// <summary>
-/// Makes a rename in a folder durable: on Unix the folder's own entry list is flushed, so a power
-/// cut right after a save can't bring back the file it replaced (or no file at all).
+/// What the system offers beyond .NET's files: flushing a folder's entry list, so a power cut
+/// right after a rename can't bring back the file it replaced; and a second name for a file
+/// (a hard link), which keeps an old copy at no cost.
 /// </summary>
 internal static class FolderSync
 {
+    /// <summary>Gives <paramref name="existing"/> a second name; false where the system can't (then copy).</summary>
+    public static bool TryLink(string existing, string newName)
+    {
+        if (OperatingSystem.IsWindows()) return false;
+        try
+        {
+            return link(existing, newName) == 0;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
     private const int ReadOnly = 0;
 
     public static void Flush(string folder)
@@ -34,4 +49,7 @@ internal static class FolderSync
 
     [DllImport("libc", SetLastError = true)]
     private static extern int close(int fd);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int link([MarshalAs(UnmanagedType.LPUTF8Str)] string existing, [MarshalAs(UnmanagedType.LPUTF8Str)] string newName);
 }
