@@ -3,6 +3,8 @@ using Contrail.Content.Scenes;
 using Contrail.Engine.Core;
 using Contrail.Engine.Storage;
 using Contrail.Platform.Ads;
+using Contrail.Showcase;
+using Contrail.Showcase.Sandbox;
 
 var options = AppOptions.Parse(args, out var error);
 if (options == null)
@@ -41,6 +43,7 @@ using var heldFolder = folderLock;
 using var host = new GameHost(new HostOptions { DataFolder = folderLock?.Folder ?? dataFolder, DataReadOnly = folderLock == null });
 if (options.NoSave) host.Log.Warning("Playing without saving: nothing is written into '" + host.DataFolder + "'.");
 GameScenes.Register(host.Scenes);
+ShowcaseScenes.Register(host.Scenes);
 if (options.View != null) host.Services.Set(new StartView(options.View));
 
 if (options.ListScenes)
