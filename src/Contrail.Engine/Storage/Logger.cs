@@ -31,7 +31,7 @@ public sealed class Logger : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"warning: The log file '{filePath}' couldn't be opened: {ex.Message}");
+            if (toConsole) Console.Error.WriteLine($"warning: The log file '{filePath}' couldn't be opened: {ex.Message}");
         }
     }
 
