@@ -11,7 +11,8 @@ namespace Contrail.Bench;
 /// on the disk when it returns: the file and its folder flushed, the previous save kept as the
 /// backup. The bare write (same bytes, no backup, no hashing) shows what the disk itself costs.
 /// </summary>
-[ShortRunJob(RuntimeMoniker.Net10_0)]
+// Disk timings swing with whatever else the disk is doing: more rounds than a short run.
+[SimpleJob(RuntimeMoniker.Net10_0, warmupCount: 5, iterationCount: 25)]
 [MemoryDiagnoser]
 [MedianColumn]
 public class SaveLoadBenchmarks
