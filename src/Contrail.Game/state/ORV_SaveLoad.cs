@@ -185,8 +185,9 @@ public static class ORV_SaveLoad
             }
             catch (EndOfStreamException)
             {
-                // Shortened while being read: read it again.
-                if (attempt >= ReadAttempts) return ReadResult.TooLarge;
+                // Shortened while being read: something else is writing it. Read it again.
+                problem = "it kept changing while it was read";
+                if (attempt >= ReadAttempts) return ReadResult.Unreadable;
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
