@@ -7,7 +7,6 @@ using Xunit.Abstractions;
 namespace Contrail.Reliability.Tests;
 
 /// <summary>The game on a disk that runs full: one report of each kind, no crash, no file torn, no space taken by half-written copies.</summary>
-[Collection(HostCollection.Name)]
 public sealed class FullDiskTests(ITestOutputHelper output)
 {
     [Fact]

@@ -16,7 +16,6 @@ namespace Contrail.Reliability.Tests;
 /// the player's own files give their defaults with a warning, the data that ships with the game
 /// gives an error naming the file; nothing throws past its reader.
 /// </summary>
-[Collection(HostCollection.Name)]
 public sealed partial class MalformedFileTests : IDisposable
 {
     private readonly TempFolder folder = new("contrail-malformed");

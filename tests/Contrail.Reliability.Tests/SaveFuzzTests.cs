@@ -12,7 +12,6 @@ namespace Contrail.Reliability.Tests;
 /// either loads as a genuine record with its values in range, or resets with the warning. None
 /// crashes, and none keeps a record whose hash does not match.
 /// </summary>
-[Collection(HostCollection.Name)]
 public sealed class SaveFuzzTests(ITestOutputHelper output)
 {
     private const int Mutations = 3000;

@@ -9,7 +9,6 @@ namespace Contrail.Reliability.Tests;
 /// The game killed at random points while it starts, saves and resets: whatever it had written
 /// must be whole, genuine and never the blank record of a first start.
 /// </summary>
-[Collection(HostCollection.Name)]
 public sealed class SaveKillTests(ITestOutputHelper output)
 {
     private const int Kills = 150;
@@ -33,9 +32,11 @@ public sealed class SaveKillTests(ITestOutputHelper output)
             }
             using (var p = Child.Start(dll, "soak", folder.Path, kill.ToString(System.Globalization.CultureInfo.InvariantCulture)))
             {
+                // Half the kills come at any moment from the very start of the process (most of them
+                // before or in its first start, however busy the machine), half while it saves.
+                if (kill % 2 == 1) Assert.Equal("ready", p.StandardOutput.ReadLine());
                 var clock = Stopwatch.StartNew();
-                // From the very start of the process (before its first write) to well into its saving.
-                var at = random.Next(40, 450);
+                var at = kill % 2 == 1 ? random.Next(0, 150) : random.Next(20, 400);
                 while (clock.ElapsedMilliseconds < at && !p.HasExited) Thread.Sleep(1);
                 Assert.False(p.HasExited, p.HasExited ? p.StandardError.ReadToEnd() : "");
                 p.Kill();
@@ -63,6 +64,6 @@ public sealed class SaveKillTests(ITestOutputHelper output)
         Assert.DoesNotContain(counts.Keys, k => k.EndsWith(": Torn", StringComparison.Ordinal)
             || k.EndsWith(": Forged", StringComparison.Ordinal) || k.EndsWith(": Blank", StringComparison.Ordinal));
         // The kills did land among the saves.
-        Assert.True(counts.GetValueOrDefault(ORV_SaveLoad.FileName + ": Sound") > Kills / 2);
+        Assert.True(counts.GetValueOrDefault(ORV_SaveLoad.FileName + ": Sound") >= Kills / 3);
     }
 }

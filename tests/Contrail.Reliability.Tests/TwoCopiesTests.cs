@@ -4,7 +4,6 @@ using Xunit.Abstractions;
 namespace Contrail.Reliability.Tests;
 
 /// <summary>Two copies of the game on one data folder, and a folder the game can't use at all.</summary>
-[Collection(HostCollection.Name)]
 public sealed class TwoCopiesTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);

@@ -13,7 +13,9 @@ public sealed class PlaneLibrary
 
     private static readonly System.Text.UTF8Encoding Strict = new(false, throwOnInvalidBytes: true);
 
-    private static PlaneLibrary? shipped;
+    // Read by whichever host asks first; a failed read is tried again by the next.
+    private static readonly Lazy<PlaneLibrary> shipped =
+        new(static () => Load(Path.Combine(AppContext.BaseDirectory, "Planes", FileName)), LazyThreadSafetyMode.PublicationOnly);
 
     private readonly PlaneSpec[] planes;
 
@@ -30,7 +32,7 @@ public sealed class PlaneLibrary
     public static PlaneLibrary Shipped =>
         Engine.Core.GameHost.HasCurrent && Engine.Core.GameHost.Current.Services.Get<FileOverride>() is { } other
             ? Load(other.Path)
-            : shipped ??= Load(Path.Combine(AppContext.BaseDirectory, "Planes", FileName));
+            : shipped.Value;
 
     /// <summary>The host's planes come from <paramref name="path"/> (tests of a damaged file).</summary>
     public static void UseFile(Engine.Core.GameHost host, string path) => host.Services.Set(new FileOverride(path));

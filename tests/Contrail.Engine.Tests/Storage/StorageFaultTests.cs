@@ -5,7 +5,6 @@ using Contrail.Testing;
 namespace Contrail.Engine.Tests.Storage;
 
 /// <summary>What the engine's own files do when the disk, the folder or another copy of the game gets in the way.</summary>
-[Collection(HostCollection.Name)]
 public sealed class StorageFaultTests : IDisposable
 {
     private readonly TempFolder folder = new();

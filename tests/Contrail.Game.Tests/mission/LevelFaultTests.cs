@@ -11,7 +11,6 @@ using static Contrail.Game.Tests.Mission.LevelRig;
 namespace Contrail.Game.Tests.Mission;
 
 /// <summary>A level against what can go wrong underneath it: the physics, the plane data, the saving of its rewards.</summary>
-[Collection(HostCollection.Name)]
 public sealed class LevelFaultTests
 {
     [Fact]

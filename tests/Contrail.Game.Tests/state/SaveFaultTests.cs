@@ -6,7 +6,6 @@ using Contrail.Testing;
 namespace Contrail.Game.Tests.State;
 
 /// <summary>The save file against kills, locks, full disks, huge and damaged files and values out of range.</summary>
-[Collection(HostCollection.Name)]
 public sealed class SaveFaultTests : IDisposable
 {
     private readonly TempFolder folder = new();
