@@ -35,9 +35,11 @@ public sealed class SaveKillTests(ITestOutputHelper output)
                 // Half the kills come at any moment from the very start of the process (most of them
                 // before or in its first start, however busy the machine), half while it saves.
                 if (kill % 2 == 1) Assert.Equal("ready", p.StandardOutput.ReadLine());
-                var clock = Stopwatch.StartNew();
                 var at = kill % 2 == 1 ? random.Next(0, 150) : random.Next(20, 400);
+#pragma warning disable RS0030 // another process is killed at a moment of real time: the one place a test reads it
+                var clock = Stopwatch.StartNew();
                 while (clock.ElapsedMilliseconds < at && !p.HasExited) Thread.Sleep(1);
+#pragma warning restore RS0030
                 Assert.False(p.HasExited, p.HasExited ? p.StandardError.ReadToEnd() : "");
                 p.Kill();
                 p.WaitForExit();

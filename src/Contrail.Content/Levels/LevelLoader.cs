@@ -103,7 +103,7 @@ public static class LevelLoader
 
     private static readonly System.Text.UTF8Encoding Strict = new(false, throwOnInvalidBytes: true);
 
-    private static IReadOnlyList<LevelDefinition> Parse(string file, string text)
+    private static List<LevelDefinition> Parse(string file, string text)
     {
         if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
         JsonDocument doc;

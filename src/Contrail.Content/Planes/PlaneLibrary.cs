@@ -13,6 +13,14 @@ public sealed class PlaneLibrary
 
     private static readonly System.Text.UTF8Encoding Strict = new(false, throwOnInvalidBytes: true);
 
+    // Comments and trailing commas are allowed; an unknown key is a typo, not something to skip.
+    private static readonly JsonSerializerOptions ReadOptions = new()
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+    };
+
     // Read by whichever host asks first; a failed read is tried again by the next.
     private static readonly Lazy<PlaneLibrary> shipped =
         new(static () => Load(Path.Combine(AppContext.BaseDirectory, "Planes", FileName)), LazyThreadSafetyMode.PublicationOnly);
@@ -65,12 +73,7 @@ public sealed class PlaneLibrary
         if (json.Length > 0 && json[0] == '\uFEFF') json = json[1..];
         try
         {
-            file = JsonSerializer.Deserialize<PlaneFile>(json, new JsonSerializerOptions
-            {
-                ReadCommentHandling = JsonCommentHandling.Skip,
-                AllowTrailingCommas = true,
-                UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-            });
+            file = JsonSerializer.Deserialize<PlaneFile>(json, ReadOptions);
         }
         catch (Exception ex) when (ex is JsonException or InvalidOperationException or ArgumentException or NotSupportedException)
         {

@@ -32,8 +32,9 @@ internal static class FolderSync
         {
             var fd = open(folder, ReadOnly);
             if (fd < 0) return;
-            fsync(fd);
-            close(fd);
+            // A folder that can't be flushed keeps the rename as the system has it: nothing more to do.
+            _ = fsync(fd);
+            _ = close(fd);
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {

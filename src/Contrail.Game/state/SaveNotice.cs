@@ -12,6 +12,8 @@ public sealed class SaveNotice : Behaviour
 {
     public const string HeldText = "Progress can't be saved now: the save file is in use by another program. Close it and start the game again.";
     public const string FailingText = "Progress can't be saved now: the disk refuses the save ({0}). It is tried again at every save.";
+
+    private static readonly System.Text.CompositeFormat Failing = System.Text.CompositeFormat.Parse(FailingText);
     public const string ReadOnlyText = "Playing without saving: another copy of the game uses this data folder.";
 
     /// <summary>The line of text the notice shows; its object is shown and hidden with it.</summary>
@@ -35,7 +37,7 @@ public sealed class SaveNotice : Behaviour
         if (text == null || status == null) return;
         var message = GameHost.Current.DataReadOnly ? ReadOnlyText
             : status.Held ? HeldText
-            : !status.CanSave ? string.Format(System.Globalization.CultureInfo.InvariantCulture, FailingText, status.Problem)
+            : !status.CanSave ? string.Format(System.Globalization.CultureInfo.InvariantCulture, Failing, status.Problem)
             : null;
         if (decided && message == shown) return;
         decided = true;

@@ -15,6 +15,9 @@ public sealed class AnalyticsService
 {
     public const string FileName = "analytics.jsonl";
 
+    // JSON-lines readers take no byte-order mark, which Encoding.UTF8 writes at the start of a new file.
+    private static readonly UTF8Encoding PlainUtf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     private readonly GameHost host;
     private readonly object fileLock = new();
     private volatile bool collectionEnabled;
@@ -75,7 +78,7 @@ public sealed class AnalyticsService
     private void Append(string type, string name, string? parameter, string value)
     {
         if (!collectionEnabled || host.DataReadOnly) return;
-        var line = Encoding.UTF8.GetBytes(Line(type, name, parameter, value));
+        var line = PlainUtf8.GetBytes(Line(type, name, parameter, value));
         lock (fileLock)
         {
             try
