@@ -4,9 +4,11 @@ using Contrail.Engine.UI;
 
 namespace Contrail.Content.Ui;
 
-/// <summary>Writes the throttle lever's value on its handle ("72%").</summary>
+/// <summary>Writes the throttle lever's value on its handle ("72%"), from texts made once.</summary>
 public sealed class ThrottleLook : Behaviour
 {
+    private static readonly string[] Percents = Enumerable.Range(0, 101).Select(static p => p.ToString(CultureInfo.InvariantCulture) + "%").ToArray();
+
     private int shown = -1;
 
     public Slider? slider { get; set; }
@@ -20,9 +22,9 @@ public sealed class ThrottleLook : Behaviour
     private void Show()
     {
         if (slider == null || readout == null) return;
-        var percent = (int)MathF.Round(slider.normalizedValue * 100f);
+        var percent = Math.Clamp((int)MathF.Round(slider.normalizedValue * 100f), 0, 100);
         if (percent == shown) return;
         shown = percent;
-        readout.text = percent.ToString(CultureInfo.InvariantCulture) + "%";
+        readout.text = Percents[percent];
     }
 }
