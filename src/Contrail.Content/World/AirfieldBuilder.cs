@@ -41,7 +41,7 @@ public static class AirfieldBuilder
                 var mesh = AirlinerMesh.Build(FleetResources.Shape(plane), AirlinerDetail.Parked, "shadow");
                 casters.Add((mesh, ParkedPlacement(spot)));
             }
-            var sun = Vector3.Transform(Daylight.SunDirection, Quaternion.Inverse(site.Rotation));
+            var sun = Vector3.Transform(shape.Place.Light.SunDirection, Quaternion.Inverse(site.Rotation));
             var (shadows, shadowQuad) = GroundShadows.Paint(layout, casters, sun);
             list[i] = new AirfieldData
             {
