@@ -22,7 +22,8 @@ public static class GameScenes
         scenes.Register(121, Cockpit.CockpitPreview.FlightScene, Cockpit.CockpitPreview.Builder(Cockpit.CockpitPreview.Moment.Flight));
         scenes.Register(122, Cockpit.CockpitPreview.DialogScene, Cockpit.CockpitPreview.Builder(Cockpit.CockpitPreview.Moment.ControlDialog));
         scenes.Register(123, Cockpit.CockpitPreview.BareFlightScene, Cockpit.CockpitPreview.Builder(Cockpit.CockpitPreview.Moment.FlightWithoutHud));
-        scenes.Register(140, Environment0Scene.Name, Environment0Scene.Build);
+        for (var place = 0; place < Content.World.WorldPlaces.All.Count; place++)
+            scenes.Register(EnvironmentScene.BuildIndex(place), EnvironmentScene.Name(place), EnvironmentScene.Builder(place));
         scenes.Register(141, FleetScene.Name, FleetScene.Build);
     }
 

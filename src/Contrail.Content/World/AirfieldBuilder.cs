@@ -22,7 +22,7 @@ public static class AirfieldBuilder
 
     public static List<AirfieldData> BuildAll(TerrainShape shape, int seed, bool parked = true)
     {
-        var grass = AirfieldPictures.Grass(seed);
+        var grass = AirfieldPictures.Grass(seed, shape.Place.Palette.Airfield);
         var taxiway = AirfieldPictures.TaxiwayPicture(seed);
         var facade = AirfieldPictures.Facade(seed);
         var cladding = AirfieldPictures.Cladding(seed);

@@ -28,8 +28,9 @@ public static class NightLights
         {
             foreach (var l in a.Lights)
             {
+                // After dark the runway's lights burn at full strength: a little larger than by day.
                 var w = a.Site.ToWorld(l.position.X, l.position.Z) + new Vector3(0f, l.position.Y, 0f);
-                lights.Add(l with { position = w });
+                lights.Add(l with { position = w, size = l.size * 1.5f });
             }
             // Floodlight masts along the apron's far side, and lamps at the terminal's kerb.
             var layout = a.Layout;
@@ -41,11 +42,16 @@ public static class NightLights
         return lights;
     }
 
-    /// <summary>Lamps at the street crossings and half way along each block, where the town is built up.</summary>
+    /// <summary>
+    /// Lamps along the streets where the town is built up, a few to a block at uneven spacing
+    /// (some blocks dark), brighter and closer along the avenues, and a lit window here and there
+    /// inside the blocks.
+    /// </summary>
     private static void Streets(WorldPlace place, HeightField heights, WorldMasks masks, int seed, List<Billboard> lights)
     {
         const float blockX = 60f, blockZ = 52f;
         var share = place.Settlements.StreetLights;
+        var seen = new HashSet<(int, int)>();
         foreach (var (centre, radius) in place.Settlements.Towns)
         {
             var reach = radius * 1.5f;
@@ -55,18 +61,43 @@ public static class NightLights
                 {
                     var bi = (int)MathF.Round(x / blockX);
                     var bj = (int)MathF.Round(z / blockZ);
-                    for (var k = 0; k < 2; k++)
+                    if (!seen.Add((bi, bj))) continue;
+                    var town = masks.Town(x + blockX * 0.5f, z + blockZ * 0.5f);
+                    if (town < 0.12f || masks.Airfield(x, z) > 0.05f || masks.Lake(x, z) > 0.3f) continue;
+                    var heart = TerrainShape.Smooth(radius * 0.45f, 0f, Vector2.Distance(centre, new Vector2(x, z)));
+                    float H(int k) => Noise.Hash01(bi * 7 + k, bj, seed + 700);
+                    var ground = heights.Sample(x, z);
+                    // Avenues every sixth street each way: lit all along, and whiter.
+                    var avenueX = ((bj % 6) + 6) % 6 == 0;
+                    var avenueZ = ((bi % 6) + 6) % 6 == 0;
+                    if (avenueX || avenueZ)
                     {
-                        var px = x + (k == 1 ? blockX * 0.5f : 0f);
-                        var town = masks.Town(px, z);
-                        if (town < 0.15f || masks.Airfield(px, z) > 0.05f || masks.Lake(px, z) > 0.3f) continue;
-                        var pick = Noise.Hash01(bi, bj * 2 + k, seed + 700);
-                        if (pick > share * (0.35f + 0.65f * town)) continue;
-                        var heart = TerrainShape.Smooth(radius * 0.45f, 0f, Vector2.Distance(centre, new Vector2(px, z)));
-                        var colour = Noise.Hash01(bi, bj * 2 + k, seed + 701) < 0.25f + 0.5f * heart ? Warm : Sodium;
-                        if (Noise.Hash01(bi, bj * 2 + k, seed + 702) < 0.06f) colour = White;
-                        var brightness = 0.7f + 0.3f * Noise.Hash01(bi, bj * 2 + k, seed + 703);
-                        lights.Add(new Billboard(new Vector3(px, heights.Sample(px, z) + 7f, z), colour * brightness, 1.6f));
+                        for (var k = 0; k < 2; k++)
+                        {
+                            var along = (k + 0.3f + 0.4f * H(10 + k)) * 0.5f;
+                            var p = avenueX ? new Vector2(x + along * blockX, z + 2f) : new Vector2(x + 2f, z + along * blockZ);
+                            lights.Add(new Billboard(new Vector3(p.X, ground + 9f, p.Y), Color.Lerp(Sodium, Warm, 0.35f + 0.4f * heart), 1.9f));
+                        }
+                    }
+                    if (H(0) > share * (0.3f + 0.7f * town)) continue;
+                    // A lamp or two along the block's south and west streets, unevenly spaced.
+                    var lamps = 1 + (H(1) < 0.45f + 0.4f * town ? 1 : 0);
+                    for (var k = 0; k < lamps; k++)
+                    {
+                        var south = H(2 + k) < 0.6f;
+                        var along = 0.1f + 0.8f * H(4 + k);
+                        var p = south ? new Vector2(x + along * blockX, z + (H(6 + k) - 0.5f) * 3f) : new Vector2(x + (H(6 + k) - 0.5f) * 3f, z + along * blockZ);
+                        var colour = H(8 + k) < 0.2f + 0.5f * heart ? Warm : Sodium;
+                        if (H(12 + k) < 0.05f) colour = White;
+                        var brightness = 0.45f + 0.55f * H(14 + k);
+                        lights.Add(new Billboard(new Vector3(p.X, ground + 6f + 4f * H(16 + k), p.Y), colour * brightness, 1.5f));
+                    }
+                    // Lit windows inside the block, higher in the city's heart.
+                    if (H(18) < 0.25f + 0.3f * town)
+                    {
+                        var p = new Vector2(x + (0.2f + 0.6f * H(19)) * blockX, z + (0.2f + 0.6f * H(20)) * blockZ);
+                        var up = 4f + 30f * heart * H(21);
+                        lights.Add(new Billboard(new Vector3(p.X, ground + up, p.Y), Warm * (0.35f + 0.35f * H(22)), 1.2f));
                     }
                 }
             }

@@ -35,7 +35,8 @@ public static class WorldBuilder
         foreach (var a in data.Airfields) airfields.Add(AirfieldPlacer.Place(a, root.transform, data.GroundDetail, look));
         Scatter(data, root.transform);
         Lights(root.transform, "Night Lights", data.NightLights, look.LightPixels, look.NightLights);
-        Lights(root.transform, "Stars", data.Stars, 0.9f, 1f);
+        // Bright enough to show through the night's thin haze.
+        Lights(root.transform, "Stars", data.Stars, 1f, 3.2f);
         return new WorldObjects { Root = root, Data = data, WaterVolumes = volumes, Airfields = airfields };
     }
 
@@ -80,7 +81,7 @@ public static class WorldBuilder
         {
             var far = new SceneObject("Far Land", ground.transform).AddComponent<MeshRenderer>();
             far.mesh = data.FarLand;
-            far.sharedMaterial = new Material("Far land") { mainTexture = data.Ground, specular = 0f, reflectivity = 0f };
+            far.sharedMaterial = new Material("Far land") { specular = 0f, reflectivity = 0f };
         }
         var tiles = ground.AddComponent<GroundTiles>();
         tiles.switchDistance = WorldGenerator.GroundLevels[^2] + 200f;

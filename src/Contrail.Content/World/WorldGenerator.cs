@@ -47,7 +47,7 @@ public static class WorldGenerator
             Water = water,
             Airfields = airfields,
             Scatter = scatter,
-            FarLand = place.Land.Coast == CoastKind.Island ? null : FarLand.Build(place, heights),
+            FarLand = place.Land.Coast == CoastKind.Island ? null : FarLand.Build(place, heights, ground),
             NightLights = light.LightsOn ? NightLights.Build(shape, heights, masks, airfields, settings.Seed) : [],
             Stars = light.Stars > 0 ? NightLights.Stars(place, light.Stars, settings.Seed) : [],
         };

@@ -17,6 +17,8 @@ public static class Environment1Place
         Name = "Environment 1",
         Seed = 1103,
         Origin = new Vector2(-7996.3f, -7993.9f),
+        Viewpoint = new(-1500f, 700f, -2300f, 82f),
+        ViewpointTitle = "CLIMB UP THE VALLEY",
         Surveying = "Surveying the valley",
         Land = new Landforms
         {
@@ -54,9 +56,9 @@ public static class Environment1Place
             RockDark = Color.FromRgb(0x5E5750),
             RockWarm = Color.FromRgb(0x967E64),
             SnowLine = 1150f,
-            Woodland = 0.5f,
+            Woodland = 0.36f,
             Farming = 0.65f,
-            TreeLine = 950f,
+            TreeLine = 820f,
             FirLine = 220f,
             Fields =
             [

@@ -16,6 +16,8 @@ public static class Environment2Place
         Name = "Environment 2",
         Seed = 2207,
         Origin = new Vector2(-7996.3f, -7993.9f),
+        Viewpoint = new(-3000f, 430f, 1000f, 12f),
+        ViewpointTitle = "UNDER THE CLOUD, OUT OVER THE CLIFFS",
         Surveying = "Charting the coast",
         Land = new Landforms
         {

@@ -17,6 +17,8 @@ public static class Environment3Place
         Name = "Environment 3",
         Seed = 3301,
         Origin = new Vector2(-7996.3f, -7993.9f),
+        Viewpoint = new(-3200f, 800f, -1500f, 48f),
+        ViewpointTitle = "NIGHT CLIMB TOWARDS THE CITY",
         Surveying = "Mapping the plain",
         Land = new Landforms
         {
@@ -72,6 +74,7 @@ public static class Environment3Place
             ],
             StreetLights = 0.85f,
             HeartStoreys = 12,
+            PlotsPerBlock = 2,
         },
         Airfields =
         [
@@ -86,9 +89,9 @@ public static class Environment3Place
             // The moon, high in the south-east.
             SunAngles = new Vector2(38f, 320f),
             SunColor = new Color(0.4f, 0.47f, 0.66f),
-            SunIntensity = 0.45f,
-            AmbientSky = new Color(0.08f, 0.1f, 0.16f),
-            AmbientGround = new Color(0.06f, 0.06f, 0.07f),
+            SunIntensity = 0.36f,
+            AmbientSky = new Color(0.055f, 0.065f, 0.11f),
+            AmbientGround = new Color(0.04f, 0.04f, 0.05f),
             Zenith = Color.FromRgb(0x040914),
             Horizon = Color.FromRgb(0x1C2438),
             SunHorizon = Color.FromRgb(0x2A3450),

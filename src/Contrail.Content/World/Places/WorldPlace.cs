@@ -40,6 +40,11 @@ public sealed record WorldPlace
     /// <summary>Names of the loading stages, in the place's own words.</summary>
     public string Surveying { get; init; } = "Surveying the land";
 
+    /// <summary>Where the climb is seen: x, height, z of the plane, and its heading.</summary>
+    public Vector4 Viewpoint { get; init; } = new(900f, 800f, 2600f, 38f);
+
+    public string ViewpointTitle { get; init; } = "CLIMB OVER THE HILLS";
+
     public int Chunks => (int)MathF.Round(Size / WorldMap.ChunkSize);
 
     public AirfieldSite Home => Airfields[0];
