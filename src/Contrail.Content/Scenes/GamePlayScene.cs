@@ -110,6 +110,11 @@ public sealed class GamePlayScene
             // Coming down in the sea or a lake ends the flight.
             foreach (var water in placed.WaterVolumes) water.gameObject.AddComponent<PlaneCollision>().check = CollisionCheck.WatreTask;
             MinimapCorner.ShowWorld(cockpit.minimap, data.Ground, data.Place.Origin, new Vector2(data.Place.Size));
+            // After dark the player's plane shows its own lights.
+            if (data.Place.Light.LightsOn)
+                for (var i = 0; i < cockpit.Planes.Length; i++)
+                    if (cockpit.Planes[i] is { } plane)
+                        Planes.AirlinerLights.Attach(plane, Planes.FleetResources.Shape(Planes.PlaneLibrary.Shipped[i].index), data.Place.Light.NightLights);
         }
 
         var ready = WorldCache.Of(host).Get(host, settings);

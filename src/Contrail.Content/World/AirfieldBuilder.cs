@@ -26,6 +26,8 @@ public static class AirfieldBuilder
         var taxiway = AirfieldPictures.TaxiwayPicture(seed);
         var facade = AirfieldPictures.Facade(seed);
         var cladding = AirfieldPictures.Cladding(seed);
+        var night = shape.Place.Light.LightsOn;
+        var litWindows = night ? AirfieldPictures.Opaque(facade) : null;
         var list = new AirfieldData[shape.Airfields.Count];
         Parallel.For(0, shape.Airfields.Count, i =>
         {
@@ -43,6 +45,7 @@ public static class AirfieldBuilder
             }
             var sun = Vector3.Transform(shape.Place.Light.SunDirection, Quaternion.Inverse(site.Rotation));
             var (shadows, shadowQuad) = GroundShadows.Paint(layout, casters, sun);
+            var apron = AirfieldPictures.Apron(layout, seed + i);
             list[i] = new AirfieldData
             {
                 Site = site,
@@ -53,10 +56,11 @@ public static class AirfieldBuilder
                     (grass, 0f),
                     (RunwayTiles.Paint(site.Designation, site.FarDesignation, seed + i), 0f),
                     (taxiway, 0f),
-                    (AirfieldPictures.Apron(layout, seed + i), 0f),
+                    (apron, 0f),
                 ],
                 Buildings = buildings,
                 BuildingPictures = [facade, cladding],
+                Floodlit = night ? (AirfieldPictures.Opaque(apron), litWindows!) : null,
                 Solids = solids,
                 Lights = lights,
                 NearLights = nearLights,

@@ -32,7 +32,7 @@ public static class AirfieldPlacer
     /// <param name="look">The place's hour: after dark the far lights are drawn with the place's own (not here), the near ones burn bright, and apron and windows are floodlit.</param>
     public static SceneObject Place(AirfieldData a, Transform parent, ITexture? detail = null, WorldLight? look = null)
     {
-        var night = look is { LightsOn: true };
+        var night = look is { LightsOn: true } && a.Floodlit != null;
         var site = a.Site;
         var root = new SceneObject(site.Name, parent);
         root.transform.SetPositionAndRotation(site.ToWorld(0f, 0f), site.Rotation);
@@ -42,7 +42,7 @@ public static class AirfieldPlacer
 
         var surface = Drawn(root, "Surface", a.Surface, a.SurfacePictures.Select((p, k) => new Material(p.texture.name)
         {
-            mainTexture = p.texture,
+            mainTexture = night && k == ApronSubMesh ? a.Floodlit!.Value.apron : p.texture,
             specular = p.specular,
             reflectivity = 0f,
             // The grain of grass and paving close by.
@@ -52,7 +52,7 @@ public static class AirfieldPlacer
             renderQueue = SurfaceQueue,
             // The apron under its floodlights.
             lit = !(night && k == ApronSubMesh),
-            color = night && k == ApronSubMesh ? look!.Floodlight : Color.white,
+            color = night && k == ApronSubMesh ? look!.Floodlight.WithAlpha(1f) : Color.white,
         }).ToArray(), SurfaceDistance);
         AddGround(surface.gameObject, a.Layout);
 
@@ -61,7 +61,7 @@ public static class AirfieldPlacer
 
         var plain = new Material("Buildings") { specular = 0f, reflectivity = 0f };
         var glass = night
-            ? new Material("Lit windows") { mainTexture = a.BuildingPictures[0], lit = false, color = look!.Floodlight * 1.3f }
+            ? new Material("Lit windows") { mainTexture = a.Floodlit!.Value.windows, lit = false, color = (look!.Floodlight * 1.3f).WithAlpha(1f) }
             : new Material("Glass") { mainTexture = a.BuildingPictures[0], specular = 0.8f, shininess = 120f, reflectivity = 0.45f };
         var buildings = Drawn(root, "Buildings", a.Buildings,
         [

@@ -13,7 +13,7 @@ namespace Contrail.Content.World;
 /// </summary>
 public static class NightLights
 {
-    private static readonly Color Sodium = new(1f, 0.62f, 0.26f);
+    private static readonly Color Sodium = new(1f, 0.55f, 0.2f);
     private static readonly Color Warm = new(1f, 0.86f, 0.62f);
     private static readonly Color White = new(0.92f, 0.95f, 1f);
 
@@ -76,7 +76,7 @@ public static class NightLights
                         {
                             var along = (k + 0.3f + 0.4f * H(10 + k)) * 0.5f;
                             var p = avenueX ? new Vector2(x + along * blockX, z + 2f) : new Vector2(x + 2f, z + along * blockZ);
-                            lights.Add(new Billboard(new Vector3(p.X, ground + 9f, p.Y), Color.Lerp(Sodium, Warm, 0.35f + 0.4f * heart), 1.9f));
+                            lights.Add(new Billboard(new Vector3(p.X, ground + 9f, p.Y), Color.Lerp(Sodium, Warm, 0.2f + 0.5f * heart) * 0.85f, 1.4f));
                         }
                     }
                     if (H(0) > share * (0.3f + 0.7f * town)) continue;
@@ -89,8 +89,8 @@ public static class NightLights
                         var p = south ? new Vector2(x + along * blockX, z + (H(6 + k) - 0.5f) * 3f) : new Vector2(x + (H(6 + k) - 0.5f) * 3f, z + along * blockZ);
                         var colour = H(8 + k) < 0.2f + 0.5f * heart ? Warm : Sodium;
                         if (H(12 + k) < 0.05f) colour = White;
-                        var brightness = 0.45f + 0.55f * H(14 + k);
-                        lights.Add(new Billboard(new Vector3(p.X, ground + 6f + 4f * H(16 + k), p.Y), colour * brightness, 1.5f));
+                        var brightness = 0.35f + 0.45f * H(14 + k);
+                        lights.Add(new Billboard(new Vector3(p.X, ground + 6f + 4f * H(16 + k), p.Y), colour * brightness, 1.1f));
                     }
                     // Lit windows inside the block, higher in the city's heart.
                     if (H(18) < 0.25f + 0.3f * town)

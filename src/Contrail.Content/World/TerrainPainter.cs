@@ -88,7 +88,7 @@ public static class TerrainPainter
 
         // Mountains: bare rock on the steep and high, streaked along the contours; snow on the peaks.
         var mountain = masks.Mountain(x, z);
-        var rocky = Smooth(0.32f, 0.55f, slope + mountain * 0.12f) * Smooth(120f, 260f, h) + Smooth(650f, 900f, h);
+        var rocky = Smooth(0.32f, 0.55f, slope + mountain * 0.12f) * Smooth(c0.RockHeights.X, c0.RockHeights.Y, h) + Smooth(650f, 900f, h);
         if (rocky > 0.01f)
         {
             var streak = Noise.Fractal(x / 90f + h * 0.035f, z / 90f - h * 0.02f, seed + 104, 3) * 0.5f + 0.5f;

@@ -222,6 +222,12 @@ public sealed class TerrainShape
         {
             var d = RiverDistance(x, z, out var level);
             var half = place.Water.RiverHalfWidth;
+            // The flood plain: a broad, gently rising band either side, so the river shows from afar too.
+            if (d < half * 14f)
+            {
+                var plain = level + 1.2f + MathF.Max(0f, d - half * 1.5f) * 0.035f;
+                if (h > plain) h += (plain - h) * Smooth(half * 14f, half * 6f, d);
+            }
             if (d < half * 4f)
             {
                 d += Noise.Fractal(x / 200f, z / 200f, seed + 28, 2) * half * 0.3f;

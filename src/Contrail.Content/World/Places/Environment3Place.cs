@@ -63,7 +63,11 @@ public static class Environment3Place
         },
         Settlements = new Settlements
         {
-            Towns = [(new(3200f, 3300f), 3100f), (new(-4800f, 4400f), 850f), (new(6200f, -4700f), 650f), (new(-5600f, -6600f), 450f)],
+            Towns =
+            [
+                (new(3200f, 3300f), 3100f), (new(-4800f, 4400f), 850f), (new(6200f, -4700f), 650f), (new(-5600f, -6600f), 450f),
+                (new(-1200f, 6900f), 700f), (new(7200f, 600f), 600f), (new(-600f, -1200f), 420f), (new(-7200f, -4300f), 300f),
+            ],
             Roads =
             [
                 [new(-8000f, -200f), new(-3000f, -600f), new(200f, 900f), new(3200f, 3300f), new(8000f, 5200f)],
@@ -105,7 +109,7 @@ public static class Environment3Place
             FogDensity = 1.1e-4f,
             FogHeightFalloff = 1500f,
             Stars = 1800,
-            NightLights = 1f,
+            NightLights = 0.9f,
             LightPixels = 1.5f,
             Floodlight = new Color(0.78f, 0.7f, 0.55f),
         },

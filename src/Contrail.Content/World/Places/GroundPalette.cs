@@ -39,6 +39,9 @@ public sealed record GroundPalette
     public Color BroadleafLight { get; init; } = Color.FromRgb(0x5E8A38);
     public Color Fir { get; init; } = Color.FromRgb(0x2C5426);
 
+    /// <summary>Steep ground shows bare rock from the first of these heights, fully from the second.</summary>
+    public System.Numerics.Vector2 RockHeights { get; init; } = new(120f, 260f);
+
     /// <summary>Height above which snow lies, and how far the line wanders.</summary>
     public float SnowLine { get; init; } = 900f;
 
