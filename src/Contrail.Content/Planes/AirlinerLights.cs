@@ -30,17 +30,25 @@ public static class AirlinerLights
         var rootZ = shape.WingLeadingEdgeZ(r * 1.6f);
         set.Add(new Vector3(-r * 1.6f, shape.WingRootY - 0.2f, rootZ + 0.2f), White, 1.3f);
         set.Add(new Vector3(r * 1.6f, shape.WingRootY - 0.2f, rootZ + 0.2f), White, 1.3f);
+        // Strobes on both tips together, a little faster than once a second and a half; the beacons on back and belly once a second.
         var blink = o.AddComponent<BlinkingLights>();
-        blink.set = set;
-        // Strobes twice a second and a half, both tips together; the beacons once a second, top then belly.
-        var left = set.Add(new Vector3(-tip.X - 0.3f, tip.Y, tip.Z - 1.2f), Color.black, 0.7f);
-        var right = set.Add(new Vector3(tip.X + 0.3f, tip.Y, tip.Z - 1.2f), Color.black, 0.7f);
-        var top = set.Add(new Vector3(0f, shape.TopAt(0f) + 0.25f, 0f), Color.black, 0.5f);
-        var belly = set.Add(new Vector3(0f, shape.AxisY - r - 0.2f, -2f), Color.black, 0.5f);
-        blink.blinking.Add((left, White, 1.3f, 0f));
-        blink.blinking.Add((right, White, 1.3f, 0f));
-        blink.blinking.Add((top, Red * 0.9f, 1.1f, 0.3f));
-        blink.blinking.Add((belly, Red * 0.9f, 1.1f, 0.85f));
+        var strobes = Flashing(o, "Strobes", intensity);
+        strobes.Add(new Vector3(-tip.X - 0.3f, tip.Y, tip.Z - 1.2f), White, 0.7f);
+        strobes.Add(new Vector3(tip.X + 0.3f, tip.Y, tip.Z - 1.2f), White, 0.7f);
+        var beacons = Flashing(o, "Beacons", intensity);
+        beacons.Add(new Vector3(0f, shape.TopAt(0f) + 0.25f, 0f), Red * 0.9f, 0.5f);
+        beacons.Add(new Vector3(0f, shape.AxisY - r - 0.2f, -2f), Red * 0.9f, 0.5f);
+        blink.blinking.Add((strobes, 1.3f, 0f));
+        blink.blinking.Add((beacons, 1.1f, 0.3f));
+        return set;
+    }
+
+    private static BillboardSet Flashing(SceneObject parent, string name, float intensity)
+    {
+        var set = new SceneObject(name, parent.transform).AddComponent<BillboardSet>();
+        set.minPixelSize = 1.6f;
+        set.intensity = intensity;
+        set.enabled = false;
         return set;
     }
 }

@@ -23,7 +23,7 @@ public static class Daylight
     /// <summary>Sets the scene's light, sky and fog to a place's hour and weather, and adds its sun (or moon); returns the light's object.</summary>
     public static SceneObject Apply(WorldLight look, ITexture? clouds)
     {
-        var sun = new SceneObject(look.LightsOn && look.SunAngles.X > 0f && look.SunIntensity < 0.4f ? "Moon" : "Sun");
+        var sun = new SceneObject(look.Stars > 0 ? "Moon" : "Sun");
         sun.transform.rotation = look.SunRotation;
         var light = sun.AddComponent<Light>();
         light.color = look.SunColor;

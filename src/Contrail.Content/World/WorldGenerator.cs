@@ -33,6 +33,7 @@ public static class WorldGenerator
         progress.Report(0.92f, "Planting trees");
         var scatter = settings.Scatter ? Scatterer.Build(shape, heights, masks, settings) : [];
         var light = place.Light;
+        if (light.LightsOn) progress.Report(0.97f, "Lighting the streets");
         var data = new WorldData
         {
             Settings = settings,

@@ -16,7 +16,7 @@ public static class Environment2Place
         Name = "Environment 2",
         Seed = 2207,
         Origin = new Vector2(-7996.3f, -7993.9f),
-        Viewpoint = new(-3000f, 430f, 1000f, 12f),
+        Viewpoint = new(-1500f, 430f, -300f, 325f),
         ViewpointTitle = "UNDER THE CLOUD, OUT OVER THE CLIFFS",
         Surveying = "Charting the coast",
         Land = new Landforms
@@ -61,7 +61,7 @@ public static class Environment2Place
         {
             Meadow = Color.FromRgb(0x56663E),
             MeadowLight = Color.FromRgb(0x85805C),
-            Airfield = Color.FromRgb(0x56683F),
+            Airfield = Color.FromRgb(0x5A6648),
             RockHeights = new Vector2(2f, 25f),
             ForestDark = Color.FromRgb(0x233A26),
             ForestLight = Color.FromRgb(0x2F4A2E),
