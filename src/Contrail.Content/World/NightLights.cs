@@ -67,21 +67,22 @@ public static class NightLights
                     var heart = TerrainShape.Smooth(radius * 0.45f, 0f, Vector2.Distance(centre, new Vector2(x, z)));
                     float H(int k) => Noise.Hash01(bi * 7 + k, bj, seed + 700);
                     var ground = heights.Sample(x, z);
-                    // Avenues every sixth street each way: lit all along, and whiter.
-                    var avenueX = ((bj % 6) + 6) % 6 == 0;
-                    var avenueZ = ((bi % 6) + 6) % 6 == 0;
+                    // Avenues every eighth street each way: lit all along, and whiter.
+                    var avenueX = ((bj % 8) + 8) % 8 == 0;
+                    var avenueZ = ((bi % 8) + 8) % 8 == 0;
                     if (avenueX || avenueZ)
                     {
-                        for (var k = 0; k < 2; k++)
+                        for (var k = 0; k < (avenueX && avenueZ ? 2 : 1); k++)
                         {
-                            var along = (k + 0.3f + 0.4f * H(10 + k)) * 0.5f;
-                            var p = avenueX ? new Vector2(x + along * blockX, z + 2f) : new Vector2(x + 2f, z + along * blockZ);
+                            var alongX = avenueX && (k == 0 || !avenueZ);
+                            var along = 0.3f + 0.4f * H(10 + k);
+                            var p = alongX ? new Vector2(x + along * blockX, z + 2f) : new Vector2(x + 2f, z + along * blockZ);
                             lights.Add(new Billboard(new Vector3(p.X, ground + 9f, p.Y), Color.Lerp(Sodium, Warm, 0.2f + 0.5f * heart) * 0.85f, 1.4f));
                         }
                     }
                     if (H(0) > share * (0.3f + 0.7f * town)) continue;
                     // A lamp or two along the block's south and west streets, unevenly spaced.
-                    var lamps = 1 + (H(1) < 0.45f + 0.4f * town ? 1 : 0);
+                    var lamps = 1 + (H(1) < 0.6f * heart ? 1 : 0);
                     for (var k = 0; k < lamps; k++)
                     {
                         var south = H(2 + k) < 0.6f;
@@ -93,7 +94,7 @@ public static class NightLights
                         lights.Add(new Billboard(new Vector3(p.X, ground + 6f + 4f * H(16 + k), p.Y), colour * brightness, 1.1f));
                     }
                     // Lit windows inside the block, higher in the city's heart.
-                    if (H(18) < 0.25f + 0.3f * town)
+                    if (H(18) < 0.08f + 0.2f * heart)
                     {
                         var p = new Vector2(x + (0.2f + 0.6f * H(19)) * blockX, z + (0.2f + 0.6f * H(20)) * blockZ);
                         var up = 4f + 30f * heart * H(21);
@@ -130,12 +131,12 @@ public static class NightLights
         {
             for (var i = 0; i < n; i++)
             {
-                if (Noise.Hash01(i, j, seed + 710) > 0.35f) continue;
+                if (Noise.Hash01(i, j, seed + 710) > 0.22f) continue;
                 var x = place.Origin.X + (i + Noise.Hash01(i, j, seed + 711)) * cell;
                 var z = place.Origin.Y + (j + Noise.Hash01(i, j, seed + 712)) * cell;
                 var h = heights.Sample(x, z);
                 if (masks.Land(x, z) < 0.95f || masks.Town(x, z) > 0.1f || masks.Airfield(x, z) > 0.05f || masks.Lake(x, z) > 0.1f || masks.Mountain(x, z) > 0.4f) continue;
-                var count = 1 + (int)(Noise.Hash01(i, j, seed + 713) * 3f);
+                var count = 1 + (int)(Noise.Hash01(i, j, seed + 713) * 2.5f);
                 for (var k = 0; k < count; k++)
                 {
                     var px = x + (Noise.Hash01(i * 3 + k, j, seed + 714) - 0.5f) * 40f;

@@ -76,7 +76,7 @@ public static class Environment3Place
                 [new(-3000f, -600f), new(-4600f, -3600f), new(-5600f, -6600f)],
                 [new(3200f, 3300f), new(3000f, 8000f)],
             ],
-            StreetLights = 0.85f,
+            StreetLights = 0.5f,
             HeartStoreys = 12,
             PlotsPerBlock = 2,
         },
