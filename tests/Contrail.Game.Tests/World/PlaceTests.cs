@@ -12,7 +12,6 @@ namespace Contrail.Game.Tests.World;
 /// heights and open to a 3° approach of 10 km at both ends, chapter 2's roles found in each of
 /// environments 1 to 3, and the cache holding no more than environment 0 and one other.
 /// </summary>
-[Collection(HostCollection.Name)]
 public sealed class PlaceTests : IClassFixture<QuickPlaces>
 {
     private readonly QuickPlaces quick;
@@ -157,7 +156,7 @@ public sealed class PlaceTests : IClassFixture<QuickPlaces>
     public void The_cache_holds_environment_zero_and_only_the_last_other_place()
     {
         var cache = new WorldCache();
-        var home = WorldGenerator.Generate(WorldSettings.Quick);
+        var home = new QuickWorld().Data;
         cache.Keep(home);
         cache.Keep(quick.Of(1));
         Assert.Equal([0, 1], cache.Held.Select(d => d.Place.Index));
