@@ -163,18 +163,20 @@ public static class Scatterer
             {
                 var bi = (int)MathF.Round(x / blockX);
                 var bj = (int)MathF.Round(z / blockZ);
-                var pairs = place.Settlements.PlotsPerBlock <= 2;
+                var plots = place.Settlements.PlotsPerBlock;
                 for (var q = 0; q < 4; q++)
                 {
-                    // Four plots a block, set back from the streets (or two across the block's corners, built bigger).
-                    if (pairs && (q == 1 || q == 2)) continue;
-                    var px = x + (q % 2 == 0 ? 15f : 44f) + (Noise.Hash01(bi, bj * 4 + q, s) - 0.5f) * 5f;
-                    var pz = z + (q < 2 ? 14f : 38f) + (Noise.Hash01(bi, bj * 4 + q, s + 1) - 0.5f) * 4f;
+                    // Four plots a block, set back from the streets (or fewer, built bigger: a city's blocks).
+                    if ((plots == 2 && (q == 1 || q == 2)) || (plots == 1 && q > 0)) continue;
+                    var px = x + (plots == 1 ? 30f : q % 2 == 0 ? 15f : 44f) + (Noise.Hash01(bi, bj * 4 + q, s) - 0.5f) * 5f;
+                    var pz = z + (plots == 1 ? 26f : q < 2 ? 14f : 38f) + (Noise.Hash01(bi, bj * 4 + q, s + 1) - 0.5f) * 4f;
                     var town = masks.Town(px, pz);
                     if (Noise.Hash01(bi, bj * 4 + q, s + 2) > town * 1.1f - 0.25f) continue;
+                    // A city's outskirts are built more thinly than its heart.
+                    if (plots < 4 && town < 0.85f && Noise.Hash01(bi, bj * 4 + q, s + 9) < 0.3f) continue;
                     if (masks.Airfield(px, pz) > 0.05f || masks.Lake(px, pz) > 0.1f) continue;
-                    var w = (8f + 5f * Noise.Hash01(bi, bj * 4 + q, s + 3)) * (pairs ? 1.7f : 1f);
-                    var d = (7f + 4f * Noise.Hash01(bi, bj * 4 + q, s + 4)) * (pairs ? 1.6f : 1f);
+                    var w = (8f + 5f * Noise.Hash01(bi, bj * 4 + q, s + 3)) * (plots == 4 ? 1f : plots == 2 ? 1.7f : 2.3f);
+                    var d = (7f + 4f * Noise.Hash01(bi, bj * 4 + q, s + 4)) * (plots == 4 ? 1f : plots == 2 ? 1.6f : 2.2f);
                     var storeys = town > 0.85f && Noise.Hash01(bi, bj * 4 + q, s + 5) < 0.3f ? 3 : 1 + (int)(Noise.Hash01(bi, bj * 4 + q, s + 6) * 1.6f);
                     // A city's heart grows tall: blocks of flats and offices.
                     var heart = place.Settlements.HeartStoreys;

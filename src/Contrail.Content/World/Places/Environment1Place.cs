@@ -56,9 +56,9 @@ public static class Environment1Place
             RockDark = Color.FromRgb(0x5E5750),
             RockWarm = Color.FromRgb(0x967E64),
             SnowLine = 1150f,
-            Woodland = 0.36f,
+            Woodland = 0.22f,
             Farming = 0.65f,
-            TreeLine = 820f,
+            TreeLine = 760f,
             FirLine = 220f,
             Fields =
             [

@@ -78,7 +78,7 @@ public static class Environment3Place
             ],
             StreetLights = 0.5f,
             HeartStoreys = 12,
-            PlotsPerBlock = 2,
+            PlotsPerBlock = 1,
         },
         Airfields =
         [

@@ -12,7 +12,7 @@ public sealed record Settlements
     /// <summary>Street lights per street crossing, for the places whose lights are on (0 for none).</summary>
     public float StreetLights { get; init; }
 
-    /// <summary>Buildings on a block: four houses, or two bigger blocks of flats (a city's).</summary>
+    /// <summary>Buildings on a block: four houses, or two or one bigger blocks of flats and offices (a city's).</summary>
     public int PlotsPerBlock { get; init; } = 4;
 
     /// <summary>How tall the town's heart grows: storeys added at its centre (a city's blocks).</summary>
