@@ -173,7 +173,7 @@ public static class Scatterer
                     var town = masks.Town(px, pz);
                     if (Noise.Hash01(bi, bj * 4 + q, s + 2) > town * 1.1f - 0.25f) continue;
                     // A city's outskirts are built more thinly than its heart.
-                    if (plots < 4 && town < 0.85f && Noise.Hash01(bi, bj * 4 + q, s + 9) < 0.3f) continue;
+                    if (plots < 4 && town < 0.85f && Noise.Hash01(bi, bj * 4 + q, s + 9) < 0.4f) continue;
                     if (masks.Airfield(px, pz) > 0.05f || masks.Lake(px, pz) > 0.1f) continue;
                     var w = (8f + 5f * Noise.Hash01(bi, bj * 4 + q, s + 3)) * (plots == 4 ? 1f : plots == 2 ? 1.7f : 2.3f);
                     var d = (7f + 4f * Noise.Hash01(bi, bj * 4 + q, s + 4)) * (plots == 4 ? 1f : plots == 2 ? 1.6f : 2.2f);

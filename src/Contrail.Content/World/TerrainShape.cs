@@ -194,13 +194,18 @@ public sealed class TerrainShape
         if (hilly > 0f) h += MathF.Pow(Noise.Ridged(x / 1500f - 7.3f, z / 1500f + 2.9f, seed + 8, 5), 1.3f) * land.Crags * hilly * calm;
 
         var mountains = 0f;
+        // The crags' noise is the same for every range: worked out once, where a range rises.
+        float crags = -1f, bulk = 0f;
         foreach (var range in land.Ridges)
         {
             var m = RidgeWeight(range, x, z);
             if (m <= 0f) continue;
-            var ridge = Noise.Ridged(x / 2300f + 3.1f, z / 2300f - 1.7f, seed + 3, 6);
-            var bulk = Noise.Fractal(x / 2900f, z / 2900f, seed + 4, 3) * 0.5f + 0.5f;
-            mountains = MathF.Max(mountains, MathF.Pow(ridge, 1.45f) * range.Height * m * m * (0.5f + 0.5f * bulk) + m * range.Foot);
+            if (crags < 0f)
+            {
+                crags = MathF.Pow(Noise.Ridged(x / 2300f + 3.1f, z / 2300f - 1.7f, seed + 3, 6), 1.45f);
+                bulk = Noise.Fractal(x / 2900f, z / 2900f, seed + 4, 3) * 0.5f + 0.5f;
+            }
+            mountains = MathF.Max(mountains, crags * range.Height * m * m * (0.5f + 0.5f * bulk) + m * range.Foot);
         }
         h += mountains;
 

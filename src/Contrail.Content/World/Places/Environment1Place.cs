@@ -34,7 +34,7 @@ public static class Environment1Place
                 new([new(-9500f, -6600f), new(-4500f, -6000f), new(0f, -6800f), new(4500f, -6100f), new(9500f, -6500f)], 1600f, 3300f, 240f),
             ],
             ShadowCeiling = 2400f,
-            ShadowReach = 12000f,
+            ShadowReach = 9000f,
         },
         Water = new Waters
         {
@@ -56,7 +56,7 @@ public static class Environment1Place
             RockDark = Color.FromRgb(0x5E5750),
             RockWarm = Color.FromRgb(0x967E64),
             SnowLine = 1150f,
-            Woodland = 0.22f,
+            Woodland = 0.19f,
             Farming = 0.65f,
             TreeLine = 760f,
             FirLine = 220f,
