@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Contrail.Content.World;
 
+namespace Contrail.Bench;
+
 /// <summary>
 /// Making each place at the game's settings, as the loading screen waits for it: the time, what it
 /// allocates, and (printed once) what the made world keeps alive.
