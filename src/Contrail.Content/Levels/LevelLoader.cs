@@ -94,7 +94,7 @@ public static class LevelLoader
         }
         try
         {
-            return Parse(file, text);
+            return Parse(file, text, places);
         }
         catch (Exception ex) when (ex is not LevelFileException and (InvalidOperationException or ArgumentException or FormatException or OverflowException))
         {
@@ -105,7 +105,7 @@ public static class LevelLoader
 
     private static readonly System.Text.UTF8Encoding Strict = new(false, throwOnInvalidBytes: true);
 
-    private static List<LevelDefinition> Parse(string file, string text)
+    private static List<LevelDefinition> Parse(string file, string text, IReadOnlyList<World.WorldPlace> places)
     {
         if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
         JsonDocument doc;
