@@ -7,8 +7,8 @@ public static class GameScenes
 {
     public static void Register(SceneDirector scenes)
     {
-        scenes.Register(0, "SplashScreen", StartScene.Build);
-        scenes.Register(MenuPlaceholderScene.BuildIndex, MenuPlaceholderScene.Name, MenuPlaceholderScene.Build);
+        scenes.Register(Menu.SplashScene.BuildIndex, Menu.SplashScene.Name, Menu.SplashScene.Build);
+        scenes.Register(Menu.MainMenuScene.BuildIndex, Menu.MainMenuScene.Name, new Menu.MainMenuScene(Content.World.WorldSettings.Game).Build);
         scenes.Register(GamePlayScene.BuildIndex, GamePlayScene.Name, new GamePlayScene(GamePlayScene.ShippedLevelFolder, Content.World.WorldSettings.Game).Build);
         scenes.Register(100, SandboxScene.Name, SandboxScene.Build);
         scenes.Register(101, AdvertPreviewScene.Name, AdvertPreviewScene.Build);

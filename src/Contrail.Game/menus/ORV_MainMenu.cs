@@ -75,7 +75,14 @@ public sealed class ORV_MainMenu : Behaviour
     {
         Application.keepScreenOn = true;
         Time.timeScale = 1f;
-        if (!GameManager.Instance.Initialized) InitializeGame();
+        if (!GameManager.Instance.Initialized)
+        {
+            InitializeGame();
+            // The bar showed the record before it was loaded (this menu is the run's first scene).
+            var bar = topBar ??= SceneObject.FindObjectOfType<TopBarScript>();
+            bar?.Init();
+            bar?.SetRankCards();
+        }
         UpdateCurrency();
         ExitDialogue?.SetActive(false);
         CheckAudio();

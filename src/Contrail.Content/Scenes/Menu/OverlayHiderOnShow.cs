@@ -1,0 +1,28 @@
+using Contrail.Engine.Core;
+using Contrail.Game.Ads;
+
+namespace Contrail.Content.Scenes.Menu;
+
+/// <summary>A screen that has nothing to prepare takes the loading overlay down a moment after it is shown.</summary>
+public sealed class OverlayHiderOnShow : Behaviour
+{
+    public float delay = 0.4f;
+
+    private float shownFor;
+    private bool done;
+
+    protected override void OnEnable()
+    {
+        shownFor = 0f;
+        done = false;
+    }
+
+    protected override void Update()
+    {
+        if (done) return;
+        shownFor += Time.unscaledDeltaTime;
+        if (shownFor < delay) return;
+        done = true;
+        AdsManager.Instance?.LoadingDeActive();
+    }
+}
