@@ -16,7 +16,7 @@ public static class MenuDialogs
     public static void Build(RectTransform dialogs, TopBarScript bar, ORV_MainMenu menu)
     {
         var exit = Confirm(dialogs, "ExitDialogue", "LEAVE THE GAME?", "Your progress is saved. Come back soon, captain!",
-            ("StayButton", "STAY", ButtonKind.Blue), ("ExitButton", "EXIT", ButtonKind.Red), menu.Exit);
+            ("StayButton", "STAY", ButtonKind.Blue), ("LeaveButton", "EXIT", ButtonKind.Red), menu.Exit);
         menu.ExitDialogue = exit;
         bar.exitPanel = exit;
         menu.noVideo = NoVideoNotice(dialogs, "CoinsNoVideo");
