@@ -125,16 +125,18 @@ public sealed class ScreenFittingTests
     [Fact]
     public void A_panel_refreshed_with_nothing_changed_applies_its_rectangle_once_and_logs_it_in_its_format()
     {
-        using var rig = new MenuRig(firstStart: false, screen: new Vector2(1920, 1080));
+        using var rig = new MenuRig(firstStart: false, screen: new Vector2(1280, 720));
         rig.Settle();
         var panel = RectTransform.Create("Panel", SceneObject.Find("MenuCanvas")!.transform);
         var fit = panel.gameObject.AddComponent<AdSafeArea>();
         fit.ConformX = false;
         fit.Logging = true;
+        rig.Run.Input.screenSize = new Vector2(1920, 1080);
         rig.Run.Step();
         fit.Refresh();
         fit.Refresh();
-        Assert.Equal(1, rig.Run.Logs.Count("New safe area applied to Panel: x=0, y=0, w=1920, h=930 on full extents w=1920, h=1080"));
+        Assert.Equal(["New safe area applied to Panel: x=0, y=0, w=1920, h=930 on full extents w=1920, h=1080"],
+            rig.Run.Logs.Entries.Select(e => e.message).Where(m => m.StartsWith("New safe area", StringComparison.Ordinal)));
         Assert.Equal(new Vector2(1f, 0.8611111f), panel.anchorMax);
 
         // Anchors that would come out negative are not applied.
