@@ -46,13 +46,20 @@ public static class AvatarArt
         new(0xFFE27A, 0xF6D2B0, 0xC8402A, Hair.Long, Hat.Cap, Eyes.Glasses, Beard.None, 0x22335C),
     ];
 
+    // Painted large and averaged down (crisp, and small enough to share the interface's atlas), once
+    // per process: every run gets its own copy of the same pixels.
+    private static readonly Lazy<byte[]>[] Shown = Enumerable.Range(0, Count)
+        .Select(i => new Lazy<byte[]>(() => Thumbnail.Of(Paint(i, Prefix + i), Prefix + i, ShownSize)!.texture.Pixels)).ToArray();
+
     /// <summary>Serves "Avatar/{0}" as a sprite; anything else under the prefix is not there.</summary>
     public static object? Load(string path)
     {
         if (!path.StartsWith(Prefix, StringComparison.Ordinal)) return null;
         if (!int.TryParse(path.AsSpan(Prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var i) || i >= Count) return null;
-        // Painted large and averaged down: crisp, and small enough to share the interface's atlas.
-        return Thumbnail.Of(Paint(i, path), path, ShownSize);
+        var texture = new Texture(ShownSize, ShownSize, path);
+        Array.Copy(Shown[i].Value, texture.Pixels, texture.Pixels.Length);
+        texture.MarkChanged();
+        return Sprite.Create(texture, path);
     }
 
     public static Texture Paint(int index, string name)

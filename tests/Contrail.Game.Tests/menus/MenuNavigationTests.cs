@@ -92,7 +92,7 @@ public sealed class MenuNavigationTests
         Assert.Equal("FREE SPIN", rig.Title);
         Assert.True(rig.Bar.topbarSelection);
 
-        rig.Bar.OpenSpin();
+        rig.Click("SpinPanelClose");
         Assert.False(rig.Shown("SpinPanel"));
         Assert.False(rig.Bar.topbarSelection);
         Assert.Equal("MAIN MENU", rig.Title);

@@ -83,7 +83,7 @@ public sealed class MenuBackdrop : Behaviour
         if (view == null) return;
         var size = design.Length;
         view.target = at + new Vector3(0f, size * 0.08f, 0f);
-        view.distance = size * 1.55f;
+        view.distance = size * 1.38f;
         view.height = size * 0.22f;
         view.lookAbove = -size * 0.02f;
         view.bearing = home.Heading + 90f + 215f;
