@@ -95,6 +95,12 @@ public sealed class RateUsTests
             rig.Run.StepSeconds(0.3f);
             Assert.True(rig.Shown("RateUsPrompt"));
             Assert.Equal([0f, 0f, 0f, 0f, 0f], Fills(stars));
+
+            // The settings' other link: the maker's page, from the settings file.
+            stars.Close();
+            rig.Run.Step(3);
+            rig.Click("MoreGamesButton");
+            Assert.Equal([Platform.Settings.PlayerSettings.DefaultMoreGamesPage], opener.Opened);
         }
     }
 

@@ -80,7 +80,7 @@ public sealed class MainMenuScene
         var camera = cam.AddComponent<Camera>();
         camera.fieldOfView = 42f;
         camera.nearClipPlane = 0.5f;
-        camera.farClipPlane = 30000f;
+        camera.farClipPlane = 12000f;
         camera.clearFlags = CameraClearFlags.Skybox;
         cam.AddComponent<AudioListener>();
         var view = cam.AddComponent<MenuCamera>();

@@ -202,8 +202,15 @@ public static class MenuPanels
         grid.rings = rings;
         profile.previewed = grid.Preview;
 
-        var note = MenuWidgets.Words(KitLayout.At(body.transform, "UnlockNote", 540f, 340f, 820f, 80f),
-            "The first avatar is yours. Watch a short video to unlock any other.", TextStyle.Secondary, Palette.Ink2, TextAnchor.UpperLeft);
+        var noteWell = KitPanel.Well(body.transform, "UnlockNoteWell", new Vector2(820f, 120f));
+        noteWell.Place(new Vector2(0f, 0f), new Vector2(820f, 120f), new Vector2(540f, 40f), new Vector2(0f, 0f));
+        var video = ButtonColors.For(ButtonKind.Orange);
+        var disc = KitLayout.Disc(KitLayout.Anchored(noteWell.transform, "VideoDisc", new Vector2(0f, 0.5f), new Vector2(76f), new Vector2(24f, 0f), new Vector2(0f, 0.5f)), video.Top, video.Bottom);
+        disc.outlineWidth = 3f;
+        disc.outlineColor = video.Deep;
+        KitLayout.Icon(KitLayout.Fill(disc.rectTransform.transform, "Icon", 18f), KitIcons.Video, Color.white);
+        var note = MenuWidgets.Words(KitLayout.Inset(noteWell.transform, "UnlockNote", 120f, 10f, 24f, 10f),
+            "The first avatar is yours. Each of the others is unlocked by watching one short video.", TextStyle.Secondary, Palette.Ink2, TextAnchor.MiddleLeft);
         note.horizontalOverflow = HorizontalWrapMode.Wrap;
         profile.noVideo = MenuDialogs.NoVideoNotice(dialogs, "AvatarNoVideo");
         return root;
