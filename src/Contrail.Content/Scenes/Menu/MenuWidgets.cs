@@ -77,6 +77,21 @@ public static class MenuWidgets
         return b;
     }
 
+    /// <summary>The menus' blue: a gradient with a few large soft blobs of colour.</summary>
+    public static void Background(RectTransform root)
+    {
+        KitLayout.Shape(KitLayout.Fill(root.transform, "Background"), Palette.MenuTop, Palette.MenuBottom);
+        var icon = KitLayout.Fill(root.transform, "Blobs").gameObject.AddComponent<VectorIcon>();
+        icon.raycastTarget = false;
+        icon.drawing = static (p, c, s, col) =>
+        {
+            var b = p.bounds;
+            p.Glow(new Vector2(b.xMin + b.width * 0.12f, b.yMin + b.height * 0.15f), b.height * 0.55f, Color.FromRgb(0x7C5CFF) with { a = 0.55f });
+            p.Glow(new Vector2(b.xMax - b.width * 0.08f, b.yMax - b.height * 0.1f), b.height * 0.6f, Color.FromRgb(0x2FE3D2) with { a = 0.45f });
+            p.Glow(new Vector2(b.xMin + b.width * 0.6f, b.yMin + b.height * 0.45f), b.height * 0.5f, new Color(1f, 1f, 1f, 0.16f));
+        };
+    }
+
     /// <summary>A line of navy text with no outline.</summary>
     public static Text Words(RectTransform rt, string text, TextStyle style, Color? colour = null, TextAnchor align = TextAnchor.MiddleCenter)
     {

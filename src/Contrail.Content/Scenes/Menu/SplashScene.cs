@@ -37,7 +37,7 @@ public static class SplashScene
         var canvas = Canvas.Create("SplashCanvas");
         canvas.gameObject.AddComponent<CanvasFit>();
         var root = canvas.rectTransform;
-        KitSampleScreen.MenuBackground(root);
+        MenuWidgets.Background(root);
         Title(root);
 
         var progress = KitLayout.Anchored(root.transform, "Progress", new Vector2(0.5f, 0f), new Vector2(760f, 140f), new Vector2(0f, 110f), new Vector2(0.5f, 0f));
