@@ -271,7 +271,7 @@ public sealed class LevelLayout
                 }
                 if (best != null) { finalLength = length; break; }
             }
-            if (best == null) throw new Exception($"level {n}: no clear final to {to.Name}");
+            if (best == null) throw new InvalidOperationException($"level {n}: no clear final to {to.Name}");
             var land = best;
             var gate = land.At(-finalLength, 0f, finalLength * Tan3 + 40f);
             var pre = land.At(-finalLength - 3000f, 0f, (finalLength + 3000f) * Tan3 + 60f);
