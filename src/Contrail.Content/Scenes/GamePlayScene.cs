@@ -86,6 +86,13 @@ public sealed class GamePlayScene
         else SceneManager.LoadScene(gc.PreviousScene.ToString());
         var inWorld = world != null && CockpitBuilder.PlayedEnvironment(gc) == 0;
         CockpitBuilder.Build(gc, cockpit, inWorld);
+        var under = controllerObject.AddComponent<UnderWorldCheck>();
+        under.cockpit = cockpit;
+        if (inWorld)
+        {
+            under.groundMask = 1 << WorldBuilder.GroundLayer;
+            under.seaLevel = WorldMap.SeaLevel;
+        }
         GamePlayDialogs.Build(gc);
         if (inWorld) PlaceWorld(gc, cockpit, world!);
     }
