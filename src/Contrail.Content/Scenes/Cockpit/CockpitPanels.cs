@@ -109,6 +109,8 @@ public static class CockpitPanels
                 if (cockpit.pauseBtn != null) cockpit.pauseBtn.interactable = true;
             });
         }
+        // The keys start on the first scheme; the arrows move along the three.
+        box.gameObject.AddComponent<FocusScope>().submit = modal.schemes[0];
         box.gameObject.SetActive(false);
         modal.panels.Add(box.gameObject);
         return box.gameObject;
@@ -135,6 +137,7 @@ public static class CockpitPanels
             box.gameObject.SetActive(false);
             cockpit.ChangeTime();
         });
+        box.gameObject.AddComponent<FocusScope>().submit = ok;
         box.gameObject.SetActive(false);
         modal.panels.Add(box.gameObject);
         modal.answers.Add((box.gameObject, ok));
@@ -167,6 +170,7 @@ public static class CockpitPanels
         var wait = card.gameObject.AddComponent<WaitForInstruction>();
         wait.group = card.gameObject.GetComponent<CanvasGroup>() ?? card.gameObject.AddComponent<CanvasGroup>();
         modal.waiting.Add(wait);
+        card.gameObject.AddComponent<FocusScope>().submit = ok;
         card.gameObject.SetActive(false);
         modal.answers.Add((card.gameObject, ok));
         return card.gameObject;
