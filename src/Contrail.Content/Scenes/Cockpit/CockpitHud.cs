@@ -43,7 +43,10 @@ public static class CockpitHud
 
         var canvas = Canvas.Create("CockpitHud", SortingOrder);
         canvas.cached = true;
-        var root = canvas.transform;
+        // Everything lays out in what a banner advert leaves of the screen.
+        var free = Screen(canvas.transform, "Free");
+        free.gameObject.AddComponent<SafeArea>().leaveReservedStrips = true;
+        var root = free.transform;
         var left = Strip(root, "Left", Left);
         var middle = Strip(root, "Middle", Middle);
         var right = Strip(root, "Right", Right);
