@@ -17,7 +17,8 @@ if (options.Help)
     return 0;
 }
 
-using var host = new GameHost(new HostOptions { DataFolder = DataFolders.Resolve(options.DataDir) });
+// The console shows errors only; player.log in the data folder has every line.
+using var host = new GameHost(new HostOptions { DataFolder = DataFolders.Resolve(options.DataDir), ConsoleLevel = LogLevel.Error });
 GameScenes.Register(host.Scenes);
 if (options.View != null) host.Services.Set(new StartView(options.View));
 

@@ -32,7 +32,7 @@ public sealed class GameHost : IDisposable
         options ??= new HostOptions();
         DataFolder = DataFolders.Prepare(options.DataFolder ?? DataFolders.Resolve(null));
         Clock = options.Clock ?? new SystemUtcClock();
-        Log = new Logger(options.LogToConsole, options.LogToFile ? Path.Combine(DataFolder, "player.log") : null);
+        Log = new Logger(options.LogToConsole, options.LogToFile ? Path.Combine(DataFolder, "player.log") : null, options.ConsoleLevel);
         if (options.LogListener != null) Log.Written += options.LogListener;
         Prefs = new PreferenceStore(Path.Combine(DataFolder, "prefs.json"), Log);
         Time = new TimeState();
