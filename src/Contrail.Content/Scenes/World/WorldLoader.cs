@@ -19,8 +19,13 @@ public sealed class WorldLoader : Behaviour
     /// <summary>Places the world and everything in it; called once, in the frame the world is ready.</summary>
     public Action<WorldData>? ready;
 
+    /// <summary>Frames the full bar stays up over the placed world, while the cameras and the HUD take their places.</summary>
+    public const int CoverFrames = 2;
+
     private float startedAt;
     private bool done;
+    private bool shownMade;
+    private int coverFrames;
 
     public bool IsReady => done;
 
@@ -51,19 +56,31 @@ public sealed class WorldLoader : Behaviour
 
     private void Poll()
     {
-        if (done) return;
+        if (done)
+        {
+            // The screen goes once the world has been drawn behind it: no frame shows the scene half made.
+            if (coverFrames > 0 && --coverFrames == 0) screen?.Hide();
+            return;
+        }
         var host = GameHost.Current;
         var cache = WorldCache.Of(host);
         var data = cache.Get(host, settings);
         if (data == null)
         {
-            screen?.Show(cache.Progress.Fraction, cache.Progress.Stage);
+            screen?.Show(cache.Progress.Fraction, cache.Progress.Stage, Time.unscaledDeltaTime);
+            return;
+        }
+        if (!shownMade)
+        {
+            // One frame with the bar near its end before placing the world holds this frame.
+            shownMade = true;
+            screen?.Show(WorldProgress.Made, "Putting it all in place", 0f);
             return;
         }
         done = true;
-        screen?.Show(1f, "Ready");
         ready?.Invoke(data);
-        screen?.Hide();
+        screen?.Show(1f, "Ready", 0f);
+        coverFrames = screen != null ? CoverFrames : 0;
         Unmark();
         var waited = Time.realtimeSinceStartup - startedAt;
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"World ready after {waited:0.00} s"));
