@@ -14,7 +14,8 @@ namespace Contrail.Game.Tests.Journeys;
 /// <summary>
 /// The shipped tutorial and the first chapter flown from the lever to the end over the generated
 /// island by the level pilot, with the real flight model: it answers the panels, takes off,
-/// passes the rings, lands and stops on the stand, and the win is paid, unlocked and saved.
+/// passes the rings, touches down in the touchdown zone, stops on the stand, and the win is
+/// paid, unlocked and saved.
 /// </summary>
 [Collection(HostCollection.Name)]
 public sealed class ShippedLevelJourneyTests : IClassFixture<QuickWorld>
@@ -43,6 +44,18 @@ public sealed class ShippedLevelJourneyTests : IClassFixture<QuickWorld>
         { false, 2, true, 0 },
         { false, 3, true, 30 },
         { false, 4, true, 0 },
+        { false, 5, true, 0 },
+        { false, 6, true, 0 },
+        { false, 7, true, 0 },
+        { false, 8, true, 0 },
+        { false, 9, true, 0 },
+        { false, 10, true, 0 },
+        { false, 11, true, 0 },
+        { false, 12, true, 0 },
+        { false, 13, true, 0 },
+        { false, 14, true, 0 },
+        { false, 15, true, 0 },
+        { false, 16, true, 0 },
     };
 
     [Theory]
@@ -66,7 +79,7 @@ public sealed class ShippedLevelJourneyTests : IClassFixture<QuickWorld>
             $"{(tutorial ? "tutorial" : "chapter 1")} level {level}: {pilot.flightSeconds:0} s from the lever; coins {gc._coin}; ");
         if (pilot.Arrival is { } runway)
             line += string.Create(CultureInfo.InvariantCulture,
-                $"touchdown sink {hands.touchdownSink:0.00} at speed {hands.touchdownSpeed:0}, {runway.AlongTrack(hands.touchdownPoint):0} past the aim point; stopped {runway.AlongTrack(at):0} past it, {runway.CrossTrack(at):0.0} right of the centreline");
+                $"touchdown sink {hands.touchdownSink:0.00} at speed {hands.touchdownSpeed:0}, {PastThreshold(pilot, hands.touchdownPoint):0} past the threshold; stopped {runway.AlongTrack(at):0} past the aim point, {runway.CrossTrack(at):0.0} right of the centreline");
         output.WriteLine(line);
         output.WriteLine("answered: " + string.Join(", ", pilot.Answered));
 
@@ -77,6 +90,7 @@ public sealed class ShippedLevelJourneyTests : IClassFixture<QuickWorld>
         if (stand)
         {
             Assert.True(hands.touchedDown);
+            Assert.InRange(PastThreshold(pilot, hands.touchdownPoint), LevelRunways.TouchdownZoneStart, LevelRunways.TouchdownZoneEnd);
             var zone = gc.currentLevelData!.LevelObject!.GetComponentInChildren<RunwayWork>(true)!;
             Assert.True(zone.trigger, "the stand did not end the level");
             Assert.InRange(hands.plane!.ForwardSpeed, 0f, RunwayWork.StandSpeed);
@@ -97,4 +111,6 @@ public sealed class ShippedLevelJourneyTests : IClassFixture<QuickWorld>
         else Assert.Equal(level + 1, saved.modesData[0].unlockedLevels);
         Assert.Empty(rig.Run.Logs.Errors);
     }
+
+    private static float PastThreshold(LevelPilot pilot, System.Numerics.Vector3 point) => pilot.AimPastThreshold + pilot.Arrival!.Value.AlongTrack(point);
 }
