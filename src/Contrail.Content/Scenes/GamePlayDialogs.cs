@@ -53,6 +53,8 @@ internal static class GamePlayDialogs
         var ok = Button("InstructionOkButton", body.transform, "OK", ButtonStyle.Green, Bottom, new Vector2(300f, 112f), new Vector2(0f, 44f),
             () => dialog.SetActive(false), 52);
         Scope(dialog, ok, ok);
+        // The brief comes before any card or dialog that is waiting.
+        dialog.AddComponent<QueuedPanel>().priority = 1;
         // The landing zone stops time to show what comes next, and a new objective stops a moving
         // plane while it is read; reading it on starts time again.
         dialog.AddComponent<HoldFlightWhileOpen>().cockpit = gc.GetComponent<GamePlayWork>();

@@ -86,10 +86,11 @@ public sealed class GamePlayScene
         else SceneManager.LoadScene(gc.PreviousScene.ToString());
         var inWorld = world != null && CockpitBuilder.PlayedEnvironment(gc) == 0;
         CockpitBuilder.Build(gc, cockpit, inWorld);
-        var under = controllerObject.AddComponent<UnderWorldCheck>();
-        under.cockpit = cockpit;
         if (inWorld)
         {
+            // The island's ground is seen from above only: nothing may fly on under it or the sea.
+            var under = controllerObject.AddComponent<UnderWorldCheck>();
+            under.cockpit = cockpit;
             under.groundMask = 1 << WorldBuilder.GroundLayer;
             under.seaLevel = WorldMap.SeaLevel;
         }

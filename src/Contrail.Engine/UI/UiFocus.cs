@@ -129,7 +129,8 @@ public sealed class UiFocus
                 scopes.RemoveAt(i);
                 continue;
             }
-            if (!s.isActiveAndEnabled) continue;
+            // A panel waiting its turn (out of sight) takes no keys.
+            if (!s.isActiveAndEnabled || !CanvasGroup.AllowsInteraction(s.gameObject)) continue;
             var order = s.gameObject.GetComponentInParent<Canvas>()?.sortingOrder ?? 0;
             if (best == null || order > bestOrder || (order == bestOrder && s.openedAt > best.openedAt))
             {

@@ -98,7 +98,7 @@ public sealed class ShippedLevelJourneyTests : IClassFixture<QuickWorld>
         Assert.InRange(gc._coin, runwayCoins, int.MaxValue);
 
         // The tutorial is flown from career level 1 and pays as level 1.
-        var paid = coins + SaveData.CoinsPerLevelNumber * session.CurrentLevel + gc._coin;
+        var paid = coins + SaveData.CoinsPerLevelNumber * (tutorial ? 1 : level) + gc._coin;
         rig.Run.StepSeconds(1f);
         Assert.Equal(paid, SaveData.Instance.Coins);
         var saved = rig.Saved();
@@ -108,6 +108,8 @@ public sealed class ShippedLevelJourneyTests : IClassFixture<QuickWorld>
             Assert.Equal(level, Prefs.GetInt(ORV_GameController.TutorialLevelKey));
             Assert.Equal(level == 3 ? 1 : 0, Prefs.GetInt(ORV_GameController.TutorialKey));
         }
+        // The chapter's last level opens the next chapter instead.
+        else if (level == SaveData.Instance.modesData[0].totalLevels) Assert.True(saved.modesData[1].unlocked);
         else Assert.Equal(level + 1, saved.modesData[0].unlockedLevels);
         Assert.Empty(rig.Run.Logs.Errors);
     }

@@ -57,7 +57,18 @@ public static class CockpitHud
         ReadOuts(cockpit, left, right);
         CockpitControls.Build(cockpit, root, modalOpen);
         MissionButtons(gc, cockpit, right, modalOpen);
+        KeepMarkerClear(gc, canvas, cockpit);
         return canvas;
+    }
+
+    /// <summary>The objective's marker hides where it would cover a button, the stick, the lever or the minimap.</summary>
+    private static void KeepMarkerClear(ORV_GameController gc, Canvas canvas, GamePlayWork cockpit)
+    {
+        var guide = gc.distanceCalc;
+        if (guide == null) return;
+        foreach (var control in canvas.gameObject.GetComponentsInChildren<Selectable>(true))
+            if (control.GetComponent<RectTransform>() is { } rt) guide.keepClear.Add(rt);
+        if (cockpit.minimap?.GetComponent<RectTransform>() is { } map) guide.keepClear.Add(map);
     }
 
     private static void TopLeftCorner(ORV_GameController gc, GamePlayWork cockpit, RectTransform left, Func<bool> modalOpen)

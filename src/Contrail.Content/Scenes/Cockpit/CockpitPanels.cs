@@ -28,8 +28,6 @@ public static class CockpitPanels
         /// <summary>Each dialog's answer for Enter, in the order they are looked at.</summary>
         public readonly List<(SceneObject panel, Button button)> answers = new();
 
-        /// <summary>The tip cards, which wait while the level's instruction is up.</summary>
-        public readonly List<WaitForInstruction> waiting = new();
 
         /// <summary>The control dialog's scheme tiles, in scheme order.</summary>
         public readonly List<Button> schemes = new();
@@ -111,6 +109,7 @@ public static class CockpitPanels
         }
         // The keys start on the first scheme; the arrows move along the three.
         box.gameObject.AddComponent<FocusScope>().submit = modal.schemes[0];
+        box.gameObject.AddComponent<QueuedPanel>();
         box.gameObject.SetActive(false);
         modal.panels.Add(box.gameObject);
         return box.gameObject;
@@ -138,6 +137,7 @@ public static class CockpitPanels
             cockpit.ChangeTime();
         });
         box.gameObject.AddComponent<FocusScope>().submit = ok;
+        box.gameObject.AddComponent<QueuedPanel>();
         box.gameObject.SetActive(false);
         modal.panels.Add(box.gameObject);
         modal.answers.Add((box.gameObject, ok));
@@ -167,9 +167,8 @@ public static class CockpitPanels
             card.gameObject.SetActive(false);
             Time.timeScale = 1f;
         });
-        var wait = card.gameObject.AddComponent<WaitForInstruction>();
-        wait.group = card.gameObject.GetComponent<CanvasGroup>() ?? card.gameObject.AddComponent<CanvasGroup>();
-        modal.waiting.Add(wait);
+        // One at a time with the level's other dialogs: the instruction is read first, then the card shows.
+        card.gameObject.AddComponent<QueuedPanel>();
         card.gameObject.AddComponent<FocusScope>().submit = ok;
         card.gameObject.SetActive(false);
         modal.answers.Add((card.gameObject, ok));
