@@ -30,7 +30,9 @@ public static class MenuPlaceholderScene
         var canvas = Canvas.Create("MenuCanvas");
         Lettering("Title", canvas.transform, "CONTRAIL", 120, UiArt.Deep, Centre, new Vector2(1200f, 180f), new Vector2(0f, 180f), 10f);
         Label("Note", canvas.transform, "The menus are on their way.", 40, Color.white, Centre, new Vector2(1200f, 60f), new Vector2(0f, 40f));
-        Button("PlayButton", canvas.transform, "PLAY", ButtonStyle.Green, Centre, new Vector2(420f, 140f), new Vector2(0f, -140f),
+        var play = Button("PlayButton", canvas.transform, "PLAY", ButtonStyle.Green, Centre, new Vector2(420f, 140f), new Vector2(0f, -140f),
             () => SceneManager.LoadScene(GamePlayScene.Name), 76);
+        // Enter or Space plays.
+        canvas.gameObject.AddComponent<FocusScope>().submit = play;
     }
 }
