@@ -3,6 +3,8 @@ using Contrail.Content.Scenes;
 using Contrail.Engine.Core;
 using Contrail.Engine.Storage;
 using Contrail.Platform.Ads;
+using Contrail.Showcase;
+using Contrail.Showcase.Sandbox;
 
 var options = AppOptions.Parse(args, out var error);
 if (options == null)
@@ -20,6 +22,7 @@ if (options.Help)
 // The console shows errors only; player.log in the data folder has every line.
 using var host = new GameHost(new HostOptions { DataFolder = DataFolders.Resolve(options.DataDir), ConsoleLevel = LogLevel.Error });
 GameScenes.Register(host.Scenes);
+ShowcaseScenes.Register(host.Scenes);
 if (options.View != null) host.Services.Set(new StartView(options.View));
 
 if (options.ListScenes)
