@@ -117,16 +117,24 @@ public sealed class GamePlayScene
             MinimapCorner.ShowWorld(cockpit.minimap, data.Ground, WorldMap.Origin, new Vector2(WorldMap.Size));
         }
 
+        // Until the chase camera is on (the level's start has placed the plane), only the loading screen is seen.
+        bool ChaseCameraOn() => cockpit.PlayerCam?.GetComponentInChildren<Camera>(true) is not { enabled: false };
         var ready = WorldCache.Of(host).Get(host, settings);
         if (ready != null)
         {
             Place(ready);
+            var cover = new SceneObject("World Cover").AddComponent<WorldLoader>();
+            cover.settings = settings;
+            cover.screen = new LoadingScreen("CONTRAIL");
+            cover.holdUntil = ChaseCameraOn;
+            cover.alreadyPlaced = true;
             return;
         }
         gc.gameObject.SetActive(false);
         var loader = new SceneObject("World Loader").AddComponent<WorldLoader>();
         loader.settings = settings;
         loader.screen = new LoadingScreen("CONTRAIL");
+        loader.holdUntil = ChaseCameraOn;
         loader.ready = data =>
         {
             Place(data);

@@ -6,7 +6,6 @@ using Contrail.Testing;
 namespace Contrail.Engine.Tests.UI;
 
 /// <summary>Queued dialogs are seen one at a time: the first opened, unless one of a higher priority is open.</summary>
-[Collection(HostCollection.Name)]
 public sealed class PanelQueueTests
 {
     private static SceneObject Panel(UiScene ui, string name, int priority = 0)

@@ -10,7 +10,6 @@ namespace Contrail.Engine.Tests.UI;
 /// The keys and the gamepad work the top-most focus scope: a dialog with three buttons in a row
 /// (LEFT, MIDDLE as its main button, RIGHT) and a CLOSE button above them as its cancel.
 /// </summary>
-[Collection(HostCollection.Name)]
 public sealed class UiFocusTests
 {
     private sealed class Dialog

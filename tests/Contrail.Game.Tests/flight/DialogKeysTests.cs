@@ -13,7 +13,6 @@ namespace Contrail.Game.Tests.Flight;
 /// a card, the level-complete panel and the pause menu; Escape closes the pause menu and, once it
 /// may be skipped, a full-screen advert, and leaves alone what cannot be closed.
 /// </summary>
-[Collection(HostCollection.Name)]
 public sealed class DialogKeysTests
 {
     public static TheoryData<KeyCode> AnswerKeys => new() { KeyCode.Enter, KeyCode.Space };

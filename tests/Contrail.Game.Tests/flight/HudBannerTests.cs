@@ -14,7 +14,6 @@ namespace Contrail.Game.Tests.Flight;
 /// of the HUD's pictures, texts and buttons lies below the banner's strip, and with the banner
 /// gone the HUD takes the top of the screen back.
 /// </summary>
-[Collection(HostCollection.Name)]
 public sealed class HudBannerTests
 {
     [Theory]

@@ -12,7 +12,6 @@ namespace Contrail.Game.Tests.Flight;
 /// while it is held, holds its height in the turn with a light pull, and rolls level once the
 /// stick is centred.
 /// </summary>
-[Collection(HostCollection.Name)]
 public sealed class StickTurnTests
 {
     private const string Source = "test";

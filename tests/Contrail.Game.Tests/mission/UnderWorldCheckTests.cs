@@ -13,7 +13,6 @@ namespace Contrail.Game.Tests.Mission;
 /// one-sided triangles at height 50 over x and z from -500 to 500, on its own layer; the sea
 /// lies at -2 around it.
 /// </summary>
-[Collection(HostCollection.Name)]
 public sealed class UnderWorldCheckTests
 {
     private const int GroundLayer = Physics.IgnoreRaycastLayer;

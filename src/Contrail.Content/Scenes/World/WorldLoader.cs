@@ -22,6 +22,17 @@ public sealed class WorldLoader : Behaviour
     /// <summary>Frames the full bar stays up over the placed world, while the cameras and the HUD take their places.</summary>
     public const int CoverFrames = 2;
 
+    /// <summary>The screen stays up after the world is placed until this holds (the scene's camera is on), then <see cref="CoverFrames"/> more.</summary>
+    public Func<bool>? holdUntil;
+
+    /// <summary>The world was placed with the scene (it was made already): this only covers the scene until its camera is on.</summary>
+    public bool alreadyPlaced;
+
+    /// <summary>Longest the screen waits for <see cref="holdUntil"/>, real seconds.</summary>
+    public const float HoldLimit = 15f;
+
+    private float placedAt;
+
     private float startedAt;
     private bool done;
     private bool shownMade;
@@ -59,6 +70,7 @@ public sealed class WorldLoader : Behaviour
         if (done)
         {
             // The screen goes once the world has been drawn behind it: no frame shows the scene half made.
+            if (holdUntil != null && !holdUntil() && Time.realtimeSinceStartup - placedAt < HoldLimit) return;
             if (coverFrames > 0 && --coverFrames == 0) screen?.Hide();
             return;
         }
@@ -70,7 +82,7 @@ public sealed class WorldLoader : Behaviour
             screen?.Show(cache.Progress.Fraction, cache.Progress.Stage, Time.unscaledDeltaTime);
             return;
         }
-        if (!shownMade)
+        if (!shownMade && !alreadyPlaced)
         {
             // One frame with the bar near its end before placing the world holds this frame.
             shownMade = true;
@@ -78,6 +90,7 @@ public sealed class WorldLoader : Behaviour
             return;
         }
         done = true;
+        placedAt = Time.realtimeSinceStartup;
         ready?.Invoke(data);
         screen?.Show(1f, "Ready", 0f);
         coverFrames = screen != null ? CoverFrames : 0;
