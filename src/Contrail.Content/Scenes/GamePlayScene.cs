@@ -126,6 +126,7 @@ public sealed class GamePlayScene
             var cover = new SceneObject("World Cover").AddComponent<WorldLoader>();
             cover.settings = settings;
             cover.screen = new LoadingScreen("CONTRAIL");
+            cover.screen.Show(1f, "Ready");
             cover.holdUntil = ChaseCameraOn;
             cover.alreadyPlaced = true;
             return;
