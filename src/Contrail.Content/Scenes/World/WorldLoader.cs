@@ -36,6 +36,7 @@ public sealed class WorldLoader : Behaviour
     private float startedAt;
     private bool done;
     private bool shownMade;
+    private bool pollsWithoutWorld;
     private int coverFrames;
 
     public bool IsReady => done;
@@ -79,10 +80,11 @@ public sealed class WorldLoader : Behaviour
         var data = cache.Get(host, settings);
         if (data == null)
         {
+            pollsWithoutWorld = true;
             screen?.Show(cache.Progress.Fraction, cache.Progress.Stage, Time.unscaledDeltaTime);
             return;
         }
-        if (!shownMade && !alreadyPlaced)
+        if (!shownMade && !alreadyPlaced && pollsWithoutWorld)
         {
             // One frame with the bar near its end before placing the world holds this frame.
             shownMade = true;
