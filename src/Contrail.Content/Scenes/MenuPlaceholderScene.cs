@@ -34,5 +34,8 @@ public static class MenuPlaceholderScene
             () => SceneManager.LoadScene(GamePlayScene.Name), 76);
         // Enter or Space plays.
         canvas.gameObject.AddComponent<FocusScope>().submit = play;
+        // Shown only while progress isn't being saved.
+        var notice = progress.AddComponent<SaveNotice>();
+        notice.text = Label("SaveNotice", canvas.transform, "", 30, Color.FromRgb(0xFFE08A), Bottom, new Vector2(1700f, 60f), new Vector2(0f, 60f));
     }
 }
