@@ -94,11 +94,11 @@ public sealed class GamePlayScene
         CockpitBuilder.Build(gc, cockpit, inWorld);
         if (inWorld)
         {
-            // The island's ground is seen from above only: nothing may fly on under it or the sea.
+            // The place's ground is seen from above only: nothing may fly on under it or the sea (an inland place has none).
             var under = controllerObject.AddComponent<UnderWorldCheck>();
             under.cockpit = cockpit;
             under.groundMask = 1 << WorldBuilder.GroundLayer;
-            under.seaLevel = WorldMap.SeaLevel;
+            under.seaLevel = place.Land.Coast == CoastKind.Inland ? float.NegativeInfinity : place.SeaLevel;
         }
         GamePlayDialogs.Build(gc);
         if (inWorld) PlaceWorld(gc, cockpit, world!.At(place));
