@@ -31,7 +31,9 @@ public sealed class GameHost : IDisposable
     {
         options ??= new HostOptions();
         DataFolder = DataFolders.Prepare(options.DataFolder ?? DataFolders.Resolve(null));
-        Clock = options.Clock ?? new SystemUtcClock();
+#pragma warning disable RS0030 // the host is the one place that picks the system's wall clock
+        Clock = options.Clock ?? TimeProvider.System;
+#pragma warning restore RS0030
         Log = new Logger(options.LogToConsole, options.LogToFile ? Path.Combine(DataFolder, "player.log") : null);
         if (options.LogListener != null) Log.Written += options.LogListener;
         Prefs = new PreferenceStore(Path.Combine(DataFolder, "prefs.json"), Log);
@@ -65,7 +67,8 @@ public sealed class GameHost : IDisposable
 
     public string DataFolder { get; }
 
-    public IUtcClock Clock { get; }
+    /// <summary>The wall clock (UTC and the player's time zone), for what outlives a run.</summary>
+    public TimeProvider Clock { get; }
 
     public Logger Log { get; }
 
