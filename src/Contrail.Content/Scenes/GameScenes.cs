@@ -24,6 +24,7 @@ public static class GameScenes
         scenes.Register(123, Cockpit.CockpitPreview.BareFlightScene, Cockpit.CockpitPreview.Builder(Cockpit.CockpitPreview.Moment.FlightWithoutHud));
         scenes.Register(140, Environment0Scene.Name, Environment0Scene.Build);
         scenes.Register(141, FleetScene.Name, FleetScene.Build);
+        Rewards.RewardScenes.Register(scenes);
     }
 
     /// <summary>Starts making the flying world on the host's background work, so the first level finds it ready.</summary>
