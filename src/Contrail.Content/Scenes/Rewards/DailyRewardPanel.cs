@@ -98,8 +98,9 @@ public static class DailyRewardPanel
         image.sprite = prize.sprite;
         image.preserveAspect = true;
         image.raycastTarget = false;
-        var amount = KitLayout.LabelOnColor(KitLayout.Anchored(rt.transform, "Amount", new Vector2(0.5f, 0f), new Vector2(w, 50f), new Vector2(0f, 46f), new Vector2(0.5f, 0f)),
-            prize.reward.ToString("#,0", CultureInfo.InvariantCulture), TextStyle.Label, Palette.CoinDark, Palette.CoinFace);
+        var amount = KitLayout.Label(KitLayout.Anchored(rt.transform, "Amount", new Vector2(0.5f, 0f), new Vector2(w, 50f), new Vector2(0f, 46f), new Vector2(0.5f, 0f)),
+            prize.reward.ToString("#,0", CultureInfo.InvariantCulture), TextStyle.Label, Palette.Navy);
+        amount.outlineWidth = 0f;
         amount.fontSize = w > 200f ? 46 : 36;
         var note = KitLayout.Label(KitLayout.Anchored(rt.transform, "Note", new Vector2(0.5f, 0f), new Vector2(w, 30f), new Vector2(0f, 14f), new Vector2(0.5f, 0f)), "", TextStyle.Caption, Palette.Ink2);
         note.letterSpacing = 1.5f;

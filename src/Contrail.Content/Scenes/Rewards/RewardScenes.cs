@@ -16,14 +16,19 @@ public static class RewardScenes
     public const string SpinWheel = "SpinWheel", PunchingSpin = "PunchingSpin", DailyReward = "DailyReward";
     public const int SpinWheelIndex = 150, PunchingSpinIndex = 151, DailyRewardIndex = 152;
 
+    /// <summary>Previews that press SPIN by themselves, to watch (and screenshot) a spin and its result.</summary>
+    public const string SpinWheelPreview = "SpinWheelPreview", PunchingSpinPreview = "PunchingSpinPreview";
+
     public static void Register(SceneDirector scenes)
     {
         scenes.Register(SpinWheelIndex, SpinWheel, s => Build(SpinStyle.Wheel, false));
         scenes.Register(PunchingSpinIndex, PunchingSpin, s => Build(SpinStyle.Row, false));
         scenes.Register(DailyRewardIndex, DailyReward, s => Build(SpinStyle.Wheel, true));
+        scenes.Register(SpinWheelIndex + 10, SpinWheelPreview, s => Build(SpinStyle.Wheel, false, true));
+        scenes.Register(PunchingSpinIndex + 10, PunchingSpinPreview, s => Build(SpinStyle.Row, false, true));
     }
 
-    private static void Build(SpinStyle style, bool dailyFirst)
+    private static void Build(SpinStyle style, bool dailyFirst, bool autoSpin = false)
     {
         KitIcons.Register(IconRegistry.For(GameHost.Current));
         new SceneObject("Progress").AddComponent<ProgressLoader>();
@@ -54,6 +59,9 @@ public static class RewardScenes
         host.title = bar.title;
         SideButton(page, "SpinTile", "FREE SPIN", KitIcons.Wheel, 300f, host.OpenSpin);
         SideButton(page, "DailyTile", "DAILY", KitIcons.Gift, 560f, host.OpenDailyReward);
+        spin.root.gameObject.SetActive(false);
+        daily.root.gameObject.SetActive(false);
+        if (autoSpin) page.gameObject.AddComponent<AutoSpin>().button = spin.controller.SpinButton;
         if (dailyFirst) host.OpenDailyReward();
         else host.OpenSpin();
     }

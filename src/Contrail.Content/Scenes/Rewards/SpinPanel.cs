@@ -45,8 +45,8 @@ public static class SpinPanel
     {
         var n = prizes.Count;
         var holder = KitLayout.CenteredAt(root.transform, "WheelHolder", 440f, 405f, 720f, 720f);
-        var back = KitLayout.Disc(KitLayout.Fill(holder.transform, "Shadow", 24f), Color.clear);
-        KitLayout.SetShadow(back, 18f, 48f, 0.4f);
+        var back = KitLayout.Disc(KitLayout.Fill(holder.transform, "Shadow", 36f), Color.clear);
+        KitLayout.SetShadow(back, 14f, 30f, 0.28f);
         var wheel = KitLayout.Anchored(holder.transform, "Wheel", new Vector2(0.5f), new Vector2(680f), Vector2.Zero);
         var face = wheel.gameObject.AddComponent<VectorIcon>();
         face.raycastTarget = false;
@@ -110,8 +110,9 @@ public static class SpinPanel
         {
             var top = k < perRow;
             var col = top ? k : n - 1 - k;
-            var x = (col - (perRow - 1) * 0.5f) * 190f + (top ? 0f : 95f - 95f * (n % 2));
-            var y = top ? 150f : -150f;
+            var inRow = top ? perRow : n - perRow;
+            var x = (col - (inRow - 1) * 0.5f) * 190f;
+            var y = top ? 130f : -130f;
             var item = KitLayout.Anchored(area.transform, "Item" + k.ToString(CultureInfo.InvariantCulture), new Vector2(0.5f), new Vector2(180f), new Vector2(x, y));
             var hex = item.gameObject.AddComponent<VectorIcon>();
             hex.raycastTarget = false;
@@ -191,14 +192,14 @@ public static class SpinPanel
         var dim = KitLayout.Shape(KitLayout.Fill(result.transform, "Dim"), Palette.NavyDeep with { a = 0.6f });
         dim.raycastTarget = true;
 
-        var card = KitPanel.Create(result.transform, "Card", new Vector2(780f, 660f));
+        var card = KitPanel.Create(result.transform, "Card", new Vector2(820f, 700f));
         card.anchoredPosition = new Vector2(0f, -30f);
-        var rays = KitLayout.Anchored(card.transform, "Rays", new Vector2(0.5f, 1f), new Vector2(560f), new Vector2(0f, -250f), new Vector2(0.5f));
+        var rays = KitLayout.Anchored(card.transform, "Rays", new Vector2(0.5f, 1f), new Vector2(500f), new Vector2(0f, -245f), new Vector2(0.5f));
         var rayIcon = rays.gameObject.AddComponent<VectorIcon>();
         rayIcon.raycastTarget = false;
         rayIcon.color = Color.FromRgb(0xFFE27A) with { a = 0.75f };
         rayIcon.drawing = WheelArt.DrawRays;
-        var holder = KitLayout.Anchored(card.transform, "Prize", new Vector2(0.5f, 1f), new Vector2(RewardArt.Size), new Vector2(0f, -250f), new Vector2(0.5f));
+        var holder = KitLayout.Anchored(card.transform, "Prize", new Vector2(0.5f, 1f), new Vector2(RewardArt.Size), new Vector2(0f, -245f), new Vector2(0.5f));
         var picture = KitLayout.Anchored(holder.transform, "Picture", new Vector2(0.5f), new Vector2(RewardArt.Size), Vector2.Zero);
         var image = picture.gameObject.AddComponent<Image>();
         image.raycastTarget = false;
@@ -206,8 +207,9 @@ public static class SpinPanel
 
         var banner = KitBanner.Create(card.transform, "Banner", "YOU WON!", ButtonKind.Orange, new Vector2(600f, 116f));
         banner.Place(new Vector2(0.5f, 1f), new Vector2(600f, 116f), new Vector2(0f, 20f), new Vector2(0.5f));
-        var description = KitLayout.Label(KitLayout.Anchored(card.transform, "Description", new Vector2(0.5f, 0f), new Vector2(660f, 140f), new Vector2(0f, 170f), new Vector2(0.5f, 0f)),
+        var description = KitLayout.Label(KitLayout.Anchored(card.transform, "Description", new Vector2(0.5f, 0f), new Vector2(680f, 130f), new Vector2(0f, 185f), new Vector2(0.5f, 0f)),
             "", TextStyle.Body, Palette.Navy);
+        description.fontSize = 32;
         description.horizontalOverflow = HorizontalWrapMode.Wrap;
         controller.RewardPanelDescription = description;
         var collect = KitButton.Create(card.transform, "Collect", "COLLECT", ButtonKind.Green, new Vector2(400f, 124f));

@@ -53,7 +53,6 @@ public static class WheelArt
             p.Disc(at, 11f, Palette.Navy);
             p.Disc(at, 7f, Color.FromRgb(0xFFF0A0), RimBottom);
         }
-        p.Arc(c, r - 3f, 200f, 250f, 4f, new Color(1f, 1f, 1f, 0.55f));
     }
 
     public static void DrawHub(IVectorPainter p, Vector2 c, float s, Color _)
@@ -130,7 +129,7 @@ public static class WheelArt
     public static void DrawHexRing(IVectorPainter p, Vector2 c, float s, Color colour)
     {
         var r = s * 0.5f;
-        p.Glow(c, r * 1.15f, colour with { a = 0.55f });
+        p.Glow(c, r * 1.2f, colour with { a = 0.3f });
         Span<Vector2> a = stackalloc Vector2[6];
         Corners(a, c, r - 4f);
         for (var i = 0; i < 6; i++) p.Line(a[i], a[(i + 1) % 6], 10f, colour);
