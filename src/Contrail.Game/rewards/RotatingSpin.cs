@@ -71,6 +71,13 @@ public class RotatingSpin : BaseSpin
         return z >= 360f ? 0f : z;
     }
 
+    /// <summary>A spin cut short leaves the wheel at rest, not with the speed it had.</summary>
+    protected override void OnDisable()
+    {
+        if (makeASpin) currentSpeed = 0f;
+        base.OnDisable();
+    }
+
     protected override IEnumerator DoSpin()
     {
         var first = true;

@@ -72,7 +72,7 @@ public sealed class RewardStore
         return new RewardState();
     }
 
-    internal static RewardState? Read(string text)
+    public static RewardState? Read(string text)
     {
         try
         {
@@ -105,7 +105,7 @@ public sealed class RewardStore
         }
     }
 
-    internal static string Write(RewardState s)
+    public static string Write(RewardState s)
     {
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))

@@ -21,12 +21,18 @@ public static class RewardScenes
 
     public static void Register(SceneDirector scenes)
     {
-        scenes.Register(SpinWheelIndex, SpinWheel, s => Build(SpinStyle.Wheel, false));
-        scenes.Register(PunchingSpinIndex, PunchingSpin, s => Build(SpinStyle.Row, false));
-        scenes.Register(DailyRewardIndex, DailyReward, s => Build(SpinStyle.Wheel, true));
-        scenes.Register(SpinWheelIndex + 10, SpinWheelPreview, s => Build(SpinStyle.Wheel, false, true));
-        scenes.Register(PunchingSpinIndex + 10, PunchingSpinPreview, s => Build(SpinStyle.Row, false, true));
+        scenes.Register(SpinWheelIndex, SpinWheel, BuildSpinWheel);
+        scenes.Register(PunchingSpinIndex, PunchingSpin, BuildPunchingSpin);
+        scenes.Register(DailyRewardIndex, DailyReward, BuildDailyReward);
+        scenes.Register(SpinWheelIndex + 10, SpinWheelPreview, _ => Build(SpinStyle.Wheel, false, true));
+        scenes.Register(PunchingSpinIndex + 10, PunchingSpinPreview, _ => Build(SpinStyle.Row, false, true));
     }
+
+    public static void BuildSpinWheel(Scene scene) => Build(SpinStyle.Wheel, false);
+
+    public static void BuildPunchingSpin(Scene scene) => Build(SpinStyle.Row, false);
+
+    public static void BuildDailyReward(Scene scene) => Build(SpinStyle.Wheel, true);
 
     private static void Build(SpinStyle style, bool dailyFirst, bool autoSpin = false)
     {
