@@ -1,4 +1,5 @@
 using Contrail.Content.Scenes.Rewards;
+using Contrail.Engine.Core;
 using Contrail.Engine.Storage;
 using Contrail.Game.Rewards;
 using Contrail.Game.State;
@@ -35,6 +36,22 @@ public sealed class FreeSpinTests
         rig.Run.Step();
         Assert.True(rig.SpinOffered);
         Assert.Equal(TimedReward.FreeSpinText, rig.TimerText);
+        Assert.Empty(rig.Run.Logs.Errors);
+    }
+
+    [Fact]
+    public void A_timer_that_cannot_start_takes_the_spin_panel_away()
+    {
+        using var run = new TestHost();
+        var panel = new SceneObject("SpinPanel");
+        panel.AddComponent<TimedRewards>(); // no prizes set up
+        panel.AddComponent<RotatingSpin>();
+        var controller = panel.AddComponent<TimedReward>();
+        run.Step(2);
+
+        Assert.False(panel.activeSelf);
+        Assert.Equal(["No prizes are set up."], run.Logs.Errors);
+        Assert.False(Prefs.HasKey(TimedReward.FirstSpinKey));
     }
 
     [Fact]

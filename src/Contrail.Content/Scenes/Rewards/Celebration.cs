@@ -22,7 +22,7 @@ public sealed class Celebration : Behaviour
 
     private Vector2[] velocity = [];
     private float[] spin = [];
-    private float age;
+    private float age = Life + 1f; // not playing until told
 
     /// <summary>Where the burst starts, in the confetti layer's anchored units.</summary>
     public Vector2 origin;
@@ -54,7 +54,7 @@ public sealed class Celebration : Behaviour
     {
         var dt = Time.unscaledDeltaTime;
         if (rays != null) rays.localRotationDegrees += raySpeed * dt;
-        if (age > Life) return;
+        if (age > Life || velocity.Length != pieces.Length) return;
         age += dt;
         var fade = Math.Clamp((Life - age) / 0.6f, 0f, 1f);
         for (var i = 0; i < pieces.Length; i++)
