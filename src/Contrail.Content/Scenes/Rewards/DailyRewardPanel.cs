@@ -105,7 +105,7 @@ public static class DailyRewardPanel
         var note = KitLayout.Label(KitLayout.Anchored(rt.transform, "Note", new Vector2(0.5f, 0f), new Vector2(w, 30f), new Vector2(0f, 14f), new Vector2(0.5f, 0f)), "", TextStyle.Caption, Palette.Ink2);
         note.letterSpacing = 1.5f;
         note.fontSize = 20;
-        var check = KitLayout.Anchored(rt.transform, "Check", new Vector2(1f, 1f), new Vector2(64f), new Vector2(12f, 12f), new Vector2(1f, 1f));
+        var check = KitLayout.Anchored(rt.transform, "Check", new Vector2(1f, 1f), new Vector2(60f), new Vector2(14f, -44f), new Vector2(1f, 1f));
         var disc = KitLayout.Disc(check, Color.FromRgb(0x8EE35A), Color.FromRgb(0x45B52E));
         disc.outlineWidth = 4f;
         disc.outlineColor = Color.FromRgb(0x1D5E12);
