@@ -67,6 +67,12 @@ public sealed class AeroplaneController : Behaviour
 
     public float ForwardSpeed { get; private set; }
 
+    /// <summary>Speed along the plane's own up axis; negative while sinking.</summary>
+    public float VerticalSpeed { get; private set; }
+
+    /// <summary>Height above the ground: 0 on the airfield and wherever the ray finds nothing under its start.</summary>
+    public float HeightAboveGround { get; private set; }
+
     public float EnginePower { get; private set; }
 
     public float MaxEnginePower => m_MaxEnginePower;
@@ -138,8 +144,9 @@ public sealed class AeroplaneController : Behaviour
         var velocity = rb.velocity;
         var local = Vector3.Transform(velocity, toLocal);
         ForwardSpeed = MathF.Max(0f, local.Z);
+        VerticalSpeed = local.Y;
         Show(SpeedHorizontal, speedHorizontalText, ForwardSpeed);
-        Show(SpeedVertical, speedVerticalText, local.Y);
+        Show(SpeedVertical, speedVerticalText, VerticalSpeed);
 
         if (m_Immobilized) ThrottleInput = -0.5f;
         Throttle = ThrottleInput;
@@ -210,8 +217,8 @@ public sealed class AeroplaneController : Behaviour
 
         // Height above the ground; never below 0, even where the ray finds nothing under its start.
         var threshold = m_Pilot?.val ?? 0f;
-        var above = Altitude > threshold ? Math.Max(0, Mathf.RoundToInt(Altitude - AltitudeRayOffset)) : 0;
-        Show(GroundDist, groundText, above);
+        HeightAboveGround = Altitude > threshold ? MathF.Max(0f, Altitude - AltitudeRayOffset) : 0f;
+        Show(GroundDist, groundText, HeightAboveGround);
 
         m_PitchEffect = Altitude > 20f ? 0.2f : 0.5f;
     }
@@ -224,10 +231,8 @@ public sealed class AeroplaneController : Behaviour
         for (var i = 0; i < m_Wheels.Count; i++) m_Wheels[i].brakeTorque = on ? m_WheelBrakeTorque : 0f;
     }
 
-    private static void Show(Text? label, ReadOut readOut, float value) => Show(label, readOut, Mathf.RoundToInt(value));
-
-    private static void Show(Text? label, ReadOut readOut, int value)
+    private static void Show(Text? label, ReadOut readOut, float value)
     {
-        if (label != null) label.text = readOut.Format(value);
+        if (label != null) label.text = readOut.Format(Mathf.RoundToInt(value));
     }
 }

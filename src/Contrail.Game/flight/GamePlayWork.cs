@@ -1,3 +1,4 @@
+using System.Collections;
 using Contrail.Engine.Audio;
 using Contrail.Engine.Core;
 using Contrail.Engine.Storage;
@@ -13,9 +14,11 @@ namespace Contrail.Game.Flight;
 /// (throttle before anything moves, gear only in the air, seat belt and headlight switches), the
 /// distance read-out, the announcements, the speed boost and the lever's brake settings, and it
 /// holds the scene's panels, effects, parking points and taxi routes for the tasks and props.
-/// This part holds the references and the scheme choice; the others hold the procedures.
+/// It holds the references and the cockpit's state; its collaborators do the work: the spawn,
+/// the control scheme, the switches, the lever, the announcements, the timed dialogs, the
+/// cameras and the distance read-out.
 /// </summary>
-public sealed partial class GamePlayWork : Behaviour
+public sealed class GamePlayWork : Behaviour
 {
     /// <summary>Integer animation parameter of the plane's gear: −1 raised, 1 lowered.</summary>
     public const string GearState = "GearState";
@@ -38,6 +41,12 @@ public sealed partial class GamePlayWork : Behaviour
     public const float BoostPower = 250f;
 
     public const float CruisePower = 30f;
+
+    /// <summary>Child of the plane that holds the on-board views.</summary>
+    public const int ViewsChild = 2;
+
+    /// <summary>Number of on-board views.</summary>
+    public const int ViewCount = 4;
 
     public ORV_GameController? gameController;
 
@@ -180,38 +189,152 @@ public sealed partial class GamePlayWork : Behaviour
     /// <summary>Label of the boost button: green while the boost is on.</summary>
     public Text? Speed2XBtn_txt;
 
+    private readonly PlaneSpawn spawn;
+    private readonly ControlSchemeChoice scheme;
+    private readonly CockpitSwitches switches;
+    private readonly ThrottleLever lever;
+    private readonly CockpitAnnouncements announcements;
+    private readonly TimedDialogs dialogs;
+    private readonly CockpitCameras cameras;
+    private readonly DistanceReadOut distance;
+
+    public GamePlayWork()
+    {
+        spawn = new PlaneSpawn(this);
+        scheme = new ControlSchemeChoice(this);
+        switches = new CockpitSwitches(this, spawn);
+        lever = new ThrottleLever(this, spawn);
+        announcements = new CockpitAnnouncements(this);
+        dialogs = new TimedDialogs(this);
+        cameras = new CockpitCameras(this);
+        distance = new DistanceReadOut(this);
+    }
+
+    /// <summary>The lever's position, 0 without a lever.</summary>
+    public float Lever => lever.Value;
+
+    /// <summary>The level controller chose the level when the scene woke; the cockpit starts it here.</summary>
+    protected override void Start()
+    {
+        ProgressStartup.EnsureLoaded();
+        gameController = GetComponent<ORV_GameController>();
+        lever.Set(0f);
+        SetPlayer();
+        scheme.AtLevelStart();
+        CheckAudio();
+    }
+
+    protected override void Update()
+    {
+        LandingCheck();
+        lever.Watch();
+        announcements.Watch();
+    }
+
+    protected override void FixedUpdate() => distance.Measure();
+
+    /// <summary>Takes the chosen plane, aims the chase camera and minimap at it and puts it at the spawn point.</summary>
+    public void SetPlayer()
+    {
+        if (spawn.SetPlayer()) LandingLevelWork();
+    }
+
+    /// <summary>
+    /// The first flight after the tutorial asks for a control scheme; otherwise the saved scheme
+    /// is applied once the first flight is behind the player.
+    /// </summary>
+    public void CareerModeThings() => scheme.CareerModeThings();
+
     /// <summary>
     /// Switches to control scheme 0, 1 or 2: its panel alone is shown and usable, the pilot input
     /// reads its two axes, and the choice is saved at once. Any other number is ignored.
     /// </summary>
-    public void ControlSelection(int control)
+    public void ControlSelection(int control) => scheme.ControlSelection(control);
+
+    /// <summary>The first flight's control choice is made: it is not asked again.</summary>
+    public void ChangeBool() => ControlSchemeChoice.ChangeBool();
+
+    /// <summary>Allows the plane's engine sound and plays the start announcement, when the plane sound is on.</summary>
+    public void CheckAudio() => announcements.CheckAudio();
+
+    /// <summary>A level that starts in the air: lever at 0.4, gear raised, the line to the destination drawn.</summary>
+    public void LandingLevelWork()
     {
-        if (control < 0 || control >= ControlScheme.All.Length) return;
-        foreach (var panel in Controls) Show(panel, false);
-        var scheme = ControlScheme.All[control];
-        if (playerController4axis != null)
-        {
-            playerController4axis.HorzAxis = scheme.HorzAxis;
-            playerController4axis.VertAxis = scheme.VertAxis;
-            playerController4axis.SteerInput = scheme.SteerInput;
-        }
-        if (control < Controls.Length) Show(Controls[control], true);
-        SaveData.Instance.Controls = control;
-        ORV_SaveLoad.SaveProgress();
+        Log.Info("landing");
+        LandingLevel = true;
+        lever.Set(0.4f);
+        switches.RaiseGear();
+        var line = GetComponent<DrawLine>();
+        if (line != null) line.startDraw = true;
     }
 
-    private static void Show(SceneObject? panel, bool on)
+    /// <summary>The gear button is usable only between the ground and ten units above it (kept in between).</summary>
+    public void LandingCheck() => switches.LandingCheck();
+
+    /// <summary>The gear button: raises a lowered gear and lowers a raised one.</summary>
+    public void LandingGear() => switches.LandingGear();
+
+    public void SeatBelt() => switches.SeatBelt();
+
+    public void Headlight() => switches.Headlight();
+
+    /// <summary>The boost button: far more engine power, or back to cruise power.</summary>
+    public void Speed2X() => lever.Speed2X();
+
+    /// <summary>Lever to 0.1: idle thrust, for the roll-out with the brakes.</summary>
+    public void OnApplyBrakes() => lever.BrakeSetting(0.1f);
+
+    /// <summary>Lever to 0.5.</summary>
+    public void ApplyBrakes() => lever.BrakeSetting(0.5f);
+
+    /// <summary>The camera button: chase camera → on-board views 0, 1, 2, 3 → chase camera.</summary>
+    public void ChangeCamera() => cameras.ChangeCamera();
+
+    /// <summary>The chase camera's object (rig → pivot → camera), or null while the rig is incomplete.</summary>
+    public SceneObject? ChaseCamera() => cameras.ChaseCamera();
+
+    /// <summary>On-board view <paramref name="index"/> of the player's plane, or null.</summary>
+    public SceneObject? OnBoardView(int index) => cameras.OnBoardView(index);
+
+    /// <summary>A while after the climb through 60, one of the in-flight announcements.</summary>
+    public IEnumerator PlaySound() => announcements.PlaySound();
+
+    public void LandingDialog() => StartRoutine(dialogs.LandingDialog());
+
+    public void LandingThrrtl() => StartRoutine(dialogs.ActiveImage());
+
+    public void BrakeImg() => StartRoutine(dialogs.ActiveBrake());
+
+    /// <summary>Sets the auto-taxi plane rolling along its route.</summary>
+    public void StartPlane() => StartRoutine(dialogs.StartTaxi());
+
+    /// <summary>Lets physics move the plane again.</summary>
+    public void ChangeState() => MakePlayer_Kinematic(false);
+
+    /// <summary>Holds the plane where it is (on) or hands it back to physics (off).</summary>
+    public void MakePlayer_Kinematic(bool on)
     {
-        var group = panel?.GetComponent<CanvasGroup>();
-        if (group == null) return;
-        group.alpha = on ? 1f : 0f;
-        group.interactable = on;
-        group.blocksRaycasts = on;
+        var body = spawn.PlaneBody;
+        if (body != null) body.isKinematic = on;
+    }
+
+    public void ChangeTime() => Time.timeScale = 1f;
+
+    public void StartTimeScale() => Time.timeScale = 1f;
+
+    /// <summary>Shows this level's checkpoints.</summary>
+    public void CheckPointLanding() => ByLevel(Checkpoints, GameManager.Instance.CurrentLevel)?.SetActive(true);
+
+    public void CollectCoin_5() => ShowPopup(0);
+
+    public void CollectCoin_10() => ShowPopup(1);
+
+    private void ShowPopup(int index)
+    {
+        if (index < coinCollected.Length) coinCollected[index].SetActive(true);
     }
 
     /// <summary>An entry of an array indexed by level number − 1, or none.</summary>
-    private static T? ByLevel<T>(T[] items, int level) where T : class =>
+    internal static T? ByLevel<T>(T[] items, int level) where T : class =>
         level >= 1 && level <= items.Length ? items[level - 1] : null;
-
-    private static void SetActive(SceneObject? o, bool on) => o?.SetActive(on);
 }

@@ -3,10 +3,10 @@ using System.Globalization;
 namespace Contrail.Game.Flight;
 
 /// <summary>
-/// A read-out's text ("123 KM"). Each whole number's text is made once and kept, so a flight
-/// that keeps revisiting the same figures allocates nothing.
+/// A read-out's text ("123 KM", or "123" without a unit). Each whole number's text is made once
+/// and kept, so a flight that keeps revisiting the same figures allocates nothing.
 /// </summary>
-internal sealed class ReadOut
+public sealed class ReadOut
 {
     private static readonly Dictionary<string, Dictionary<int, string>> Made = new(StringComparer.Ordinal);
 

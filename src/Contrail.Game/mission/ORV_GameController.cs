@@ -1,22 +1,21 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Contrail.Engine.Audio;
 using Contrail.Engine.Core;
 using Contrail.Engine.Storage;
 using Contrail.Engine.UI;
-using Contrail.Game.Ads;
 using Contrail.Game.Flight;
 using Contrail.Game.State;
 
 namespace Contrail.Game.Mission;
 
 /// <summary>
-/// The gameplay scene's level controller, on the object tagged "GameController". It picks the level
-/// the session asks for, sets it up objective by objective, runs its countdown, and (in the other
-/// half of the class) decides how it ends and carries out the end-of-level buttons.
+/// The gameplay scene's level controller, on the object tagged "GameController". It holds the
+/// level's authored parts and running figures; the work is done by its collaborators: the level
+/// choice, the start sequence, the objective chain, the countdown, the outcome, the progress and
+/// rewards, the level-complete panels and the scene's buttons.
 /// </summary>
-public partial class ORV_GameController : Behaviour
+public class ORV_GameController : Behaviour
 {
     public const string TutorialKey = "Tutorial";
     public const string TutorialLevelKey = "Tut_level";
@@ -26,6 +25,9 @@ public partial class ORV_GameController : Behaviour
 
     /// <summary>The countdown turns red and ticks from this many seconds left.</summary>
     public const float LastSeconds = 15f;
+
+    /// <summary>How far the reset button lifts and moves the last reached finish point each time.</summary>
+    public static readonly Vector3 ResetOffset = new(0f, 20f, 20f);
 
     /// <summary>Reward figure on the level-complete panel.</summary>
     public Text? levelreward;
@@ -131,320 +133,104 @@ public partial class ORV_GameController : Behaviour
     /// <summary>Doubled reward figure of the double-coin reward.</summary>
     public int x;
 
-    private static readonly Color TimerWarningColour = Color.red;
-
-    // The start sequence waits in real time, so a frozen game doesn't hold it up.
-    private readonly WaitForSecondsRealtime startStep = new(0.1f);
-    private readonly WaitForSecondsRealtime bannerStep = new(2f);
+    private readonly LevelChoice choice;
+    private readonly ObjectiveChain objectives;
+    private readonly LevelCountdown countdown;
+    private readonly LevelStartSequence start;
+    private readonly LevelCompletePanels panels;
+    private readonly LevelProgress progress;
+    private readonly LevelOutcome outcome;
+    private readonly LevelButtons buttons;
 
     private GamePlayWork? cockpit;
-    private Action? gameTimer;
-    private bool playingTutorial;
 
-    // The mode the chosen level belongs to; the session moves on to the next mode after its last level.
-    private int playedModeIndx;
+    public ORV_GameController()
+    {
+        choice = new LevelChoice(this);
+        objectives = new ObjectiveChain(this);
+        countdown = new LevelCountdown(this);
+        var events = new LevelEvents(this, choice);
+        start = new LevelStartSequence(this, choice, objectives, countdown, events);
+        panels = new LevelCompletePanels(this, events);
+        progress = new LevelProgress(this, choice, panels, events);
+        outcome = new LevelOutcome(this, objectives, countdown, progress, events);
+        buttons = new LevelButtons(this, progress);
+    }
 
     /// <summary>The cockpit controller on this object: the player's plane, the drop button, the brakes.</summary>
     public GamePlayWork? Cockpit => cockpit ??= GetComponent<GamePlayWork>();
 
-    protected override void Awake()
-    {
-        var session = GameManager.Instance;
-        session.isWaterOn = false;
-        gameTimer = GameTimer;
-        playingTutorial = Prefs.GetInt(TutorialKey) == 0;
-        if (!playingTutorial)
-        {
-            Log.Info("Career");
-            SceneObject.Destroy(tutorialParent);
-            SpecifyCurrentLevel();
-            return;
-        }
-
-        var t = Prefs.GetInt(TutorialLevelKey);
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "Z is = {0}", t));
-        foreach (var set in levelsParent) SceneObject.Destroy(set);
-        for (var i = 0; i < Tutorial.Count; i++)
-        {
-            if (i == t) currentLevelData = Tutorial[i];
-            else SceneObject.Destroy(Tutorial[i].LevelObject);
-        }
-    }
+    /// <summary>The level is chosen as the scene is made, before anything else starts.</summary>
+    protected override void Awake() => choice.Choose();
 
     protected override void Start()
     {
         if (currentLevelData != null)
         {
-            StartRoutine(LevelStart());
+            StartRoutine(start.LevelStart());
             return;
         }
-        // A scene without any level has nothing to report here (its builder says why).
-        if (Tutorial.Count + Chapter01.Count + Chapter02.Count + TakeoffLevels.Count + LandingLevels.Count + MissionLevels.Count == 0) return;
+        if (choice.NoLevelsAuthored) return;
         // Nothing to fly: say so and go back rather than sit on an empty scene.
-        Log.Error(playingTutorial
-            ? string.Format(CultureInfo.InvariantCulture, "Tutorial level {0} is not authored !", Prefs.GetInt(TutorialLevelKey))
-            : string.Format(CultureInfo.InvariantCulture, "Level {0} of mode {1} is not authored !", currentLevel, playedModeIndx));
+        Log.Error(choice.MissingLevelMessage);
         MainMenu();
     }
 
-    /// <summary>Chooses the level of normal play from the session's mode and level.</summary>
-    private void SpecifyCurrentLevel()
-    {
-        var session = GameManager.Instance;
-        currentLevel = session.CurrentLevel;
-        var m = session.currentModeIndx;
-        playedModeIndx = m;
-        var n = currentLevel - 1;
-        switch (m)
-        {
-            case 0:
-                ShowSet(0);
-                currentLevelData = Entry(Chapter01, n);
-                EmptyLevels();
-                break;
-            case 1 or 2 or 3:
-                ShowSet(1);
-                currentLevelData = Entry(Chapter02, n);
-                break;
-            case 4:
-                ShowSet(2);
-                currentLevelData = Entry(TakeoffLevels, n);
-                break;
-            case 5:
-                ShowSet(3);
-                currentLevelData = Entry(LandingLevels, n);
-                break;
-            case 6:
-                ShowSet(5);
-                currentLevelData = Entry(MissionLevels, n);
-                if (currentLevel >= 4) Cockpit?.dropButton?.SetActive(true);
-                break;
-        }
-    }
-
-    private void ShowSet(int index)
-    {
-        if (index < levelsParent.Count) levelsParent[index].SetActive(true);
-    }
-
-    private static Level_Data? Entry(List<Level_Data> levels, int index) =>
-        index >= 0 && index < levels.Count ? levels[index] : null;
-
-    /// <summary>Chapter 1 is the biggest set: the levels not played leave the scene.</summary>
-    private void EmptyLevels()
-    {
-        foreach (var level in Chapter01)
-            if (level != currentLevelData) SceneObject.Destroy(level.LevelObject);
-    }
-
-    /// <summary>The level's start, one step every 0.1 s of real time.</summary>
-    private IEnumerator LevelStart()
-    {
-        var session = GameManager.Instance;
-        session.isGameOver = false;
-        session.GameStatus = null;
-        Time.timeScale = 1f;
-        AudioListener.pause = false;
-        ProgressStartup.EnsureLoaded();
-        if (playingTutorial) ShowEnvironment(0);
-        else Init_Envirnment();
-        yield return startStep;
-
-        InitializeLevel();
-        yield return startStep;
-
-        ActivateLevel();
-        yield return startStep;
-
-        LevelSpecificDecisions();
-        CheckAudio();
-        yield return startStep;
-
-        ORV_AdsManager.ShowBanner();
-        var coinPanel = collectedCoinsTxt?.transform.parent?.gameObject;
-        coinPanel?.SetActive(session.currentModeIndx is 1 or 2);
-        currentLevelData!.GiveReward = true;
-        yield return bannerStep;
-
-        AdsManager.Instance?.LoadingDeActive();
-        yield return startStep;
-
-        _logEvent = playingTutorial
-            ? string.Format(CultureInfo.InvariantCulture, "Tutorial {0}_Started", Prefs.GetInt(TutorialLevelKey))
-            : string.Format(CultureInfo.InvariantCulture, "Mode_{0}_Level_{1}_Started", session.currentModeIndx, session.CurrentLevel);
-        AnalyticsManager.Event(_logEvent, _logEvent, "_Started");
-    }
-
-    /// <summary>Switches on the environment of the session's mode.</summary>
-    private void Init_Envirnment()
-    {
-        var m = GameManager.Instance.currentModeIndx;
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "INDX + {0}", m));
-        switch (m)
-        {
-            case 1 or 2 or 3: ShowEnvironment(m); break;
-            case 0 or 4 or 5 or 6: ShowEnvironment(0); break;
-        }
-    }
-
-    private void ShowEnvironment(int index)
-    {
-        if (index < environment.Count) environment[index].SetActive(true);
-    }
-
-    private void InitializeLevel()
-    {
-        totalDistance = 0f;
-        Time.timeScale = 1f;
-        var ui = Game_Elements;
-        ui.LevelComplete?.SetActive(false);
-        ui.FinalComplete?.SetActive(false);
-        ui.LevelFailed?.SetActive(false);
-        ui.GameExit?.SetActive(false);
-        ui.LoadingScreen?.SetActive(false);
-        ui.PauseMenu?.SetActive(false);
-        ui.HelpScreen?.SetActive(false);
-
-        var objectives = currentLevelData!.Objectives;
-        if (objectives.Count == 0)
-        {
-            Log.Error(NoObjectivesMessage);
-            return;
-        }
-        for (var i = 0; i < objectives.Count; i++)
-        {
-            objectives[i].FinishPoint?.SetActive(false);
-            if (string.IsNullOrEmpty(objectives[i].Instruction))
-                Log.Warning("Please write insctruction for Level->" + GameManager.Instance.CurrentLevel.ToString(CultureInfo.InvariantCulture)
-                    + " Objective->" + (i + 1).ToString(CultureInfo.InvariantCulture) + " in the inspector !");
-        }
-    }
-
-    private void ActivateLevel()
-    {
-        var level = currentLevelData!;
-        level.LevelObject?.SetActive(true);
-        GameManager.Instance.Objectives = level.Objectives.Count;
-        LevelTime = level.Seconds + level.Minutes * 60;
-    }
-
-    private void LevelSpecificDecisions()
-    {
-        var level = currentLevelData!;
-        if (level.Objectives.Count > 0) ActivateFinishPoint();
-        isTimerEnabled = level.isTimeBased;
-        Game_Elements.Timer?.SetActive(isTimerEnabled);
-        if (!isTimerEnabled) return;
-        GameTimer();
-        InvokeRepeating(gameTimer!, 1f, 1f);
-    }
-
     /// <summary>Makes the effects source under the "SFXController" object, when music is on.</summary>
-    public void CheckAudio()
-    {
-        if (!GameManager.Instance.SoundBgm) return;
-        AudioSource_Parent = SceneObject.Find(SfxControllerName);
-        if (AudioSource_Parent == null) return;
-        InitializeAudio(AudioSource_Parent);
-    }
-
-    private void InitializeAudio(SceneObject parent)
-    {
-        var fx = new SceneObject(FxSourceName, parent.transform);
-        var source = fx.AddComponent<AudioSource>();
-        source.playOnAwake = false;
-        source.priority = 128;
-        FX_AudioSource = fx;
-    }
-
-    /// <summary>
-    /// Moves the level on by one objective: shows the next finish point with its instruction, or,
-    /// when the last one has been reached, clears the guidance.
-    /// </summary>
-    private void ActivateFinishPoint()
-    {
-        var objectives = currentLevelData!.Objectives;
-        var k = FinishCount;
-        var n = objectives.Count;
-        Log.Info("Finish Count = " + k.ToString(CultureInfo.InvariantCulture));
-        if (k == 0)
-        {
-            Point(objectives[0]);
-            totalDistance = Leg(currentLevelData.spawnpoint, objectives[0]);
-            ShowInstruction();
-            return;
-        }
-        if (k > n) return;
-        objectives[k - 1].FinishPoint?.SetActive(false);
-        distanceCalc?.gameObject.SetActive(false);
-        if (k == n) return;
-        Point(objectives[k]);
-        totalDistance = Leg(objectives[k - 1].FinishPoint?.transform, objectives[k]);
-        ShowInstruction();
-        if (resetBtn != null && !resetBtn.activeSelf) resetBtn.SetActive(true);
-    }
-
-    /// <summary>How far the instruction says this objective is: the leg from where the last one was reached (or the start).</summary>
-    private static float Leg(Transform? from, Objectives_Info to) =>
-        from != null && to.FinishPoint != null ? Vector3.Distance(from.position, to.FinishPoint.transform.position) : 0f;
-
-    /// <summary>Shows an objective's finish point and points the distance guide at it.</summary>
-    private void Point(Objectives_Info objective)
-    {
-        objective.FinishPoint?.SetActive(true);
-        if (distanceCalc == null) return;
-        distanceCalc.targetDestination = objective.FinishPoint;
-        distanceCalc.gameObject.SetActive(true);
-    }
+    public void CheckAudio() => start.CheckAudio();
 
     /// <summary>Shows the instruction of the objective being introduced (if it has one) and counts it.</summary>
-    public void ShowInstruction()
-    {
-        var objectives = currentLevelData?.Objectives;
-        if (objectives == null || FinishCount >= objectives.Count) return;
-        var instruction = objectives[FinishCount].Instruction;
-        if (!string.IsNullOrEmpty(instruction))
-        {
-            if (Game_Elements.InstructionText != null)
-                Game_Elements.InstructionText.text = instruction + "\n And total <color=#EE1111>distance</color> to cover: <color=#45CB27>"
-                    + totalDistance.ToString("F0", CultureInfo.InvariantCulture) + "</color>m.";
-            InstructionDialoge?.SetActive(true);
-        }
-        FinishCount++;
-    }
-
-    /// <summary>One second of the countdown: count down while objectives remain, warn at the end, lose at 00:00.</summary>
-    private void GameTimer()
-    {
-        if (TimerPaused) return;
-        var session = GameManager.Instance;
-        var lost = session.GameStatus == GameManager.LostStatus;
-        if (LevelTime >= 0f && !lost && session.Objectives > 0) LevelTime -= 1f;
-
-        var s = (int)LevelTime;
-        minutes = s / 60;
-        seconds = s % 60;
-        time = minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
-        var label = Game_Elements.Timer_txt;
-        if (label != null) label.text = time;
-
-        var countDown = SFX_Elements.CountDown;
-        if (LevelTime > 0f && LevelTime <= LastSeconds)
-        {
-            if (label != null) label.color = TimerWarningColour;
-            countDown?.SetActive(true);
-            if (session.Objectives <= 0) countDown?.SetActive(false);
-        }
-        else if (LevelTime == 0f && !lost && session.Objectives > 0)
-        {
-            countDown?.SetActive(false);
-            session.GameLoose(0);
-        }
-    }
+    public void ShowInstruction() => objectives.ShowInstruction();
 
     /// <summary>Shows the coins collected in this level.</summary>
     public void UpdateCoin()
     {
         if (collectedCoinsTxt != null) collectedCoinsTxt.text = _coin.ToString(CultureInfo.InvariantCulture);
     }
+
+    /// <summary>
+    /// Something happened that may decide the level: an objective was reached (the count has been
+    /// lowered already) or a loss was reported, with the index of its reason.
+    /// </summary>
+    public virtual void OnLevelCheck(int reasonIndex) => outcome.OnLevelCheck(reasonIndex);
+
+    /// <summary>Ends the level: the failed panel after a loss, the reward and progress after a win.</summary>
+    public IEnumerator OnLevelStatus() => outcome.OnLevelStatus();
+
+    /// <summary>The level-complete content, then its countdown and buttons (the rank card hands back here).</summary>
+    public IEnumerator LevelComplete() => panels.LevelComplete();
+
+    // --- Buttons ---
+
+    public void PauseGame() => buttons.PauseGame();
+
+    public void ResumeGame() => buttons.ResumeGame();
+
+    public void RetryLevel() => buttons.RetryLevel();
+
+    public void NextLevel() => buttons.NextLevel();
+
+    public void MainMenu() => buttons.MainMenu();
+
+    public void Watch_2X_Video() => buttons.Watch_2X_Video();
+
+    public void Reward_2xCoin() => progress.Reward_2xCoin();
+
+    public void WatchAdToSkipLevel() => buttons.WatchAdToSkipLevel();
+
+    /// <summary>The skip video was watched: the next level (or mode) is opened and started.</summary>
+    public void SkipCurrentLevel()
+    {
+        progress.SkipCurrentLevel();
+        RetryLevel();
+    }
+
+    public void TurnOnWater() => buttons.TurnOnWater();
+
+    public void DropPayload() => buttons.DropPayload();
+
+    /// <summary>Puts the plane back at the last reached objective, lifted and moved on a little, and brakes.</summary>
+    public void ResetPos() => objectives.ResetToLastReached();
+
+    internal void HidePlayerPlane() => Cockpit?.PlayerPlane?.SetActive(false);
 }

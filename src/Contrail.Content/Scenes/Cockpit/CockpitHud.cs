@@ -133,31 +133,37 @@ public static class CockpitHud
         pill.gameObject.SetActive(false);
     }
 
-    /// <summary>Speed and vertical speed on the left, altitude and height above ground on the right.</summary>
+    /// <summary>
+    /// Speed and vertical speed on the left, altitude and height above ground on the right, each
+    /// read from the flight model; the model's own read-out texts are kept beside them, unseen.
+    /// </summary>
     private static void ReadOuts(GamePlayWork cockpit, RectTransform left, RectTransform right)
     {
         var model = cockpit.Planes.FirstOrDefault(p => p != null)?.GetComponent<AeroplaneController>();
         if (model == null) return;
-        model.SpeedHorizontal = Pill(left, "SpeedReadout", "SPEED", "KM", KitIcons.Gauge, 0.021f, 0.374f, Left);
-        model.SpeedVertical = Pill(left, "ClimbReadout", "V/S", "KM", KitIcons.VerticalSpeed, 0.021f, 0.470f, Left);
-        model.AltitudeDist = Pill(right, "AltitudeReadout", "ALT", "FT", KitIcons.Mountain, 0.849f, 0.374f, Right);
-        model.GroundDist = Pill(right, "GroundReadout", "AGL", "FT", KitIcons.Ground, 0.849f, 0.470f, Right);
+        model.SpeedHorizontal = Pill(left, "SpeedReadout", "SPEED", "KM", KitIcons.Gauge, 0.021f, 0.374f, Left, model, FlightFigure.Speed);
+        model.SpeedVertical = Pill(left, "ClimbReadout", "V/S", "KM", KitIcons.VerticalSpeed, 0.021f, 0.470f, Left, model, FlightFigure.Climb);
+        model.AltitudeDist = Pill(right, "AltitudeReadout", "ALT", "FT", KitIcons.Mountain, 0.849f, 0.374f, Right, model, FlightFigure.Altitude);
+        model.GroundDist = Pill(right, "GroundReadout", "AGL", "FT", KitIcons.Ground, 0.849f, 0.470f, Right, model, FlightFigure.Ground);
     }
 
-    /// <summary>A read-out pill; returns the hidden text the flight model writes, which the pill shows.</summary>
-    private static Text Pill(RectTransform side, string name, string caption, string unit, string icon, float x, float y, float anchor)
+    /// <summary>A read-out pill fed by the model; returns the model's hidden read-out text that sits in it.</summary>
+    private static Text Pill(RectTransform side, string name, string caption, string unit, string icon, float x, float y, float anchor,
+        AeroplaneController model, FlightFigure figure)
     {
         var pill = KitHud.ReadoutPill(side.transform, name, caption, unit, icon, new Vector2(0.13f * W, 0.083f * H));
         TopLeft(pill, x, y, anchor);
         pill.figure!.gameObject.AddComponent<LiveLayer>();
         pill.unit!.gameObject.AddComponent<LiveLayer>();
-        var source = new SceneObject("Written", pill.transform).AddComponent<Text>();
-        source.enabled = false;
-        source.text = "0 " + unit;
+        pill.value = "0";
+        var written = new SceneObject("Written", pill.transform).AddComponent<Text>();
+        written.enabled = false;
+        written.text = "0 " + unit;
         var feed = pill.gameObject.AddComponent<ReadoutFeed>();
-        feed.source = source;
+        feed.model = model;
+        feed.figure = figure;
         feed.pill = pill;
-        return source;
+        return written;
     }
 
     /// <summary>Water and payload, shown only by the missions that use them.</summary>

@@ -1,29 +1,34 @@
 using Contrail.Content.Ui;
 using Contrail.Engine.Core;
-using Contrail.Engine.UI;
+using Contrail.Game.Flight;
 
 namespace Contrail.Content.Scenes.Cockpit;
 
 /// <summary>
-/// Shows a flight read-out ("123 KM", as the flight model writes it) in a HUD pill that sets the
-/// figure large and the unit small: the figure is the text up to its space.
+/// Shows one figure of the flight model in a HUD pill, rounded to a whole number (halves to
+/// even, as the model's own read-outs are); the pill sets the unit beside it.
 /// </summary>
 public sealed class ReadoutFeed : Behaviour
 {
-    private string? last;
+    private readonly ReadOut text = new("");
 
-    /// <summary>The text the flight model writes; it isn't drawn itself.</summary>
-    public Text? source;
+    public AeroplaneController? model;
+
+    public FlightFigure figure;
 
     public Readout? pill;
 
     protected override void LateUpdate()
     {
-        if (source == null || pill == null) return;
-        var t = source.text;
-        if (ReferenceEquals(t, last)) return;
-        last = t;
-        var space = t.IndexOf(' ');
-        pill.value = space < 0 ? t : t[..space];
+        if (model == null || pill == null) return;
+        pill.value = text.Format(Mathf.RoundToInt(Read(model)));
     }
+
+    private float Read(AeroplaneController m) => figure switch
+    {
+        FlightFigure.Speed => m.ForwardSpeed,
+        FlightFigure.Climb => m.VerticalSpeed,
+        FlightFigure.Altitude => m.Altitude,
+        _ => m.HeightAboveGround,
+    };
 }
