@@ -54,16 +54,19 @@ public sealed class DailyRewards : Behaviour
     public RewardEntry? GetReward(int day) => day >= 0 && day < rewards.Count ? rewards[day] : null;
 
     /// <summary>Today's day to claim, or −1 when today's is already claimed.</summary>
-    public int availableDay
+    public int availableDay => AvailableDay(State(), Today(), rewards.Count);
+
+    /// <summary>
+    /// The day a calendar of <paramref name="days"/> days offers on <paramref name="today"/>, or −1:
+    /// the first day before any claim or after a missed day, the next one the day after a claim
+    /// (the first again after the last), none on the day of a claim or before it.
+    /// </summary>
+    public static int AvailableDay(RewardState s, DateOnly today, int days)
     {
-        get
-        {
-            var s = State();
-            if (s.dailyClaimedOn is not { } last) return 0;
-            var gap = Today().DayNumber - last.DayNumber;
-            if (gap <= 0) return -1;
-            return gap == 1 ? Next(s.dailyClaimedDay) : 0;
-        }
+        if (s.dailyClaimedOn is not { } last) return 0;
+        var gap = today.DayNumber - last.DayNumber;
+        if (gap <= 0) return -1;
+        return gap == 1 && days > 0 ? (s.dailyClaimedDay + 1) % days : 0;
     }
 
     public bool canClaim => availableDay >= 0 && rewards.Count > 0;
@@ -116,8 +119,6 @@ public sealed class DailyRewards : Behaviour
         var clock = GameHost.Current.Clock;
         return DateOnly.FromDateTime(TimeZoneInfo.ConvertTime(clock.GetUtcNow(), clock.LocalTimeZone).DateTime);
     }
-
-    private int Next(int claimed) => rewards.Count == 0 ? 0 : (claimed + 1) % rewards.Count;
 
     /// <summary>The stored state, with a claim dated after today (a clock set back) moved to today.</summary>
     private RewardState State()

@@ -120,6 +120,14 @@ public sealed class TimedRewards : Behaviour
         return string.Create(CultureInfo.InvariantCulture, $"{total / 3600:00}:{total / 60 % 60:00}:{total % 60:00}");
     }
 
+    /// <summary>
+    /// Whether a prize stored in <paramref name="state"/> is due now with a wait of <paramref name="wait"/>,
+    /// for markers that show it while the timer itself is not running (a closed panel). A clock behind
+    /// the claim is not due.
+    /// </summary>
+    public static bool IsDue(RewardState state, TimeSpan wait, DateTimeOffset now) =>
+        state.spinClaimedAt is not { } at || (now >= at && now - at >= wait);
+
     private double Wait => Math.Max(0, waitTime.TotalSeconds);
 
     private static DateTimeOffset Now() => GameHost.Current.Clock.GetUtcNow();

@@ -40,6 +40,29 @@ public sealed class FreeSpinTests
     }
 
     [Fact]
+    public void The_side_buttons_badges_show_a_waiting_reward_while_the_panels_are_closed()
+    {
+        using var rig = new RewardsRig();
+        bool Badge(string button) => rig.Run.Host.AllObjects.First(o => o.name == button).transform.Find("Ready")!.gameObject.activeSelf;
+        rig.Seconds(0.6f);
+        Assert.True(Badge("SpinTile") && Badge("DailyTile"));
+
+        rig.SpinTo(rig.SliceOf(RewardContent.TryAgain));
+        rig.Collect();
+        rig.Run.Click("SpinTile"); // closes the panel: its countdown stops, the badge goes on
+        rig.Seconds(0.6f);
+        Assert.False(Badge("SpinTile"));
+        rig.Run.Clock.Advance(TimeSpan.FromHours(4));
+        rig.Seconds(0.6f);
+        Assert.True(Badge("SpinTile"));
+
+        rig.Run.Click("DailyTile");
+        rig.Run.Click("ClaimButton");
+        rig.Seconds(0.6f);
+        Assert.False(Badge("DailyTile"));
+    }
+
+    [Fact]
     public void A_timer_that_cannot_start_takes_the_spin_panel_away()
     {
         using var run = new TestHost();

@@ -21,6 +21,7 @@ public static class DailyRewardPanel
     {
         KitIcons.Register(IconRegistry.For(GameHost.Current));
         var root = KitPanel.Create(parent, "DailyRewardPanel", Size);
+        root.gameObject.AddComponent<KitPopIn>();
         var calendar = root.gameObject.AddComponent<DailyRewards>();
         calendar.rewards = RewardContent.DailyPrizes();
         var credit = root.gameObject.AddComponent<IntegrationDailyRewards>();

@@ -24,6 +24,7 @@ public static class SpinPanel
     {
         KitIcons.Register(IconRegistry.For(GameHost.Current));
         var root = KitPanel.Create(parent, "SpinPanel", Size);
+        root.gameObject.AddComponent<KitPopIn>();
 
         var prizes = root.gameObject.AddComponent<TimedRewards>();
         prizes.waitTime = RewardContent.SpinWait;
@@ -67,7 +68,7 @@ public static class SpinPanel
             var colour = RewardArt.SliceColours[k % RewardArt.SliceColours.Length];
             var label = KitLayout.LabelOnColor(KitLayout.Anchored(slot.transform, "Amount", new Vector2(0.5f, 0f), new Vector2(150f, 44f), new Vector2(0f, 4f)),
                 SliceText(prizes[k]), TextStyle.Label, Palette.Darker(colour, 0.45f));
-            label.fontSize = prizes[k].unit == RewardContent.Coins ? 36 : 26;
+            label.fontSize = prizes[k].unit == RewardContent.Coins ? 36 : 23;
             slots[k] = slot;
         }
         var upright = holder.gameObject.AddComponent<UprightChildren>();
