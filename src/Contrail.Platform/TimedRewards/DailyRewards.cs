@@ -23,6 +23,7 @@ public sealed class DailyRewards : Behaviour
     public event Action? onChanged;
 
     private DateOnly shownDay;
+    private float checkIn;
 
     /// <summary>The first calendar of the current host (the one the game credits), or null.</summary>
     public static DailyRewards? GetInstance()
@@ -44,7 +45,10 @@ public sealed class DailyRewards : Behaviour
 
     protected override void Update()
     {
-        // Midnight passed while the calendar was open.
+        // Midnight passed while the calendar was open (looked at twice a second).
+        checkIn -= Time.unscaledDeltaTime;
+        if (checkIn > 0f) return;
+        checkIn = 0.5f;
         var today = Today();
         if (today == shownDay) return;
         shownDay = today;

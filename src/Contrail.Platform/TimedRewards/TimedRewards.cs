@@ -24,6 +24,8 @@ public sealed class TimedRewards : Behaviour
     private DateTimeOffset lastTick;
     private bool canClaimRaised;
     private bool initialized;
+    private long formattedSeconds = -1;
+    private string formatted = "";
 
     /// <summary>Raised when the countdown reaches zero, and at once by <see cref="Reset"/>.</summary>
     public event Action? onCanClaim;
@@ -111,12 +113,21 @@ public sealed class TimedRewards : Behaviour
         }
     }
 
-    /// <summary>The remaining time as "hh:mm:ss", whole seconds rounded up (it reads 00:00:01 until it is due).</summary>
-    public string GetFormattedTime() => Format(remaining);
+    /// <summary>The remaining time as "hh:mm:ss", whole seconds rounded up (it reads 00:00:01 until it is due); made once a second.</summary>
+    public string GetFormattedTime()
+    {
+        var whole = WholeSeconds(remaining);
+        if (whole != formattedSeconds)
+        {
+            formattedSeconds = whole;
+            formatted = Format(remaining);
+        }
+        return formatted;
+    }
 
     public static string Format(double seconds)
     {
-        var total = (long)Math.Ceiling(Math.Max(0, seconds) - 1e-6);
+        var total = WholeSeconds(seconds);
         return string.Create(CultureInfo.InvariantCulture, $"{total / 3600:00}:{total / 60 % 60:00}:{total % 60:00}");
     }
 
@@ -127,6 +138,8 @@ public sealed class TimedRewards : Behaviour
     /// </summary>
     public static bool IsDue(RewardState state, TimeSpan wait, DateTimeOffset now) =>
         state.spinClaimedAt is not { } at || (now >= at && now - at >= wait);
+
+    private static long WholeSeconds(double seconds) => (long)Math.Ceiling(Math.Max(0, seconds) - 1e-6);
 
     private double Wait => Math.Max(0, waitTime.TotalSeconds);
 

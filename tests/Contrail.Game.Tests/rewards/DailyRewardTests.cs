@@ -109,7 +109,7 @@ public sealed class DailyRewardTests
         rig.Run.Clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("UTC+3", TimeSpan.FromHours(3), "UTC+3", "UTC+3"));
         Assert.Equal(TimeSpan.FromHours(1), Calendar.TimeUntilNextDay);
         rig.Run.Clock.Advance(TimeSpan.FromHours(1));
-        rig.Run.Step();
+        rig.Seconds(0.6f);
         Assert.Equal(1, Calendar.availableDay);
         Assert.True(SceneObject.Find("ClaimButton")!.activeInHierarchy);
     }
