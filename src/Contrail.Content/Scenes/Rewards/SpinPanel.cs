@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Contrail.Content.Art;
+using Contrail.Content.Sound;
+using Contrail.Engine.Audio;
 using Contrail.Content.Ui;
 using Contrail.Engine.Core;
 using Contrail.Engine.UI;
@@ -89,6 +91,8 @@ public static class SpinPanel
         flick.wheel = wheel;
         flick.pointer = pointer;
         flick.slices = n;
+        flick.speaker = holder.gameObject.AddComponent<AudioSource>();
+        flick.click = RewardSounds.Peg;
 
         var spin = root.gameObject.AddComponent<RotatingSpin>();
         spin.Circle = wheel.gameObject;
@@ -238,6 +242,8 @@ public static class SpinPanel
         look.title = banner.transform.Find("Bar")?.Find("Face")?.Find("Title")?.gameObject.GetComponent<Text>();
         look.prize = holder;
         look.celebration = celebration;
+        look.speaker = result.gameObject.AddComponent<AudioSource>();
+        look.fanfare = RewardSounds.Win;
         return (result.gameObject, collect);
     }
 }

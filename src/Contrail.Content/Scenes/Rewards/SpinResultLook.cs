@@ -1,4 +1,5 @@
 using System.Numerics;
+using Contrail.Engine.Audio;
 using Contrail.Engine.Core;
 using Contrail.Engine.Tweening;
 using Contrail.Engine.UI;
@@ -19,6 +20,8 @@ public sealed class SpinResultLook : Behaviour
     public RectTransform? prize;
     public float prizeScale = 1.4f;
     public Celebration? celebration;
+    public AudioSource? speaker;
+    public AudioClip? fanfare;
 
     protected override void OnEnable()
     {
@@ -44,5 +47,6 @@ public sealed class SpinResultLook : Behaviour
             Tweens.Scale(prize.transform, prizeScale, 0.5f).SetEase(Ease.OutBack).SetUnscaledTime();
         }
         celebration?.Play(win);
+        if (win) speaker?.PlayOneShot(fanfare, 0.8f);
     }
 }
