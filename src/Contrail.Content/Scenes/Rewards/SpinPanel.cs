@@ -171,7 +171,8 @@ public static class SpinPanel
         button.gameObject.SetActive(false);
         controller.SpinButton = button;
 
-        var badge = KitLayout.Anchored(t, "FreeBadge", new Vector2(0f, 1f), new Vector2(130f, 56f), new Vector2(Column + 235f, -390f), new Vector2(0.5f));
+        // The marker rides on the button's corner, so it never floats alone while the spin starts.
+        var badge = KitLayout.Anchored(button.transform, "FreeBadge", new Vector2(1f, 1f), new Vector2(130f, 56f), new Vector2(30f, 26f), new Vector2(1f, 1f));
         var pill = KitLayout.Shape(badge, Color.FromRgb(0x8EE35A), Color.FromRgb(0x45B52E), 28f);
         pill.outlineWidth = 4f;
         pill.outlineColor = Color.FromRgb(0x1D5E12);
@@ -239,7 +240,7 @@ public static class SpinPanel
         var look = root.gameObject.AddComponent<SpinResultLook>();
         look.spin = spin;
         look.prizes = prizes;
-        look.title = banner.transform.Find("Bar")?.Find("Face")?.Find("Title")?.gameObject.GetComponent<Text>();
+        look.title = banner.GetComponentInChildren<Text>(includeInactive: true);
         look.prize = holder;
         look.celebration = celebration;
         look.speaker = result.gameObject.AddComponent<AudioSource>();
