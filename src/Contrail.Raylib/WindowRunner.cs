@@ -13,6 +13,9 @@ public static class WindowRunner
     /// <summary>How long the smoke run shows each scene before its screenshot.</summary>
     public const double SmokeSecondsPerScene = 2.0;
 
+    /// <summary>How long the smoke run waits at most for a scene to make its content.</summary>
+    public const double SmokeLoadingLimitSeconds = 90.0;
+
     private const int BenchWarmUpFrames = 30;
 
     public static int Run(GameHost host, string firstScene, WindowSettings settings)
@@ -108,15 +111,19 @@ public static class WindowRunner
         Directory.CreateDirectory(folder);
         var clock = Stopwatch.StartNew();
         var written = 0;
+        var loading = ContentLoading.Of(host);
         foreach (var scene in host.Scenes.Registered.ToArray())
         {
             host.Start(scene.Name);
             var start = clock.Elapsed.TotalSeconds;
+            var shown = start;
             var last = start;
             for (var frame = 0; ; frame++)
             {
                 var now = clock.Elapsed.TotalSeconds;
-                var final = now - start >= SmokeSecondsPerScene && frame >= 30;
+                // A scene's seconds start once it has made its content (a world behind its loading screen).
+                if (loading.IsBusy && now - start < SmokeLoadingLimitSeconds) shown = now;
+                var final = now - shown >= SmokeSecondsPerScene && frame >= 30;
                 var path = Path.Combine(folder, FileName(scene.Name) + ".png");
                 if (final) session.CaptureNextFrame(path);
                 session.Frame((float)(now - last));

@@ -3,6 +3,8 @@ using Contrail.Content.Scenes;
 using Contrail.Engine.Core;
 using Contrail.Engine.Storage;
 using Contrail.Platform.Ads;
+using Contrail.Showcase;
+using Contrail.Showcase.Sandbox;
 
 var options = AppOptions.Parse(args, out var error);
 if (options == null)
@@ -19,6 +21,7 @@ if (options.Help)
 
 using var host = new GameHost(new HostOptions { DataFolder = DataFolders.Resolve(options.DataDir) });
 GameScenes.Register(host.Scenes);
+ShowcaseScenes.Register(host.Scenes);
 if (options.View != null) host.Services.Set(new StartView(options.View));
 
 if (options.ListScenes)

@@ -15,7 +15,7 @@ namespace Contrail.Content.Scenes;
 /// mountains, stands, fire zones with their water-button zones, drop targets, survival timers and
 /// tutorial messages, each with its component wired and its look.
 /// </summary>
-internal static class LevelProps
+public static class LevelProps
 {
     public static readonly Color FinishMarker = Color.FromRgb(0x5CFF6B);
     public static readonly Color CheckpointMarker = Color.FromRgb(0xFFB020);

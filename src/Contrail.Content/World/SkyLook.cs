@@ -4,25 +4,9 @@ using Contrail.Engine.Rendering;
 
 namespace Contrail.Content.World;
 
-/// <summary>The showcase's sky: the palette's blues and a layer of fair-weather clouds.</summary>
+/// <summary>The sky's fair-weather clouds, painted by code.</summary>
 public static class SkyLook
 {
-    public static SkySettings Fair() => new()
-    {
-        zenithColor = Color.FromRgb(0x3D74C6),
-        horizonColor = Color.FromRgb(0xB9CCDD),
-        sunHorizonColor = Color.FromRgb(0xE6DCC8),
-        groundColor = Color.FromRgb(0x8FA3B4),
-        gradientSharpness = 3.2f,
-        sunSize = 0.8f,
-        sunHalo = 0.3f,
-        cloudTexture = Clouds(),
-        cloudHeight = 2000f,
-        cloudTiling = 16000f,
-        cloudCover = 0.4f,
-        cloudWind = new System.Numerics.Vector2(5f, 1.5f),
-    };
-
     /// <summary>
     /// Tiling cloud density, billowy clumps with ragged edges, with the two scales the sky blends
     /// already mixed in: the big shapes plus the same clumps three times finer. Red is the cover
@@ -41,7 +25,7 @@ public static class SkyLook
                 var warp = Noise.TileableFractal(u * 2f, v * 2f, seed + 1, 2, 8) * 0.35f;
                 var n = Noise.TileableFractal(u + warp, v - warp, seed, 5, 4);
                 // Spread the noise over the whole 0..1 range, so a cover of c leaves about c of the sky clouded.
-                shapes[y * baseSize + x] = Island.Smooth(-0.45f, 0.45f, n);
+                shapes[y * baseSize + x] = TerrainShape.Smooth(-0.45f, 0.45f, n);
             }
         });
         var p = new Painter(size, size, "Clouds");

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Contrail.Content.Scenes;
+using Contrail.Showcase;
 using Contrail.Engine.Core;
 using Contrail.Engine.UI;
 using Contrail.Testing;
@@ -9,7 +9,7 @@ namespace Contrail.Game.Tests.Kit;
 [Collection(HostCollection.Name)]
 public sealed class HudLayoutTests : IDisposable
 {
-    private readonly TestHost test = new(scenes: GameScenes.Register);
+    private readonly TestHost test = new(scenes: ShowcaseScenes.Register);
 
     public void Dispose() => test.Dispose();
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Contrail.Content.Scenes;
+using Contrail.Showcase;
 using Contrail.Content.Ui;
 using Contrail.Engine.Core;
 using Contrail.Engine.UI;
@@ -36,7 +36,7 @@ public class KitIconTests
 [Collection(HostCollection.Name)]
 public sealed class KitScreensTests : IDisposable
 {
-    private readonly TestHost test = new(scenes: GameScenes.Register);
+    private readonly TestHost test = new(scenes: ShowcaseScenes.Register);
 
     public void Dispose() => test.Dispose();
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Contrail.Content.Scenes;
+using Contrail.Showcase;
+using Contrail.Showcase.Cameras;
 using Contrail.Engine.Core;
 using Contrail.Game.Flight;
 using Contrail.Testing;
@@ -9,7 +10,7 @@ namespace Contrail.Game.Tests.Scenes;
 [Collection(HostCollection.Name)]
 public sealed class CamerasSceneTests : IDisposable
 {
-    private readonly TestHost test = new(scenes: GameScenes.Register);
+    private readonly TestHost test = new(scenes: ShowcaseScenes.Register);
 
     public CamerasSceneTests()
     {
@@ -66,5 +67,5 @@ public sealed class CamerasSceneTests : IDisposable
         Assert.Empty(test.Logs.Errors);
     }
 
-    private const float CameraBenchTour = Contrail.Content.Scenes.Cameras.CameraBenchDemo.TourSeconds;
+    private const float CameraBenchTour = CameraBenchDemo.TourSeconds;
 }

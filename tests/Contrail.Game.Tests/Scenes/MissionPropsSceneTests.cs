@@ -1,4 +1,5 @@
-using Contrail.Content.Scenes;
+using Contrail.Showcase;
+using Contrail.Showcase.MissionProps;
 using Contrail.Engine.Core;
 using Contrail.Engine.Physics;
 using Contrail.Game.Mission;
@@ -14,7 +15,7 @@ public sealed class MissionPropsSceneTests
     [Fact]
     public void One_pass_takes_both_coins_puts_the_fire_out_lands_the_package_on_the_target_and_clears_the_map()
     {
-        using var test = new TestHost(scenes: GameScenes.Register);
+        using var test = new TestHost(scenes: ShowcaseScenes.Register);
         test.Host.Start(MissionPropsScene.Name);
         var plane = SceneObject.Find("Plane")!;
         var props = SceneObject.Find("Props")!.transform;

@@ -1,30 +1,36 @@
 using System.Numerics;
-using Contrail.Content.Scenes;
-using Contrail.Content.Scenes.Sandbox;
+using Contrail.Content.World;
 using Contrail.Engine.Audio;
 using Contrail.Engine.Core;
 using Contrail.Engine.Rendering;
 using Contrail.Engine.UI;
+using Contrail.Game.Tests.World;
+using Contrail.Showcase;
+using Contrail.Showcase.Sandbox;
 using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Scenes;
 
 [Collection(HostCollection.Name)]
-public sealed class SandboxSceneTests : IDisposable
+public sealed class SandboxSceneTests : IDisposable, IClassFixture<QuickWorld>
 {
-    private readonly TestHost test = new(scenes: GameScenes.Register);
+    private readonly TestHost test = new(scenes: s => ShowcaseScenes.Register(s, WorldSettings.Quick));
 
-    public SandboxSceneTests()
+    public SandboxSceneTests(QuickWorld world)
     {
+        WorldCache.Of(test.Host).Keep(world.Data);
         test.Input.screenSize = new Vector2(1280, 720);
         test.Host.Start(SandboxScene.Name);
+        test.Step();
     }
 
     public void Dispose() => test.Dispose();
 
     [Fact]
-    public void The_sandbox_runs_without_errors_and_keeps_its_markers_where_the_camera_sees_them()
+    public void The_sandbox_stands_on_the_home_runway_of_environment_0_and_keeps_its_markers_where_the_camera_sees_them()
     {
+        Assert.NotNull(SceneObject.Find("Environment 0"));
+        var bench = AirfieldPlan.Home.ToWorld(0f, SandboxWorld.BenchAlong);
         for (var second = 0; second < 12; second++)
         {
             test.StepSeconds(1f);
@@ -32,7 +38,7 @@ public sealed class SandboxSceneTests : IDisposable
             var plusX = cam.WorldToViewportPoint(SceneObject.Find("Marker +x")!.transform.position);
             var plusZ = cam.WorldToViewportPoint(SceneObject.Find("Marker +z")!.transform.position);
             Assert.True(plusX.X > 0.5f && plusX.Z > 0f, $"+x marker at {plusX} after {second + 1} s");
-            Assert.True(plusZ.Z > cam.WorldToViewportPoint(Vector3.Zero).Z, "+z lies beyond the origin");
+            Assert.True(plusZ.Z > cam.WorldToViewportPoint(bench).Z, "+z lies beyond the bench's centre");
         }
         Assert.Empty(test.Logs.Errors);
     }

@@ -127,7 +127,7 @@ public sealed class AdOverlayTests
     [Fact]
     public void In_the_preview_scene_a_watched_video_pays_into_the_balance_shown_and_an_interstitial_closes()
     {
-        using var rig = new AdsRig(firstScene: global::Contrail.Content.Scenes.AdvertPreviewScene.Build);
+        using var rig = new AdsRig(firstScene: global::Contrail.Showcase.Adverts.AdvertPreviewScene.Build);
         rig.Settle();
         Assert.Equal("0", SceneObject.Find("Coins")!.GetComponent<Text>()!.text);
 

@@ -1,4 +1,4 @@
-using Contrail.Content.Scenes;
+using Contrail.Showcase.FlightTest;
 using Contrail.Engine.Core;
 using Contrail.Engine.Input;
 using Contrail.Engine.Physics;

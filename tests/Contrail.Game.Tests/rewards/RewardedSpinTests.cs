@@ -1,4 +1,5 @@
 using Contrail.Content.Scenes.Rewards;
+using Contrail.Showcase.Rewards;
 using Contrail.Engine.Core;
 using Contrail.Game.Ads;
 using Contrail.Game.Rewards;

@@ -1,4 +1,5 @@
 using Contrail.Content.Scenes.Rewards;
+using Contrail.Showcase.Rewards;
 using Contrail.Content.Ui;
 using Contrail.Engine.Core;
 using Contrail.Engine.UI;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Contrail.Content.Scenes.Sandbox;
+using Contrail.Content.Art;
 using Contrail.Engine.Core;
 using Contrail.Engine.Rendering;
 
@@ -24,7 +24,9 @@ public sealed class PickupBurst : OneShotEffect
     {
         var o = new SceneObject(name);
         var burst = o.AddComponent<PickupBurst>();
-        var mesh = SandboxMeshes.Cube(name + " spark", Color.white);
+        var cube = new MeshBuilder();
+        BoxMesh.Add(cube, Matrix4x4.Identity, Vector3.One, Color.white);
+        var mesh = cube.ToMesh(name + " spark");
         var material = new Material(name) { color = color, lit = false };
         for (var i = 0; i < Sparks; i++)
         {

@@ -1,0 +1,44 @@
+using Contrail.Content.World;
+using Contrail.Engine.Core;
+using Contrail.Showcase.Adverts;
+using Contrail.Showcase.Cameras;
+using Contrail.Showcase.Cockpit;
+using Contrail.Showcase.Environment0;
+using Contrail.Showcase.Fleet;
+using Contrail.Showcase.FlightTest;
+using Contrail.Showcase.Kit;
+using Contrail.Showcase.MissionProps;
+using Contrail.Showcase.Rewards;
+using Contrail.Showcase.Sandbox;
+
+namespace Contrail.Showcase;
+
+/// <summary>
+/// The developers' scenes, from build index 100 on, beside the game's: the test bench, the
+/// looks of the interface kit and the HUD, the planes, cameras, props and the world. The app
+/// registers them after the game's, so "--scene", "--list-scenes" and the smoke run find them.
+/// </summary>
+public static class ShowcaseScenes
+{
+    public static void Register(SceneDirector scenes) => Register(scenes, WorldSettings.Game);
+
+    /// <param name="world">The world the sandbox and environment 0's views are placed in (the gameplay scene's).</param>
+    public static void Register(SceneDirector scenes, WorldSettings world)
+    {
+        scenes.Register(100, SandboxScene.Name, new SandboxScene(world).Build);
+        scenes.Register(101, AdvertPreviewScene.Name, AdvertPreviewScene.Build);
+        scenes.Register(102, FlightTestScene.Name, FlightTestScene.Build);
+        scenes.Register(MissionPropsScene.BuildIndex, MissionPropsScene.Name, MissionPropsScene.Build);
+        scenes.Register(CamerasScene.BuildIndex, CamerasScene.Name, CamerasScene.Build);
+        scenes.Register(110, "StyleSheet", StyleSheetScreen.Build);
+        scenes.Register(111, "HudSample", HudSampleScreen.Build);
+        scenes.Register(112, "KitSample", KitSampleScreen.Build);
+        scenes.Register(120, CockpitPreview.RunwayScene, CockpitPreview.Builder(CockpitPreview.Moment.Runway));
+        scenes.Register(121, CockpitPreview.FlightScene, CockpitPreview.Builder(CockpitPreview.Moment.Flight));
+        scenes.Register(122, CockpitPreview.DialogScene, CockpitPreview.Builder(CockpitPreview.Moment.ControlDialog));
+        scenes.Register(123, CockpitPreview.BareFlightScene, CockpitPreview.Builder(CockpitPreview.Moment.FlightWithoutHud));
+        scenes.Register(140, Environment0Scene.Name, new Environment0Scene(world).Build);
+        scenes.Register(141, FleetScene.Name, FleetScene.Build);
+        RewardScenes.Register(scenes);
+    }
+}
