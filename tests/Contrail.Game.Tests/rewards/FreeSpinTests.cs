@@ -63,6 +63,30 @@ public sealed class FreeSpinTests
     }
 
     [Fact]
+    public void The_panels_fit_into_a_host_s_smaller_body_and_work_there()
+    {
+        using var run = new TestHost();
+        ProgressStartup.EnsureLoaded();
+        var canvas = Engine.UI.Canvas.Create("Menu");
+        var popover = Engine.UI.RectTransform.Create("SpinPopover", canvas.transform);
+        popover.sizeDelta = new System.Numerics.Vector2(1390f, 583f);
+        var spin = SpinPanel.BuildContent(popover, SpinStyle.Wheel);
+        var dailyBody = Engine.UI.RectTransform.Create("DailyPopover", canvas.transform);
+        dailyBody.sizeDelta = new System.Numerics.Vector2(1390f, 583f);
+        var daily = DailyRewardPanel.BuildContent(dailyBody);
+        var refreshed = 0;
+        daily.credit.TopBarRefresh.AddListener(() => refreshed++);
+        run.Step(3);
+
+        var k = 583f / 800f;
+        Assert.Equal(k, spin.root.localScale.X, 3);
+        Assert.Equal(k, daily.root.localScale.Y, 3);
+        Assert.True(spin.controller.SpinButton!.gameObject.activeInHierarchy);
+        run.Click("ClaimButton");
+        Assert.Equal((100, 1), (SaveData.Instance.Coins, refreshed));
+    }
+
+    [Fact]
     public void A_timer_that_cannot_start_takes_the_spin_panel_away()
     {
         using var run = new TestHost();

@@ -12,16 +12,31 @@ namespace Contrail.Content.Scenes.Rewards;
 /// <summary>
 /// Builds the daily reward panel: seven day tiles in a row, the seventh the big one, the CLAIM
 /// button and the time until the next day. The calendar and its coin credit sit on the panel's root.
+/// A host wires <c>credit.TopBarRefresh</c> to its top bar's coin refresh.
 /// </summary>
 public static class DailyRewardPanel
 {
     public static readonly Vector2 Size = new(1560f, 800f);
 
+    /// <summary>The panel on a card of its own, centred in <paramref name="parent"/>.</summary>
     public static DailyRewardParts Build(Transform parent)
     {
-        KitIcons.Register(IconRegistry.For(GameHost.Current));
         var root = KitPanel.Create(parent, "DailyRewardPanel", Size);
         root.gameObject.AddComponent<KitPopIn>();
+        return Fill(root);
+    }
+
+    /// <summary>The panel's content in a body a host made (the menu's pop-over), scaled to fit it.</summary>
+    public static DailyRewardParts BuildContent(RectTransform body)
+    {
+        var root = KitLayout.Anchored(body.transform, "DailyContent", new Vector2(0.5f), Size, Vector2.Zero);
+        root.gameObject.AddComponent<KitFit>().designSize = Size;
+        return Fill(root);
+    }
+
+    private static DailyRewardParts Fill(RectTransform root)
+    {
+        KitIcons.Register(IconRegistry.For(GameHost.Current));
         var calendar = root.gameObject.AddComponent<DailyRewards>();
         calendar.rewards = RewardContent.DailyPrizes();
         var credit = root.gameObject.AddComponent<IntegrationDailyRewards>();

@@ -16,17 +16,36 @@ namespace Contrail.Content.Scenes.Rewards;
 /// button with its "FREE" marker and the watch-a-video offer on the right; and the result card with
 /// its celebration. The controller sits on the panel's root, so showing and hiding the root is
 /// opening and closing the panel.
+/// A host wires the parts: <c>controller.TopBarRefresh</c> to its top bar's refresh, and, for a
+/// badge on its spin button, a <see cref="RewardReadyMarker"/> on that button.
 /// </summary>
 public static class SpinPanel
 {
     public static readonly Vector2 Size = new(1560f, 800f);
     private const float Column = 1150f;
 
+    /// <summary>The panel on a card of its own, centred in <paramref name="parent"/>.</summary>
     public static SpinPanelParts Build(Transform parent, SpinStyle style)
     {
-        KitIcons.Register(IconRegistry.For(GameHost.Current));
         var root = KitPanel.Create(parent, "SpinPanel", Size);
         root.gameObject.AddComponent<KitPopIn>();
+        return Fill(root, style);
+    }
+
+    /// <summary>
+    /// The panel's content in a body a host made (the menu's pop-over below its header), scaled to
+    /// fit it. The controller sits on the content's root, under the host's panel object.
+    /// </summary>
+    public static SpinPanelParts BuildContent(RectTransform body, SpinStyle style)
+    {
+        var root = KitLayout.Anchored(body.transform, "SpinContent", new Vector2(0.5f), Size, Vector2.Zero);
+        root.gameObject.AddComponent<KitFit>().designSize = Size;
+        return Fill(root, style);
+    }
+
+    private static SpinPanelParts Fill(RectTransform root, SpinStyle style)
+    {
+        KitIcons.Register(IconRegistry.For(GameHost.Current));
 
         var prizes = root.gameObject.AddComponent<TimedRewards>();
         prizes.waitTime = RewardContent.SpinWait;
