@@ -6,7 +6,6 @@ using Contrail.Testing;
 
 namespace Contrail.Engine.Tests.Tweening;
 
-[Collection(HostCollection.Name)]
 public sealed class TweenTests
 {
     private const float Dt = 0.01f;

@@ -19,7 +19,6 @@ namespace Contrail.Game.Tests.Content;
 /// flies with, lands where the landing threshold it is given says, parks on a free stand, and
 /// flies clear of the hills between take-off and final approach.
 /// </summary>
-[Collection(HostCollection.Name)]
 public sealed class ShippedLevelTests
 {
     private static readonly LevelLibrary Shipped = LevelLoader.Load(GamePlayScene.ShippedLevelFolder);

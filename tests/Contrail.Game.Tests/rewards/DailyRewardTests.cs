@@ -7,7 +7,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Rewards;
 
-[Collection(HostCollection.Name)]
 public sealed class DailyRewardTests
 {
     private static DailyRewards Calendar => DailyRewards.GetInstance()!;

@@ -8,7 +8,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Rewards;
 
-[Collection(HostCollection.Name)]
 public sealed class FreeSpinTests
 {
     [Fact]

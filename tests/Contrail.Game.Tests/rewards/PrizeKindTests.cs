@@ -9,7 +9,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Rewards;
 
-[Collection(HostCollection.Name)]
 public sealed class PrizeKindTests
 {
     /// <summary>A spin that lands at once on the slice it is told.</summary>

@@ -6,7 +6,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Rewards;
 
-[Collection(HostCollection.Name)]
 public sealed class SpinStyleTests
 {
     private static RotatingSpin Wheel(int slices, float minTime, float maxTime, List<int> results)

@@ -14,10 +14,10 @@ namespace Contrail.Game.Tests.Journeys;
 /// <summary>
 /// The shipped tutorial and the first chapter flown from the lever to the end over the generated
 /// island by the level pilot, with the real flight model: it answers the panels, takes off,
-/// passes the rings, lands and stops on the stand, and the win is paid, unlocked and saved.
+/// passes the rings, lands and stops on the stand, and the win is paid, unlocked and saved. Each
+/// set of levels is a test class of its own, so the long flights run side by side.
 /// </summary>
-[Collection(HostCollection.Name)]
-public sealed class ShippedLevelJourneyTests : IClassFixture<QuickWorld>
+public abstract class ShippedLevelJourney : IClassFixture<QuickWorld>
 {
     private const float Dt = 0.02f;
 
@@ -27,27 +27,17 @@ public sealed class ShippedLevelJourneyTests : IClassFixture<QuickWorld>
     private readonly QuickWorld world;
     private readonly ITestOutputHelper output;
 
-    public ShippedLevelJourneyTests(QuickWorld world, ITestOutputHelper output)
+    protected ShippedLevelJourney(QuickWorld world, ITestOutputHelper output)
     {
         this.world = world;
         this.output = output;
     }
 
-    /// <summary>Tutorial or chapter 1, the level, whether it ends on a stand, and the coins on its take-off run.</summary>
-    public static TheoryData<bool, int, bool, int> Levels => new()
-    {
-        { true, 1, false, 0 },
-        { true, 2, false, 0 },
-        { true, 3, true, 0 },
-        { false, 1, true, 0 },
-        { false, 2, true, 0 },
-        { false, 3, true, 30 },
-        { false, 4, true, 0 },
-    };
-
-    [Theory]
-    [MemberData(nameof(Levels))]
-    public void The_level_pilot_flies_the_level_to_its_end_and_the_win_is_paid_and_saved(bool tutorial, int level, bool stand, int runwayCoins)
+    /// <summary>
+    /// Flies tutorial or chapter 1 level <paramref name="level"/>: whether it ends on a stand, and the
+    /// coins at least collected on its take-off run.
+    /// </summary>
+    protected void FliesToItsEndAndTheWinIsPaidAndSaved(bool tutorial, int level, bool stand, int runwayCoins)
     {
         using var rig = new WorldLevelRig(world.Data);
         if (tutorial) rig.Tutorial(level);

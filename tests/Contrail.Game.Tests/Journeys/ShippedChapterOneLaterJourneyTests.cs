@@ -1,0 +1,20 @@
+using Contrail.Game.Tests.World;
+using Xunit.Abstractions;
+
+namespace Contrail.Game.Tests.Journeys;
+
+/// <summary>Chapter 1 levels 3 and 4 flown to their end (see <see cref="ShippedLevelJourney"/>).</summary>
+public sealed class ShippedChapterOneLaterJourneyTests(QuickWorld world, ITestOutputHelper output) : ShippedLevelJourney(world, output)
+{
+    /// <summary>The level, whether it ends on a stand, and the coins on its take-off run.</summary>
+    public static TheoryData<int, bool, int> Levels => new()
+    {
+        { 3, true, 30 },
+        { 4, true, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_level_pilot_flies_the_level_to_its_end_and_the_win_is_paid_and_saved(int level, bool stand, int runwayCoins) =>
+        FliesToItsEndAndTheWinIsPaidAndSaved(tutorial: false, level, stand, runwayCoins);
+}
