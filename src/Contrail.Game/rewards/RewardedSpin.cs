@@ -39,7 +39,8 @@ public class RewardedSpin : Behaviour
             Log.Error("No Reference of Timed reward");
             return;
         }
-        TimedReward.ResetTime();
+        // The package's countdown of that controller: a spin is available at once.
+        TimedReward.timedRewards?.Reset();
         OfferWall?.SetActive(false);
     }
 }
