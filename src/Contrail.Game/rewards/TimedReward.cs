@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Text;
 using Contrail.Engine.Core;
 using Contrail.Engine.Storage;
 using Contrail.Engine.Tweening;
@@ -21,6 +22,8 @@ public class TimedReward : Behaviour
     public const string CoinsMessage = "You have been rewarded with {0} Coins. Stay Tuned to get more Free Spin!";
     public const string TryAgainMessage = "Better Luck Next Time. Stay Tuned to get more Free Spin!";
     public const string FreeSpinMessage = "Congratz! You have got one Free Spin!";
+
+    private static readonly CompositeFormat CoinsFormat = CompositeFormat.Parse(CoinsMessage);
 
     /// <summary>Pause between pressing the spin button and the start of the spin.</summary>
     public float InitialSpinDelay = 2f;
@@ -207,7 +210,7 @@ public class TimedReward : Behaviour
             ORV_SaveLoad.SaveProgress();
             SceneObject.FindObjectOfType<ORV_MainMenu>()?.UpdateCurrency();
             TopBarRefresh.Invoke();
-            Describe(string.Format(CultureInfo.InvariantCulture, CoinsMessage, prize.reward));
+            Describe(string.Format(CultureInfo.InvariantCulture, CoinsFormat, prize.reward));
         }
         else if (unit.Contains("Tryagain", StringComparison.Ordinal))
         {

@@ -91,7 +91,7 @@ public sealed class DailyRewardTests
         {
             Assert.Equal(-1, Calendar.availableDay);
             Assert.False(Calendar.ClaimPrize());
-            Assert.Equal(new string[0], back.Run.Logs.Errors);
+            Assert.Empty(back.Run.Logs.Errors);
         }
         Assert.Equal(250, SavedCoins(folder));
         // The next day by the moved clock goes on with day 3.

@@ -4,11 +4,11 @@ using Contrail.Engine.UI;
 
 namespace Contrail.Content.Scenes.Rewards;
 
-/// <summary>The wheel's pointer flicks (and clicks) as each slice's peg passes under it, and settles when the wheel stops.</summary>
+/// <summary>The wheel's needle flicks (and clicks) as each slice's peg passes under it, and settles when the wheel stops.</summary>
 public sealed class PointerFlick : Behaviour
 {
     public RectTransform? wheel;
-    public RectTransform? pointer;
+    public RectTransform? needle;
     public int slices = 8;
     public float maxDegrees = 26f;
     public AudioSource? speaker;
@@ -20,7 +20,7 @@ public sealed class PointerFlick : Behaviour
 
     protected override void LateUpdate()
     {
-        if (wheel == null || pointer == null || slices <= 0) return;
+        if (wheel == null || needle == null || slices <= 0) return;
         var angle = wheel.localRotationDegrees;
         var moved = Math.Abs(Mathf.DeltaAngle(last, angle)) > 0.01f;
         last = angle;
@@ -32,6 +32,6 @@ public sealed class PointerFlick : Behaviour
         var target = moved ? -maxDegrees * MathF.Max(0f, 1f - into / 0.35f) : 0f;
         var k = 1f - MathF.Exp(-Time.unscaledDeltaTime * (target < shown ? 60f : 18f));
         shown += (target - shown) * k;
-        pointer.localRotationDegrees = shown;
+        needle.localRotationDegrees = shown;
     }
 }

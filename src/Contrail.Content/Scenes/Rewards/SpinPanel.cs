@@ -105,10 +105,10 @@ public static class SpinPanel
         var pointer = KitLayout.Anchored(holder.transform, "Pointer", new Vector2(0.5f, 1f), new Vector2(92f, 132f), new Vector2(0f, 30f), new Vector2(0.5f, 1f - headFromTop / 132f));
         var pin = pointer.gameObject.AddComponent<VectorIcon>();
         pin.raycastTarget = false;
-        pin.drawing = WheelArt.Pointer(headFromTop);
+        pin.drawing = WheelArt.Pin(headFromTop);
         var flick = holder.gameObject.AddComponent<PointerFlick>();
         flick.wheel = wheel;
-        flick.pointer = pointer;
+        flick.needle = pointer;
         flick.slices = n;
         flick.speaker = holder.gameObject.AddComponent<AudioSource>();
         flick.click = RewardSounds.Peg;

@@ -65,8 +65,8 @@ public static class WheelArt
         KitIcons.DrawStar(p, c, r * 1.05f, Color.white);
     }
 
-    /// <summary>The pointer: a red pin whose head is at <c>headFromTop</c> below the box's top, its tip at the bottom.</summary>
-    public static IconDrawing Pointer(float headFromTop) => (p, c, s, _) => DrawPointer(p, headFromTop);
+    /// <summary>The pointer, a red pin whose head is at <c>headFromTop</c> below the box's top, its tip at the bottom.</summary>
+    public static IconDrawing Pin(float headFromTop) => (p, c, s, _) => DrawPointer(p, headFromTop);
 
     private static void DrawPointer(IVectorPainter p, float headFromTop)
     {
