@@ -34,9 +34,10 @@ public sealed class GameHost : IDisposable
 #pragma warning disable RS0030 // the host is the one place that picks the system's wall clock
         Clock = options.Clock ?? TimeProvider.System;
 #pragma warning restore RS0030
-        Log = new Logger(options.LogToConsole, options.LogToFile ? Path.Combine(DataFolder, "player.log") : null);
+        DataReadOnly = options.DataReadOnly;
+        Log = new Logger(options.LogToConsole, options.LogToFile && !DataReadOnly ? Path.Combine(DataFolder, LogFileName) : null);
         if (options.LogListener != null) Log.Written += options.LogListener;
-        Prefs = new PreferenceStore(Path.Combine(DataFolder, "prefs.json"), Log);
+        Prefs = new PreferenceStore(Path.Combine(DataFolder, "prefs.json"), Log, DataReadOnly);
         Time = new TimeState();
         Routines = new RoutineScheduler(this);
         Scenes = new SceneDirector(this);
@@ -63,7 +64,12 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public void MakeCurrent() => current.Value = this;
 
+    public const string LogFileName = "player.log";
+
     public string DataFolder { get; }
+
+    /// <summary>Nothing is written into the data folder in this run (see <see cref="HostOptions.DataReadOnly"/>).</summary>
+    public bool DataReadOnly { get; }
 
     /// <summary>The wall clock (UTC and the player's time zone), for what outlives a run.</summary>
     public TimeProvider Clock { get; }
