@@ -65,32 +65,13 @@ public static class RewardScenes
         host.spinPanel = spin.root.gameObject;
         host.dailyPanel = daily.root.gameObject;
         host.title = bar.title;
-        Marked(SideButton(page, "SpinTile", "FREE SPIN", KitIcons.Wheel, 300f, host.OpenSpin), "FREE", false);
-        Marked(SideButton(page, "DailyTile", "DAILY", KitIcons.Gift, 560f, host.OpenDailyReward), "1", true);
+        RewardBadge.Add(SideButton(page, "SpinTile", "FREE SPIN", KitIcons.Wheel, 300f, host.OpenSpin).transform, "FREE", false);
+        RewardBadge.Add(SideButton(page, "DailyTile", "DAILY", KitIcons.Gift, 560f, host.OpenDailyReward).transform, "1", true);
         spin.root.gameObject.SetActive(false);
         daily.root.gameObject.SetActive(false);
         if (autoSpin) page.gameObject.AddComponent<AutoSpin>().button = spin.controller.SpinButton;
         if (dailyFirst) host.OpenDailyReward();
         else host.OpenSpin();
-    }
-
-    /// <summary>A badge on a side button that shows while its reward is waiting.</summary>
-    private static void Marked(Button button, string text, bool daily)
-    {
-        var wide = text.Length > 1;
-        var size = wide ? new Vector2(100f, 48f) : new Vector2(52f);
-        var badge = KitLayout.Anchored(button.transform, "Ready", new Vector2(1f, 1f), size, new Vector2(wide ? 26f : 14f, 16f), new Vector2(1f, 1f));
-        var top = daily ? Color.FromRgb(0xFF8274) : Color.FromRgb(0x8EE35A);
-        var bottom = daily ? Color.FromRgb(0xEA4A3E) : Color.FromRgb(0x45B52E);
-        var deep = daily ? Color.FromRgb(0x7E1A14) : Color.FromRgb(0x1D5E12);
-        var pill = KitLayout.Shape(badge, top, bottom, size.Y * 0.5f);
-        pill.outlineWidth = 4f;
-        pill.outlineColor = deep;
-        KitLayout.LabelOnColor(KitLayout.Fill(badge.transform, "Text"), text, TextStyle.Label, deep).fontSize = 26;
-        badge.gameObject.SetActive(false);
-        var marker = button.gameObject.AddComponent<RewardReadyMarker>();
-        marker.marker = badge.gameObject;
-        marker.daily = daily;
     }
 
     private static Button SideButton(RectTransform page, string name, string caption, string icon, float y, Action onClick)

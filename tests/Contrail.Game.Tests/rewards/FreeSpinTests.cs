@@ -154,7 +154,7 @@ public sealed class FreeSpinTests
     public void Closing_the_panel_mid_spin_offers_the_spin_again_when_it_opens()
     {
         using var rig = new RewardsRig();
-        rig.Run.Click("SpinButton");
+        rig.Run.Click("FreeSpinButton");
         rig.Seconds(1.5f);
         Assert.True(rig.Controller.spin!.makeASpin);
 

@@ -18,7 +18,7 @@ public sealed class RewardedSpinTests
         var controller = SceneObject.FindObjectOfType<TimedReward>()!;
         var offer = controller.GetComponent<RewardedSpin>()!;
         // Take the first free spin: the countdown starts.
-        rig.Run.Click("SpinButton");
+        rig.Run.Click("FreeSpinButton");
         rig.Run.StepUntil(() => controller.RewardPanel!.activeSelf, 12f);
         rig.Run.Click("Collect");
         rig.Run.Step();

@@ -46,7 +46,7 @@ internal sealed class RewardsRig : IDisposable
     public void SpinTo(int slice)
     {
         Assert.True(SpinOffered, "no spin is offered");
-        Run.Click("SpinButton");
+        Run.Click("FreeSpinButton");
         var spin = (RotatingSpin)Controller.spin!;
         Run.StepUntil(() => spin.makeASpin, 5f);
         Run.StepUntil(() => !spin.makeASpin, 10f);

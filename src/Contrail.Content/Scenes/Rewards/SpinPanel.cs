@@ -185,7 +185,7 @@ public static class SpinPanel
         controller.timer = timer;
 
         KitLayout.Label(KitLayout.CenteredAt(t, "WaitNote", Column, 460f, 520f, 60f), "Your next free spin is on its way", TextStyle.Secondary, Palette.Ink3);
-        var button = KitButton.Create(t, "SpinButton", "SPIN", ButtonKind.Green, new Vector2(520f, 150f), KitIcons.Wheel);
+        var button = KitButton.Create(t, "FreeSpinButton", "SPIN", ButtonKind.Green, new Vector2(520f, 150f), KitIcons.Wheel);
         button.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(520f, 150f), new Vector2(Column, -460f), new Vector2(0.5f));
         button.gameObject.SetActive(false);
         controller.SpinButton = button;
