@@ -35,7 +35,7 @@ public sealed class GameHost : IDisposable
         Clock = options.Clock ?? TimeProvider.System;
 #pragma warning restore RS0030
         DataReadOnly = options.DataReadOnly;
-        Log = new Logger(options.LogToConsole, options.LogToFile && !DataReadOnly ? Path.Combine(DataFolder, LogFileName) : null);
+        Log = new Logger(options.LogToConsole, options.LogToFile && !DataReadOnly ? Path.Combine(DataFolder, LogFileName) : null, options.ConsoleLevel);
         if (options.LogListener != null) Log.Written += options.LogListener;
         Prefs = new PreferenceStore(Path.Combine(DataFolder, "prefs.json"), Log, DataReadOnly);
         Time = new TimeState();
