@@ -8,6 +8,7 @@ using Contrail.Showcase.Fleet;
 using Contrail.Showcase.FlightTest;
 using Contrail.Showcase.Kit;
 using Contrail.Showcase.MissionProps;
+using Contrail.Showcase.Rewards;
 using Contrail.Showcase.Sandbox;
 
 namespace Contrail.Showcase;
@@ -39,5 +40,6 @@ public static class ShowcaseScenes
         for (var place = 0; place < WorldPlaces.All.Count; place++)
             scenes.Register(EnvironmentScene.BuildIndex(place), EnvironmentScene.Name(place), new EnvironmentScene(world.At(WorldPlaces.ForIndex(place))).Build);
         scenes.Register(141, FleetScene.Name, FleetScene.Build);
+        RewardScenes.Register(scenes);
     }
 }
