@@ -277,7 +277,8 @@ public sealed class LevelPilot : Behaviour
         {
             approaching = true;
             // Above a reading of 20 the nose answers the stick far more slowly: flare earlier there.
-            p.flareHeight = runway.elevation + restHeight + NormalFlare > SlowPitchAltitude ? SlowFlare : NormalFlare;
+            var fieldHeight = p.plane!.m_FieldHeight;
+            p.flareHeight = runway.elevation + restHeight + NormalFlare - fieldHeight > SlowPitchAltitude ? SlowFlare : NormalFlare;
             p.Land();
         }
     }
