@@ -353,11 +353,11 @@ var northpass = AirfieldPlan.Northpass; var riverbend = AirfieldPlan.Riverbend; 
     (riverbend, false, [Rw(riverbend, false).At(3300f, 0f, 170f), new(-7000f, 320f, -1500f)],
         [["Riverbend's runway is short: full power", "at once and lift off before its end."],
          ["Climb away west over the bay", "to the last ring."]], false),
-    // 4: Highvale, up in the hills: out to the north-east and round over the high ground.
-    (highvale, false, [Rw(highvale, false).At(3600f, 0f, 230f), new(3300f, 480f, 7300f), new(2600f, 420f, 4300f)],
-        [["Highvale sits high in the hills: the", "plane lifts off later. Take off north-east."],
-         ["Turn right over the hills; climb", "well clear of the high ground."],
-         ["Round to the south, down the", "valley to the last ring."]], false),
+    // 4: Highvale, up in the hills: out to the south-west, then back left over the high ground.
+    (highvale, true, [Rw(highvale, true).At(3400f, 0f, 230f), new(2400f, 440f, 4400f), new(4700f, 380f, 2700f)],
+        [["Highvale sits high in the hills: the", "plane lifts off later. Take off south-west."],
+         ["Turn left over the wooded hills and", "climb well clear of them."],
+         ["On east, down towards Eastmoor,", "to the last ring."]], false),
     // 5: Northpass, the highest field, against the clock.
     (northpass, false, [Rw(northpass, false).At(3200f, 0f, 230f), new(1200f, 520f, 6600f), new(2400f, 640f, 3600f)],
         [["Against the clock from Northpass, the", "highest field: take off east at once."],
@@ -449,12 +449,14 @@ JsonObject Timer(float seconds) => new() { ["kind"] = "timer", ["seconds"] = sec
     var ring = dep.At(3000f, 300f, 260f); var fire = Fire(2500f, 5000f);
     obj.Add(Obj(Vol("CPTask", ring, Ring), "Fire on the wooded hills north-east!", "Take off north, through the ring."));
     obj.Add(Obj(Vol("fire", fire, FireSize), "Water on (Q) over the hills and fly", "low through the fire to put it out."));
-    Vector3[] patrol = [Above(4200f, 3600f, 300f), Above(2600f, 1800f, 300f), Above(600f, 3600f, 300f), Above(1200f, 6000f, 320f), Above(3400f, 5600f, 340f), Above(4200f, 3600f, 300f), Above(2600f, 1800f, 300f), Above(600f, 3600f, 300f)];
+    Vector3[] loop = [Above(4200f, 3600f, 300f), Above(2600f, 1800f, 300f), Above(600f, 3600f, 300f), Above(1200f, 6000f, 320f), Above(3400f, 5600f, 340f)];
+    // More rings than the clock leaves time for: the timer ends the patrol.
+    Vector3[] patrol = [.. loop, .. loop, .. loop];
     for (var k = 0; k < patrol.Length; k++)
         obj.Add(Obj(Vol("CPTask", patrol[k], Ring), k == 0
             ? ["Hold the fire line: fly the patrol", "rings round the hills until the", "clock runs out."]
             : ["Keep patrolling: on to the next ring."]));
-    const float hold = 260f;
+    const float hold = 200f;
     props.Add(WaterZone(fire)); props.Add(Timer(hold));
     lv["isTimeBased"] = true; lv["Minutes"] = (int)(hold + 3) / 60; lv["Seconds"] = (int)(hold + 3) % 60;
     lv["endPoint"] = V(fire); lv["props"] = props; mission.Add(lv);
@@ -479,12 +481,13 @@ JsonObject Timer(float seconds) => new() { ["kind"] = "timer", ["seconds"] = sec
     obj.Add(Obj(Vol("CPTask", ring, Ring), "Busy day: take off south", "through the ring."));
     obj.Add(Obj(Vol("fire", fire, FireSize), "Turn right to the burning woods. Water", "on (Q) and fly low through the fire."));
     obj.Add(Obj(Vol("target", target, TargetSize), "Water off (Q). Supplies for the coast", "village: DROP (E) over the bullseye."));
-    Vector3[] patrol = [Above(-5200f, 4600f, 300f), Above(-3000f, 3200f, 300f), Above(-4600f, 700f, 300f), Above(-5200f, 4600f, 300f), Above(-3000f, 3200f, 300f), Above(-4600f, 700f, 300f)];
+    Vector3[] loop = [Above(-5200f, 4600f, 300f), Above(-3000f, 3200f, 300f), Above(-4600f, 700f, 300f)];
+    Vector3[] patrol = [.. loop, .. loop, .. loop, .. loop];
     for (var k = 0; k < patrol.Length; k++)
         obj.Add(Obj(Vol("CPTask", patrol[k], Ring), k == 0
             ? ["Stay over the village: fly the", "rings until the clock runs out."]
             : ["On to the next ring."]));
-    const float hold = 330f;
+    const float hold = 300f;
     props.Add(WaterZone(fire)); props.Add(Timer(hold));
     lv["isTimeBased"] = true; lv["Minutes"] = (int)(hold + 3) / 60; lv["Seconds"] = (int)(hold + 3) % 60;
     lv["endPoint"] = V(target); lv["props"] = props; mission.Add(lv);

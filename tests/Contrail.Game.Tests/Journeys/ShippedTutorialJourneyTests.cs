@@ -1,0 +1,21 @@
+using Contrail.Content.Levels;
+using Contrail.Game.Tests.World;
+using Xunit.Abstractions;
+
+namespace Contrail.Game.Tests.Journeys;
+
+/// <summary>The three tutorial levels flown to their end (see <see cref="ShippedLevelJourney"/>).</summary>
+public sealed class ShippedTutorialJourneyTests(QuickWorld world, ITestOutputHelper output) : ShippedLevelJourney(world, output)
+{
+    public static TheoryData<LevelSet, int> Levels => new()
+    {
+        { LevelSet.Tutorial, 1 },
+        { LevelSet.Tutorial, 2 },
+        { LevelSet.Tutorial, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_level_pilot_flies_the_level_to_its_end_and_the_win_is_paid_and_saved(LevelSet set, int level) =>
+        FliesToItsEndAndTheWinIsPaidAndSaved(set, level);
+}
