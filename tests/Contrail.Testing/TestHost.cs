@@ -6,7 +6,8 @@ namespace Contrail.Testing;
 
 /// <summary>
 /// A headless game host for tests: a temporary data folder, a manual wall clock, captured logs,
-/// and frames stepped by exact amounts of time. Tests that use it belong to <see cref="HostCollection"/>.
+/// and frames stepped by exact amounts of time. The host is current on the thread (and async flow)
+/// that made it, so tests with hosts of their own run side by side.
 /// </summary>
 public sealed class TestHost : IDisposable
 {

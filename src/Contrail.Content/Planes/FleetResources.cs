@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Contrail.Engine.Core;
 using Contrail.Engine.Rendering;
@@ -9,7 +10,9 @@ namespace Contrail.Content.Planes;
 /// Serves the fleet's generated pictures and meshes through the resource store, made on first
 /// request and kept: the liveries at "Plane/Texture/{plane}/{plane}-{livery}" (the path the
 /// garage asks for), and the body meshes at "Plane/Mesh/{plane}", "Plane/Mesh/{plane}/parked" and
-/// "Plane/Mesh/{plane}/distant" (a parked plane far off).
+/// "Plane/Mesh/{plane}/distant" (a parked plane far off). A livery takes a second or two to paint,
+/// so each is painted once for the process and the same picture is handed to every host that asks
+/// (a retried level, tests running side by side); like the interface art, it never changes once painted.
 /// </summary>
 public static class FleetResources
 {
@@ -19,6 +22,8 @@ public static class FleetResources
 
     /// <summary>Parked planes wear their livery 0 at a quarter of its size: from across an apron the difference does not show, the memory does.</summary>
     public const int ParkedShrink = 4;
+
+    private static readonly ConcurrentDictionary<string, Lazy<Texture>> Painted = new(StringComparer.Ordinal);
 
     public static string TexturePath(int plane, int livery) =>
         string.Create(CultureInfo.InvariantCulture, $"Plane/Texture/{plane}/{plane}-{livery}");
@@ -75,14 +80,17 @@ public static class FleetResources
         if (parts.Length != 2 || !TryIndex(parts[0], PlaneLibrary.PlaneCount, out var plane)) return null;
         var pair = parts[1].Split('-');
         if (pair.Length != 2 || pair[0] != parts[0] || !TryIndex(pair[1], LiveryPainter.Count, out var livery)) return null;
-        return LiveryPainter.Paint(Shape(plane), livery);
+        return PaintedOnce(path, () => LiveryPainter.Paint(Shape(plane), livery));
     }
 
     private static object? LoadParkedLivery(string path)
     {
         if (!TryIndex(path[ParkedPrefix.Length..], PlaneLibrary.PlaneCount, out var plane)) return null;
-        return Shrink(LiveryPainter.Paint(Shape(plane), 0), ParkedShrink);
+        return PaintedOnce(path, () => Shrink(LiveryPainter.Paint(Shape(plane), 0), ParkedShrink));
     }
+
+    private static Texture PaintedOnce(string path, Func<Texture> paint) =>
+        Painted.GetOrAdd(path, static (_, p) => new Lazy<Texture>(p), paint).Value;
 
     /// <summary>A picture a whole number of times smaller, each texel the mean of the block it stands for.</summary>
     public static Texture Shrink(Texture source, int factor)

@@ -8,7 +8,9 @@ public sealed class PlaneLibrary
     public const int PlaneCount = 9;
     public const string FileName = "planes.json";
 
-    private static PlaneLibrary? shipped;
+    // Read by whichever host asks first; a failed read is tried again by the next.
+    private static readonly Lazy<PlaneLibrary> shipped =
+        new(static () => Load(Path.Combine(AppContext.BaseDirectory, "Planes", FileName)), LazyThreadSafetyMode.PublicationOnly);
 
     private readonly PlaneSpec[] planes;
 
@@ -19,7 +21,7 @@ public sealed class PlaneLibrary
     public int Count => planes.Length;
 
     /// <summary>The file that ships beside the game, read once.</summary>
-    public static PlaneLibrary Shipped => shipped ??= Load(Path.Combine(AppContext.BaseDirectory, "Planes", FileName));
+    public static PlaneLibrary Shipped => shipped.Value;
 
     public static PlaneLibrary Load(string path)
     {

@@ -11,7 +11,8 @@ namespace Contrail.Content.Props;
 /// What the mission props look like in the world, made with the art toolkit: spinning gold coins,
 /// hoops of light at the gates, flames with smoke over fire zones, bullseyes with a beacon for
 /// drop targets, rock for mountains, painted stands, crates for the payload and the water spray.
-/// Every look is a child of its prop, so hiding the prop (or a flame) takes its look with it.
+/// Every look is a child of its prop, so hiding the prop (or a flame) takes its look with it. The
+/// materials and meshes that many props share are made once per host, so no run can retint another's.
 /// </summary>
 public static class PropLooks
 {
@@ -25,24 +26,24 @@ public static class PropLooks
     /// <summary>Across a coin's face, metres.</summary>
     public const float CoinDiameter = 6f;
 
-    private static readonly Lazy<Material> rockMaterial = new(() => new Material("Rock") { specular = 0.05f, reflectivity = 0.02f });
-    private static readonly Lazy<Mesh> quad = new(() => Quad("Quad"));
-    private static readonly Lazy<Texture> puff = new(() => SoftDisc("Puff", 64));
-    private static readonly Lazy<Material> flameMaterial = new(() => new Material("Flame")
+    private static readonly HostStatic<Material> rockMaterial = new(static () => new Material("Rock") { specular = 0.05f, reflectivity = 0.02f });
+    private static readonly HostStatic<Mesh> quad = new(static () => Quad("Quad"));
+    private static readonly HostStatic<Texture> puff = new(static () => SoftDisc("Puff", 64));
+    private static readonly HostStatic<Material> flameMaterial = new(static () => new Material("Flame")
     {
         kind = MaterialKind.Unlit, mainTexture = FlameTexture(), color = new Color(1f, 1f, 1f, 0.97f), doubleSided = true,
     });
-    private static readonly Lazy<Material> crateMaterial = new(() => new Material("Crate")
+    private static readonly HostStatic<Material> crateMaterial = new(static () => new Material("Crate")
     {
         mainTexture = CrateTexture(), specular = 0.1f, reflectivity = 0.05f,
     });
-    private static readonly Lazy<Mesh> crateMesh = new(() =>
+    private static readonly HostStatic<Mesh> crateMesh = new(static () =>
     {
         var b = new MeshBuilder();
         BoxMesh.Add(b, Matrix4x4.Identity, new Vector3(PackageSize), Color.white, UvRect.Full);
         return b.ToMesh("Crate");
     });
-    private static readonly Dictionary<int, (Mesh mesh, Material material)> coins = new();
+    private static readonly HostStatic<Dictionary<int, (Mesh mesh, Material material)>> coinParts = new(static () => new());
 
     /// <summary>Height of a drop target's mast, metres.</summary>
     public const float MastHeight = 18f;
@@ -67,6 +68,7 @@ public static class PropLooks
 
     private static (Mesh, Material) CoinParts(int value)
     {
+        var coins = coinParts.Value;
         lock (coins)
         {
             if (coins.TryGetValue(value, out var parts)) return parts;

@@ -5,13 +5,13 @@ namespace Contrail.Engine.Core;
 
 /// <summary>
 /// Runs registered scenes frame by frame with an injectable clock; the window drives it with real
-/// time, tests with exact steps. Creating a host makes it current and resets every static
-/// single instance that registered a reset.
+/// time, tests with exact steps. The current host is that of the calling thread or async flow (and of
+/// the work it hands to the thread pool): creating a host makes it current there, and running its
+/// frames makes it current for their length, so hosts on other threads run side by side.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    private static readonly List<Action> StaticResets = new();
-    private static GameHost? current;
+    private static readonly AsyncLocal<GameHost?> current = new();
 
     private readonly List<SceneObject> objects = new();
     private readonly List<Behaviour> running = new();
@@ -42,26 +42,24 @@ public sealed class GameHost : IDisposable
         Random = new Random(options.RandomSeed);
         Services = new ServiceRegistry();
         Input = new InputState(this);
-        current = this;
-        Action[] resets;
-        lock (StaticResets) resets = StaticResets.ToArray();
-        foreach (var r in resets) r();
+        current.Value = this;
     }
 
-    /// <summary>The host that game code's static services act on.</summary>
-    public static GameHost Current => current ?? throw new InvalidOperationException("No game host is running.");
+    /// <summary>The host that game code's static services act on: the calling thread's or flow's.</summary>
+    public static GameHost Current => current.Value ?? throw new InvalidOperationException("No game host is running.");
 
-    public static bool HasCurrent => current != null;
+    public static bool HasCurrent => current.Value != null;
+
+    internal static GameHost? CurrentOrNull => current.Value;
+
+    /// <summary>The cells of the static single instances (<see cref="HostStatic{T}"/>); a new host starts with none.</summary>
+    internal HostStatics Statics { get; } = new();
 
     /// <summary>
-    /// A static single instance registers how to clear itself; every new host runs all of them,
-    /// so no run (or test) sees another's state.
+    /// Makes this host current for the calling thread or flow, as creating it did: for code that
+    /// goes back to an earlier host, or a thread of its own that was started elsewhere.
     /// </summary>
-    public static void RegisterStaticReset(Action reset)
-    {
-        lock (StaticResets)
-            if (!StaticResets.Contains(reset)) StaticResets.Add(reset);
-    }
+    public void MakeCurrent() => current.Value = this;
 
     public string DataFolder { get; }
 
@@ -129,12 +127,14 @@ public sealed class GameHost : IDisposable
     /// <summary>Loads the scene registered under that build index now, as the first scene of a run.</summary>
     public void Start(int buildIndex)
     {
+        using var _ = Enter();
         Scenes.Load(buildIndex);
         Scenes.ApplyPendingLoad();
     }
 
     public void Start(string sceneName)
     {
+        using var _ = Enter();
         Scenes.Load(sceneName);
         Scenes.ApplyPendingLoad();
     }
@@ -142,6 +142,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
     public void Frame(float realDelta)
     {
+        using var _ = Enter();
         if (realDelta < 0f || float.IsNaN(realDelta)) realDelta = 0f;
         FrameStarting?.Invoke();
         PlatformFrame?.Invoke(realDelta);
@@ -197,8 +198,19 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         Log.Dispose();
-        if (current == this) current = null;
+        if (current.Value == this) current.Value = null;
     }
+
+    /// <summary>This host is current until the scope ends, then the caller's again (nothing to do when it already was).</summary>
+    private HostScope Enter()
+    {
+        var before = current.Value;
+        if (before == this) return default;
+        current.Value = this;
+        return new HostScope(before, true);
+    }
+
+    internal static void Restore(GameHost? before) => current.Value = before;
 
     // --- Lookups ---
 

@@ -11,19 +11,35 @@ namespace Contrail.Game.Ads;
 /// The one component that talks to the advert network. It initialises the network, keeps a top
 /// banner, a big banner, an interstitial, a rewarded video and an app-open advert loaded, and shows
 /// them when asked. The network's callbacks only log, set flags, start loads and call the reward
-/// dispatch. The advert objects and the initialisation flag are static so they outlive scenes.
+/// dispatch. The advert objects and the initialisation flag are static so they outlive scenes; like
+/// every static single instance they are the host's own.
 /// </summary>
 public sealed partial class AdmobManager : Behaviour
 {
     /// <summary>An app-open advert older than this is not shown.</summary>
     private const double AppOpenValidHours = 4.0;
 
-    public static AdmobManager? Instance;
+    private static readonly HostStatic<AdmobManager?> instance = new();
+    private static readonly HostStatic<bool> initialised = new();
+    private static readonly HostStatic<BannerView?> topBanner = new();
+    private static readonly HostStatic<bool> showingAd = new();
+    private static readonly HostStatic<bool> firstTime = new();
+    private static readonly HostStatic<BannerView?> bigBanner = new();
+
+    public static AdmobManager? Instance
+    {
+        get => instance.Value;
+        set => instance.Value = value;
+    }
 
     /// <summary>Which unit ids to use (authored; the player's settings may override it).</summary>
     public AdType adType;
 
-    public static bool IsInitiaized;
+    public static bool IsInitiaized
+    {
+        get => initialised.Value;
+        set => initialised.Value = value;
+    }
 
     /// <summary>The purpose of the next rewarded video, set by the asking screen.</summary>
     public RewardType rewardType;
@@ -34,7 +50,11 @@ public sealed partial class AdmobManager : Behaviour
 
     public InterstitialAd? interstitialHigh;
 
-    public static BannerView? bannerViewHigh;
+    public static BannerView? bannerViewHigh
+    {
+        get => topBanner.Value;
+        set => topBanner.Value = value;
+    }
 
     public string BannerIdHigh = "";
 
@@ -57,29 +77,29 @@ public sealed partial class AdmobManager : Behaviour
     public AppOpenAd? ad;
 
     /// <summary>The app-open advert is up, or a rewarded video closed less than 0.5 s ago.</summary>
-    public static bool isShowingAd;
+    public static bool isShowingAd
+    {
+        get => showingAd.Value;
+        set => showingAd.Value = value;
+    }
 
-    public static bool showfirstTime;
+    public static bool showfirstTime
+    {
+        get => firstTime.Value;
+        set => firstTime.Value = value;
+    }
 
     public DateTime loadTime;
 
-    public static BannerView? bannerViewBig;
+    public static BannerView? bannerViewBig
+    {
+        get => bigBanner.Value;
+        set => bigBanner.Value = value;
+    }
 
     public string BannerIdBig = "";
 
     public AdRequest? request_Banner_Big;
-
-    static AdmobManager() => GameHost.RegisterStaticReset(ResetStatics);
-
-    private static void ResetStatics()
-    {
-        Instance = null;
-        IsInitiaized = false;
-        bannerViewHigh = null;
-        isShowingAd = false;
-        showfirstTime = false;
-        bannerViewBig = null;
-    }
 
     // --- Life cycle ---
 

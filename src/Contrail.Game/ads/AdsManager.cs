@@ -12,12 +12,16 @@ public sealed class AdsManager : Behaviour
 {
     private const string WeakDevice = "Android OS 8.1.0";
 
-    public static AdsManager? Instance;
+    private static readonly HostStatic<AdsManager?> instance = new();
+
+    public static AdsManager? Instance
+    {
+        get => instance.Value;
+        set => instance.Value = value;
+    }
 
     /// <summary>The full-screen loading overlay (authored).</summary>
     public SceneObject? Loading;
-
-    static AdsManager() => GameHost.RegisterStaticReset(static () => Instance = null);
 
     protected override void Awake()
     {

@@ -12,39 +12,35 @@ public sealed class AnalyticsManager : Behaviour
     /// <summary>The service's application handle, taken once it is ready (written by the check's thread).</summary>
     public volatile AnalyticsApp? app;
 
+    private static readonly HostStatic<AnalyticsReadiness> readiness = new(static () => new AnalyticsReadiness());
+
     /// <summary>
-    /// The service is ready. The check's worker thread writes it and <see cref="Event"/> reads it on
-    /// the main thread without a lock, so it is volatile: the main thread sees the write, and sees
-    /// <see cref="app"/> written before it.
+    /// The host's service is ready. The check's worker thread writes it and <see cref="Event"/> reads
+    /// it on the main thread without a lock (see <see cref="AnalyticsReadiness"/>). A check still
+    /// running for an earlier host writes that host's flag, never this one's.
     /// </summary>
-    public static volatile bool inited;
-
-    // A check still running for an earlier host must not mark this host's service ready.
-    private static int generation;
-
-    static AnalyticsManager() => GameHost.RegisterStaticReset(static () =>
+    public static bool inited
     {
-        inited = false;
-        Interlocked.Increment(ref generation);
-    });
+        get => readiness.Value.ready;
+        set => readiness.Value.ready = value;
+    }
 
     protected override void Awake()
     {
         var host = GameHost.Current;
         var service = AnalyticsService.For(host);
-        var asked = Volatile.Read(ref generation);
+        var state = readiness.Get(host);
         service.CheckDependencies(status =>
         {
-            if (Volatile.Read(ref generation) != asked) return;
             if (status != AnalyticsStatus.Available)
             {
-                inited = false;
+                state.ready = false;
                 host.Log.Error($"Could not resolve all analytics dependencies: {status}");
             }
             else
             {
                 app = service.DefaultApp;
-                inited = true;
+                state.ready = true;
             }
             service.SetCollectionEnabled(true);
         });

@@ -18,13 +18,14 @@ public sealed class DragMouseOrbit : Behaviour
 
     public const float WheelPerNotch = 0.1f;
 
-    static DragMouseOrbit()
-    {
-        GameHost.RegisterStaticReset(static () => Instance = null);
-    }
+    private static readonly HostStatic<DragMouseOrbit?> instance = new();
 
-    /// <summary>The first drag orbit created.</summary>
-    public static DragMouseOrbit? Instance;
+    /// <summary>The first drag orbit created (in this host).</summary>
+    public static DragMouseOrbit? Instance
+    {
+        get => instance.Value;
+        set => instance.Value = value;
+    }
 
     public Transform? target;
     public float distance = 2f;

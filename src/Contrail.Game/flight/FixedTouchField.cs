@@ -11,13 +11,14 @@ namespace Contrail.Game.Flight;
 /// </summary>
 public sealed class FixedTouchField : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
-    static FixedTouchField()
-    {
-        GameHost.RegisterStaticReset(static () => instance = null);
-    }
+    private static readonly HostStatic<FixedTouchField?> enabledField = new();
 
     /// <summary>The field that is enabled now (the last one enabled), or null.</summary>
-    public static FixedTouchField? instance;
+    public static FixedTouchField? instance
+    {
+        get => enabledField.Value;
+        set => enabledField.Value = value;
+    }
 
     /// <summary>Movement of the finger this frame, screen pixels.</summary>
     public Vector2 TouchDist;

@@ -19,13 +19,14 @@ public sealed class IntelligentDistanceCalculator : Behaviour
     /// <summary>Screen pixels the marker sits above the objective's point.</summary>
     public const float MarkerLift = 10f;
 
-    static IntelligentDistanceCalculator()
-    {
-        GameHost.RegisterStaticReset(static () => Instance = null);
-    }
+    private static readonly HostStatic<IntelligentDistanceCalculator?> live = new();
 
     /// <summary>The one live guide.</summary>
-    public static IntelligentDistanceCalculator? Instance;
+    public static IntelligentDistanceCalculator? Instance
+    {
+        get => live.Value;
+        set => live.Value = value;
+    }
 
     /// <summary>The camera measured from; the camera button changes it. Unset, the main camera serves.</summary>
     public Camera? playerCamera;

@@ -12,13 +12,14 @@ namespace Contrail.Game.Flight;
 /// </summary>
 public sealed class OrbitMovement : Behaviour
 {
-    static OrbitMovement()
-    {
-        GameHost.RegisterStaticReset(static () => instance = null);
-    }
+    private static readonly HostStatic<OrbitMovement?> enabledLast = new();
 
     /// <summary>The orbit camera enabled last.</summary>
-    public static OrbitMovement? instance;
+    public static OrbitMovement? instance
+    {
+        get => enabledLast.Value;
+        set => enabledLast.Value = value;
+    }
 
     public Transform? target;
     public float distance = 5f;

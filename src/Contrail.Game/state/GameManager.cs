@@ -14,19 +14,11 @@ public sealed class GameManager
     public const string LostStatus = "Loose";
     public const string WonStatus = "Win";
 
-    static GameManager()
-    {
-        GameHost.RegisterStaticReset(static () =>
-        {
-            instance = null;
-            sessionStarted = false;
-        });
-    }
-
     /// <summary>Always <see cref="GameMode.Career"/>: nothing picks another kind of game.</summary>
     public GameMode gameMode = GameMode.Career;
 
-    private static GameManager? instance;
+    private static readonly HostStatic<GameManager> instance = new(static () => new GameManager());
+    private static readonly HostStatic<bool> started = new();
     private ORV_GameController? gc;
 
     /// <summary>The selected mode index is one of the career chapters (below 4).</summary>
@@ -62,14 +54,18 @@ public sealed class GameManager
     public bool isWaterOn;
 
     /// <summary>The main menu has been shown since the splash screen started.</summary>
-    public static bool sessionStarted;
+    public static bool sessionStarted
+    {
+        get => started.Value;
+        set => started.Value = value;
+    }
 
     private GameManager()
     {
     }
 
-    /// <summary>The run's session state, made on first use.</summary>
-    public static GameManager Instance => instance ??= new GameManager();
+    /// <summary>The run's (the host's) session state, made on first use.</summary>
+    public static GameManager Instance => instance.Value;
 
     /// <summary>
     /// The level controller of the loaded gameplay scene, or null outside it. A controller whose

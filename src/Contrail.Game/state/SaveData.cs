@@ -33,13 +33,14 @@ public sealed class SaveData
     /// <summary>What a level pays before collected coins; the double-coin table starts from it.</summary>
     public const int CoinsPerLevelNumber = 50;
 
-    static SaveData()
-    {
-        GameHost.RegisterStaticReset(static () => Instance = new SaveData());
-    }
+    private static readonly HostStatic<SaveData> live = new(static () => new SaveData());
 
-    /// <summary>The live progress record. Replaced by the first scene's load and by a progress reset.</summary>
-    public static SaveData Instance = new();
+    /// <summary>The live progress record (the host's). Replaced by the first scene's load and by a progress reset.</summary>
+    public static SaveData Instance
+    {
+        get => live.Value;
+        set => live.Value = value;
+    }
 
     public string playerName = "";
     public List<PlaneData> planeData;

@@ -4,7 +4,6 @@ using Contrail.Testing;
 
 namespace Contrail.Engine.Tests.Audio;
 
-[Collection(HostCollection.Name)]
 public sealed class AudioSourceTests : IDisposable
 {
     private readonly TestHost test = new(scenes: s => s.Register(0, "Level", BuildLevel));

@@ -5,7 +5,6 @@ using Contrail.Testing;
 
 namespace Contrail.Engine.Tests.Audio;
 
-[Collection(HostCollection.Name)]
 public sealed class AudioSpatializerTests : IDisposable
 {
     private readonly TestHost test = new();

@@ -3,7 +3,6 @@ using Contrail.Testing;
 
 namespace Contrail.Engine.Tests.Core;
 
-[Collection(HostCollection.Name)]
 public sealed class SceneTests
 {
     private sealed class Loader : Behaviour

@@ -4,7 +4,6 @@ using Contrail.Testing;
 
 namespace Contrail.Engine.Tests.Core;
 
-[Collection(HostCollection.Name)]
 public sealed class TimeAndRoutineTests
 {
     private sealed class Runner : Behaviour

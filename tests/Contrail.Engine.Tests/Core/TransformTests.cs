@@ -4,7 +4,6 @@ using Contrail.Testing;
 
 namespace Contrail.Engine.Tests.Core;
 
-[Collection(HostCollection.Name)]
 public sealed class TransformTests
 {
     private static void Near(Vector3 expected, Vector3 actual, float tol = 1e-4f) =>

@@ -5,7 +5,6 @@ using Contrail.Testing;
 
 namespace Contrail.Engine.Tests.Navigation;
 
-[Collection(HostCollection.Name)]
 public sealed class NavigationAgentTests
 {
     private const float Speed = 6f;

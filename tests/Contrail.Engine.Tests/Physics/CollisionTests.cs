@@ -6,7 +6,6 @@ using static Contrail.Engine.Tests.Physics.PhysicsFixtures;
 
 namespace Contrail.Engine.Tests.Physics;
 
-[Collection(HostCollection.Name)]
 public sealed class CollisionTests
 {
     public static TheoryData<string> Floors => new() { "terrain", "box" };

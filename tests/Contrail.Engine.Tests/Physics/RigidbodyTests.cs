@@ -6,7 +6,6 @@ using static Contrail.Engine.Tests.Physics.PhysicsFixtures;
 
 namespace Contrail.Engine.Tests.Physics;
 
-[Collection(HostCollection.Name)]
 public sealed class RigidbodyTests
 {
     /// <summary>Pushes its body in FixedUpdate, on chosen steps only.</summary>

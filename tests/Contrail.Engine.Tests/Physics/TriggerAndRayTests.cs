@@ -7,7 +7,6 @@ using PhysicsApi = Contrail.Engine.Physics.Physics;
 
 namespace Contrail.Engine.Tests.Physics;
 
-[Collection(HostCollection.Name)]
 public sealed class TriggerAndRayTests
 {
     [Fact]

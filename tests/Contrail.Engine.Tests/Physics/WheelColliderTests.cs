@@ -6,7 +6,6 @@ using static Contrail.Engine.Tests.Physics.PhysicsFixtures;
 
 namespace Contrail.Engine.Tests.Physics;
 
-[Collection(HostCollection.Name)]
 public sealed class WheelColliderTests
 {
     private const float Mass = 10f;

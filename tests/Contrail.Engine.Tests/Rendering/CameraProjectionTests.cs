@@ -5,7 +5,6 @@ using Contrail.Testing;
 
 namespace Contrail.Engine.Tests.Rendering;
 
-[Collection(HostCollection.Name)]
 public sealed class CameraProjectionTests : IDisposable
 {
     private const float Tolerance = 1e-4f;

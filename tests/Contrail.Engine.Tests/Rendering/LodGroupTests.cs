@@ -5,7 +5,6 @@ using Contrail.Testing;
 
 namespace Contrail.Engine.Tests.Rendering;
 
-[Collection(HostCollection.Name)]
 public sealed class LodGroupTests
 {
     private static MeshRenderer Quad(string name, float size)

@@ -5,7 +5,6 @@ using Contrail.Testing;
 
 namespace Contrail.Engine.Tests.Rendering;
 
-[Collection(HostCollection.Name)]
 public sealed class RendererTests : IDisposable
 {
     private readonly TestHost test = new(scenes: s =>

@@ -4,7 +4,7 @@ using Contrail.Testing;
 
 namespace Contrail.Engine.Tests.Storage;
 
-[Collection(HostCollection.Name)]
+[Collection(ProcessEnvironmentCollection.Name)]
 public sealed class StorageTests
 {
     [Fact]
@@ -99,20 +99,6 @@ public sealed class StorageTests
         Assert.Null(Resources.Load<string>("Avatar/1"));
         Assert.Equal(1, made);
     }
-
-    private static int resets;
-
-    [Fact]
-    public void A_new_host_resets_every_registered_static()
-    {
-        GameHost.RegisterStaticReset(CountReset);
-        resets = 0;
-        using (new TestHost()) { }
-        using (new TestHost()) { }
-        Assert.Equal(2, resets);
-    }
-
-    private static void CountReset() => resets++;
 
     [Fact]
     public void The_wall_clock_is_the_host_s()

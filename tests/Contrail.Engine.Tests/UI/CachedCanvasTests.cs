@@ -6,7 +6,6 @@ using Contrail.Testing;
 namespace Contrail.Engine.Tests.UI;
 
 /// <summary>A cached canvas's still signature: what the renderer redraws its kept picture by.</summary>
-[Collection(HostCollection.Name)]
 public sealed class CachedCanvasTests
 {
     private sealed class Hud

@@ -5,7 +5,6 @@ using Contrail.Testing;
 
 namespace Contrail.Engine.Tests.UI;
 
-[Collection(HostCollection.Name)]
 public sealed class DrawListTests
 {
     private static string Order(UiScene ui) => string.Join(",", ui.Ui.PrepareDraw().ToArray().Select(i => i.graphic.name));

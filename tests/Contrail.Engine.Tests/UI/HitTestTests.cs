@@ -5,7 +5,6 @@ using Contrail.Testing;
 
 namespace Contrail.Engine.Tests.UI;
 
-[Collection(HostCollection.Name)]
 public sealed class HitTestTests
 {
     // 1920×1080, scale 1: Back spans x 760..1160, Front x 960..1360 (both y 340..740, screen space).

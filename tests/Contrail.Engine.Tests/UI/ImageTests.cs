@@ -6,7 +6,6 @@ using Contrail.Testing;
 
 namespace Contrail.Engine.Tests.UI;
 
-[Collection(HostCollection.Name)]
 public sealed class ImageTests
 {
     /// <summary>A 200×100 filled image (pivot at its centre) showing the left half of a 64×32 texture.</summary>

@@ -6,7 +6,6 @@ using Contrail.Testing;
 
 namespace Contrail.Engine.Tests.UI;
 
-[Collection(HostCollection.Name)]
 public sealed class InputFieldTests
 {
     private sealed class NameBox

@@ -5,7 +5,6 @@ using Contrail.Testing;
 
 namespace Contrail.Engine.Tests.UI;
 
-[Collection(HostCollection.Name)]
 public sealed class ScrollRectTests
 {
     /// <summary>

@@ -5,7 +5,6 @@ using Contrail.Testing;
 
 namespace Contrail.Engine.Tests.UI;
 
-[Collection(HostCollection.Name)]
 public sealed class SliderTests
 {
     /// <summary>A slider with a 400×40 track (or 40×400 upright) at the screen centre, with a fill and a 40-unit handle.</summary>

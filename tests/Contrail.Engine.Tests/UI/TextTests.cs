@@ -4,7 +4,6 @@ using Contrail.Testing;
 
 namespace Contrail.Engine.Tests.UI;
 
-[Collection(HostCollection.Name)]
 public sealed class TextTests
 {
     [Fact]

@@ -12,7 +12,6 @@ using static Contrail.Game.Tests.Mission.LevelRig;
 namespace Contrail.Game.Tests.Content;
 
 /// <summary>Mission props as entries of a level file: what the loader reads, what it refuses, what the scene makes of them.</summary>
-[Collection(HostCollection.Name)]
 public sealed class LevelPropsTests
 {
     public static string Journey => Path.Combine(AppContext.BaseDirectory, "Fixtures", "Journey");

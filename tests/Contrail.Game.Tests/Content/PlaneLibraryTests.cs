@@ -6,7 +6,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Content;
 
-[Collection(HostCollection.Name)]
 public sealed class PlaneLibraryTests
 {
     public static TheoryData<int> PlaneIndices => new() { 0, 1, 2, 3, 4, 5, 6, 7, 8 };

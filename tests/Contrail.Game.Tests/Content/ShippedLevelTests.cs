@@ -2,14 +2,7 @@ using System.Numerics;
 using Contrail.Content.Levels;
 using Contrail.Content.Scenes;
 using Contrail.Content.World;
-using Contrail.Engine.Core;
-using Contrail.Engine.Physics;
-using Contrail.Engine.Storage;
 using Contrail.Game.Mission;
-using Contrail.Game.State;
-using Contrail.Game.Tests.Mission;
-using Contrail.Testing;
-using static Contrail.Game.Tests.Mission.LevelRig;
 
 namespace Contrail.Game.Tests.Content;
 

@@ -18,7 +18,6 @@ namespace Contrail.Game.Tests.Journeys;
 /// with a coin on the take-off run. The scripted pilot flies it as a player would, through the
 /// lever and the stick axes; the test answers the dialogs.
 /// </summary>
-[Collection(HostCollection.Name)]
 public sealed class CareerLevelJourneyTests
 {
     private readonly ITestOutputHelper output;

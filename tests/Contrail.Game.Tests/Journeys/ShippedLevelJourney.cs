@@ -7,7 +7,6 @@ using Contrail.Engine.Storage;
 using Contrail.Game.Mission;
 using Contrail.Game.State;
 using Contrail.Game.Tests.World;
-using Contrail.Testing;
 using Xunit.Abstractions;
 
 namespace Contrail.Game.Tests.Journeys;
@@ -19,7 +18,6 @@ namespace Contrail.Game.Tests.Journeys;
 /// lands and stops on the stand, and the win is paid, unlocked and saved. Each set of levels is a
 /// test class of its own, so the long flights run side by side.
 /// </summary>
-[Collection(HostCollection.Name)]
 public abstract class ShippedLevelJourney : IClassFixture<QuickWorld>
 {
     private const float Dt = 0.02f;

@@ -6,7 +6,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Kit;
 
-[Collection(HostCollection.Name)]
 public sealed class KitButtonTests : IDisposable
 {
     private readonly TestHost test = new();

@@ -33,7 +33,6 @@ public class KitIconTests
         Assert.Equal(KitIcons.All.Count, KitIcons.All.Select(i => i.name).Distinct().Count());
 }
 
-[Collection(HostCollection.Name)]
 public sealed class KitScreensTests : IDisposable
 {
     private readonly TestHost test = new(scenes: ShowcaseScenes.Register);

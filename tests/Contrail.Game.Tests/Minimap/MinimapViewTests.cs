@@ -8,7 +8,6 @@ using Contrail.Testing;
 namespace Contrail.Game.Tests.Minimap;
 
 /// <summary>The minimap: the picture cut and turned around the target, and the markers over it.</summary>
-[Collection(HostCollection.Name)]
 public sealed class MinimapViewTests
 {
     private const float Dt = 1f / 60f;

@@ -8,7 +8,6 @@ using Contrail.Testing;
 namespace Contrail.Game.Tests.Planes;
 
 /// <summary>The plane's shadow: where it lies, when its outline is drawn again, and how it fades with height.</summary>
-[Collection(HostCollection.Name)]
 public sealed class AirlinerShadowTests
 {
     [Fact]

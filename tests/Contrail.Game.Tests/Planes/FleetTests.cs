@@ -8,7 +8,6 @@ using Contrail.Testing;
 namespace Contrail.Game.Tests.Planes;
 
 /// <summary>The nine airliners as built: the parts the cockpit and cameras look up, one physics for all, and pictures that sit on the runway properly.</summary>
-[Collection(HostCollection.Name)]
 public sealed class FleetTests
 {
     public static TheoryData<int> Planes => new() { 0, 1, 2, 3, 4, 5, 6, 7, 8 };

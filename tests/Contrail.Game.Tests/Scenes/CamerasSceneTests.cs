@@ -7,7 +7,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Scenes;
 
-[Collection(HostCollection.Name)]
 public sealed class CamerasSceneTests : IDisposable
 {
     private readonly TestHost test = new(scenes: ShowcaseScenes.Register);

@@ -9,7 +9,6 @@ using Contrail.Testing;
 namespace Contrail.Game.Tests.Scenes;
 
 /// <summary>One pass of the props showcase does to every prop what a player would.</summary>
-[Collection(HostCollection.Name)]
 public sealed class MissionPropsSceneTests
 {
     [Fact]

@@ -11,7 +11,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Scenes;
 
-[Collection(HostCollection.Name)]
 public sealed class SandboxSceneTests : IDisposable, IClassFixture<QuickWorld>
 {
     private readonly TestHost test = new(scenes: s => ShowcaseScenes.Register(s, WorldSettings.Quick));

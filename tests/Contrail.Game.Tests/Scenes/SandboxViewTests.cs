@@ -10,7 +10,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Scenes;
 
-[Collection(HostCollection.Name)]
 public sealed class SandboxViewTests(QuickWorld world) : IClassFixture<QuickWorld>
 {
     [Theory]

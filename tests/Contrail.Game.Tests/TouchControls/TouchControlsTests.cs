@@ -5,7 +5,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.TouchControls;
 
-[Collection(HostCollection.Name)]
 public sealed class TouchControlsTests
 {
     private static RectTransform Widget(string name, Vector2 anchor)

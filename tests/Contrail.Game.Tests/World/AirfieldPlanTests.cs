@@ -14,7 +14,6 @@ namespace Contrail.Game.Tests.World;
 /// and once lift has unloaded its gear at rotation speed it must read above it, or the roll
 /// command runs away on the ground.
 /// </summary>
-[Collection(HostCollection.Name)]
 public sealed class AirfieldPlanTests
 {
     private static readonly TerrainShape Shape = new(WorldSettings.Game.Seed, AirfieldPlan.All);

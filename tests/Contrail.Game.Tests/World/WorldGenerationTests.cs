@@ -8,7 +8,6 @@ using Contrail.Testing;
 namespace Contrail.Game.Tests.World;
 
 /// <summary>The generated island: repeatable, its fields flat and clear, its water and mountains where the triggers and tags need them.</summary>
-[Collection(HostCollection.Name)]
 public sealed class WorldGenerationTests : IClassFixture<QuickWorld>
 {
     private readonly WorldData world;

@@ -6,7 +6,6 @@ using Contrail.Testing;
 namespace Contrail.Game.Tests.World;
 
 /// <summary>The loading screen stands while the world is being made and goes once it is placed; a second load takes the made world.</summary>
-[Collection(HostCollection.Name)]
 public sealed class WorldLoaderTests
 {
     [Fact]

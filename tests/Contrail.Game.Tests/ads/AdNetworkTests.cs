@@ -6,7 +6,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Ads;
 
-[Collection(HostCollection.Name)]
 public sealed class AdNetworkTests
 {
     /// <summary>Counts its frames and the waits it gets through, to see whether the game is moving.</summary>

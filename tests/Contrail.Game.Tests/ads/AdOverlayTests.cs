@@ -7,7 +7,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Ads;
 
-[Collection(HostCollection.Name)]
 public sealed class AdOverlayTests
 {
     private static string? Countdown() => SceneObject.Find("AdCountdown")?.GetComponent<Text>()?.text;

@@ -4,7 +4,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Ads;
 
-[Collection(HostCollection.Name)]
 public sealed class AdsFacadeTests
 {
     [Fact]

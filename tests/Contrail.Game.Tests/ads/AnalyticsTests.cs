@@ -6,7 +6,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Ads;
 
-[Collection(HostCollection.Name)]
 public sealed class AnalyticsTests
 {
     private static TestHost Run(BackgroundWorkMode mode, Func<AnalyticsStatus>? check = null)

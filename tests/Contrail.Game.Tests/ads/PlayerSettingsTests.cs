@@ -5,7 +5,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Ads;
 
-[Collection(HostCollection.Name)]
 public sealed class PlayerSettingsTests
 {
     private sealed class RecordingOpener : IUrlOpener

@@ -9,7 +9,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Ads;
 
-[Collection(HostCollection.Name)]
 public sealed class RewardRoutingTests
 {
     /// <summary>One scene holding every screen that asks for rewarded videos, with the few widgets their rewards touch.</summary>

@@ -8,7 +8,6 @@ using Contrail.Testing;
 namespace Contrail.Game.Tests.Flight;
 
 /// <summary>A weightless plane of full power 40 with its engine and wind loops.</summary>
-[Collection(HostCollection.Name)]
 public sealed class AeroplaneAudioTests : IDisposable
 {
     private readonly TestHost test = new();

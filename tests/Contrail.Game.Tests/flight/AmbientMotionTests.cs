@@ -9,7 +9,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Flight;
 
-[Collection(HostCollection.Name)]
 public sealed class AmbientMotionTests : IDisposable
 {
     private const float Step = 0.02f;

@@ -5,7 +5,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Flight;
 
-[Collection(HostCollection.Name)]
 public sealed class CameraCycleTests : IDisposable
 {
     private readonly TestHost test = new();

@@ -11,7 +11,6 @@ using static Contrail.Game.Tests.Mission.LevelRig;
 namespace Contrail.Game.Tests.Flight;
 
 /// <summary>The HUD of the real gameplay scene: its buttons reach the cockpit, and each answers a key.</summary>
-[Collection(HostCollection.Name)]
 public sealed class CockpitHudTests
 {
     /// <summary>A career level with its brief put away.</summary>

@@ -11,7 +11,6 @@ using static Contrail.Game.Tests.Flight.CockpitRig;
 namespace Contrail.Game.Tests.Flight;
 
 /// <summary>What the cockpit sets up when a level starts, and what it keeps doing once a frame or step.</summary>
-[Collection(HostCollection.Name)]
 public sealed class CockpitLevelStartTests
 {
     [Theory]

@@ -9,7 +9,6 @@ using static Contrail.Game.Tests.Flight.CockpitRig;
 namespace Contrail.Game.Tests.Flight;
 
 /// <summary>The cockpit's procedure in flight: engines before anything moves, the gear band, the switches, boost and brakes.</summary>
-[Collection(HostCollection.Name)]
 public sealed class CockpitProcedureTests
 {
     [Theory]

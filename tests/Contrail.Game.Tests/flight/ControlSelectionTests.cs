@@ -8,7 +8,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Flight;
 
-[Collection(HostCollection.Name)]
 public sealed class ControlSelectionTests
 {
     /// <summary>A cockpit with the three scheme panels, a lever and the player's pilot input.</summary>

@@ -7,7 +7,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Flight;
 
-[Collection(HostCollection.Name)]
 public sealed class DesktopFlightControlsTests
 {
     private const string Roll = "Mouse C";

@@ -9,7 +9,6 @@ using Contrail.Testing;
 namespace Contrail.Game.Tests.Flight;
 
 /// <summary>The guide seen from a camera at the origin looking along +z, on a 1280×720 screen.</summary>
-[Collection(HostCollection.Name)]
 public sealed class DistanceGuideTests : IDisposable
 {
     private readonly TestHost test = new();

@@ -6,7 +6,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Flight;
 
-[Collection(HostCollection.Name)]
 public sealed class FixedTouchFieldTests
 {
     private static FixedTouchField Field(string name = "TouchField")

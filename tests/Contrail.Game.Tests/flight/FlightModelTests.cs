@@ -5,7 +5,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Flight;
 
-[Collection(HostCollection.Name)]
 public sealed class FlightModelTests
 {
     [Fact]

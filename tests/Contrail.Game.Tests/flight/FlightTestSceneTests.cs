@@ -9,7 +9,6 @@ using Xunit.Abstractions;
 namespace Contrail.Game.Tests.Flight;
 
 /// <summary>The flight test scene flown with the keyboard only, as a person at the desk would.</summary>
-[Collection(HostCollection.Name)]
 public sealed class FlightTestSceneTests
 {
     private readonly ITestOutputHelper output;

@@ -12,7 +12,6 @@ using static Contrail.Game.Tests.Mission.LevelRig;
 namespace Contrail.Game.Tests.Flight;
 
 /// <summary>The gameplay HUD's four flight read-outs show the flight model's own figures.</summary>
-[Collection(HostCollection.Name)]
 public sealed class HudReadoutTests
 {
     [Fact]

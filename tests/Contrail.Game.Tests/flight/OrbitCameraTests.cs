@@ -7,7 +7,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Flight;
 
-[Collection(HostCollection.Name)]
 public sealed class OrbitCameraTests : IDisposable
 {
     private static readonly Vector3 Centre = new(0f, 1f, 0f);

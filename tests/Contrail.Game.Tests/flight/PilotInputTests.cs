@@ -5,7 +5,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Flight;
 
-[Collection(HostCollection.Name)]
 public sealed class PilotInputTests
 {
     private static void Hold(TestPlane p, string axis, float value) => p.Test.Input.Axis(axis).Set("test", value);

@@ -12,7 +12,6 @@ namespace Contrail.Game.Tests.Flight;
 /// speed of 110-170, altitude held through the turns, a touchdown sinking under 3 and a stop on
 /// the runway within 1500, touching it with nothing but the wheels.
 /// </summary>
-[Collection(HostCollection.Name)]
 public sealed class PlaneFlightTests
 {
     private const float CircuitHeight = 150f;

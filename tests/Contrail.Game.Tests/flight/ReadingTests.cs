@@ -11,7 +11,6 @@ namespace Contrail.Game.Tests.Flight;
 /// What the player reads in flight: a new objective holds a moving plane until it is read, and a
 /// tip card that comes up with the level's instruction waits for it.
 /// </summary>
-[Collection(HostCollection.Name)]
 public sealed class ReadingTests
 {
     [Fact]

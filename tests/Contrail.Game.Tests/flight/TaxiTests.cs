@@ -6,7 +6,6 @@ using Xunit.Abstractions;
 
 namespace Contrail.Game.Tests.Flight;
 
-[Collection(HostCollection.Name)]
 public sealed class TaxiTests
 {
     private readonly ITestOutputHelper output;

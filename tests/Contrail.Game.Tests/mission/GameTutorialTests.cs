@@ -6,7 +6,6 @@ using static Contrail.Game.Tests.Mission.MissionRig;
 namespace Contrail.Game.Tests.Mission;
 
 /// <summary>The tutorial messages: one at a time, acknowledged in turn, a task after the last.</summary>
-[Collection(HostCollection.Name)]
 public sealed class GameTutorialTests
 {
     private static GameTutorial Messages(MissionRig rig, int count, out SceneObject frame, out SceneObject[] messages)

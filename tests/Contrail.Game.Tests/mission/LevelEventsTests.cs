@@ -5,7 +5,6 @@ using static Contrail.Game.Tests.Mission.LevelRig;
 namespace Contrail.Game.Tests.Mission;
 
 /// <summary>The analytics events of a level and of the tutorial, with the progress they follow.</summary>
-[Collection(HostCollection.Name)]
 public sealed class LevelEventsTests
 {
     private static (string, string, string) Event(string name, string value) => (name, name, value);

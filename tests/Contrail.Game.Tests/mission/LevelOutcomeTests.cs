@@ -8,7 +8,6 @@ using static Contrail.Game.Tests.Mission.LevelRig;
 
 namespace Contrail.Game.Tests.Mission;
 
-[Collection(HostCollection.Name)]
 public sealed class LevelOutcomeTests
 {
     private static AudioSource Effects => Controller.FX_AudioSource!.GetComponent<AudioSource>()!;

@@ -7,7 +7,6 @@ using static Contrail.Game.Tests.Mission.LevelRig;
 
 namespace Contrail.Game.Tests.Mission;
 
-[Collection(HostCollection.Name)]
 public sealed class LevelSetupTests
 {
     /// <summary>The instruction's closing line: how long the leg to the objective is, in whole metres.</summary>

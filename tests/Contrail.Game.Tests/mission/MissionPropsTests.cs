@@ -11,7 +11,6 @@ using static Contrail.Game.Tests.Mission.MissionRig;
 namespace Contrail.Game.Tests.Mission;
 
 /// <summary>The props of a level: coins, mountains, the stand, fires, drop targets, the survival timer and the line.</summary>
-[Collection(HostCollection.Name)]
 public sealed class MissionPropsTests
 {
     private static readonly Vector3 At = new(0f, 100f, 0f);

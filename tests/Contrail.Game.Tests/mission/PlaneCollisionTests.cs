@@ -9,7 +9,6 @@ using static Contrail.Game.Tests.Mission.MissionRig;
 namespace Contrail.Game.Tests.Mission;
 
 /// <summary>The task triggers: what each kind does when the plane flies in, its guard, leaving, and solid contact.</summary>
-[Collection(HostCollection.Name)]
 public sealed class PlaneCollisionTests
 {
     private static readonly Vector3 At = new(0f, 100f, 0f);

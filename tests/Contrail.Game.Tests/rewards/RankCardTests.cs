@@ -7,7 +7,6 @@ using static Contrail.Game.Tests.Mission.LevelRig;
 
 namespace Contrail.Game.Tests.Rewards;
 
-[Collection(HostCollection.Name)]
 public sealed class RankCardTests
 {
     private static RankCardManager Card => Ui.Rank!.GetComponent<RankCardManager>()!;

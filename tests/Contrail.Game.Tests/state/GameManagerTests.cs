@@ -6,7 +6,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.State;
 
-[Collection(HostCollection.Name)]
 public sealed class GameManagerTests
 {
     /// <summary>A level controller that remembers what it was asked to check.</summary>

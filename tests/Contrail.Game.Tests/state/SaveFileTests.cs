@@ -8,7 +8,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.State;
 
-[Collection(HostCollection.Name)]
 public sealed class SaveFileTests : IDisposable
 {
     private readonly TempFolder folder = new();

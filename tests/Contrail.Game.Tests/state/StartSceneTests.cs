@@ -6,7 +6,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.State;
 
-[Collection(HostCollection.Name)]
 public sealed class StartSceneTests
 {
     [Fact]

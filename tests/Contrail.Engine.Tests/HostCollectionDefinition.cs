@@ -1,8 +1,0 @@
-using Contrail.Testing;
-
-namespace Contrail.Engine.Tests;
-
-[CollectionDefinition(HostCollection.Name, DisableParallelization = true)]
-public sealed class HostCollectionDefinition
-{
-}
