@@ -32,5 +32,8 @@ public static class MenuPlaceholderScene
         Label("Note", canvas.transform, "The menus are on their way.", 40, Color.white, Centre, new Vector2(1200f, 60f), new Vector2(0f, 40f));
         Button("PlayButton", canvas.transform, "PLAY", ButtonStyle.Green, Centre, new Vector2(420f, 140f), new Vector2(0f, -140f),
             () => SceneManager.LoadScene(GamePlayScene.Name), 76);
+        // Shown only while progress isn't being saved.
+        var notice = progress.AddComponent<SaveNotice>();
+        notice.text = Label("SaveNotice", canvas.transform, "", 30, Color.FromRgb(0xFFE08A), Bottom, new Vector2(1700f, 60f), new Vector2(0f, 60f));
     }
 }
