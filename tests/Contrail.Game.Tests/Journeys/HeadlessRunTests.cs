@@ -1,6 +1,7 @@
 using System.Numerics;
 using Contrail.Content.Scenes;
 using Contrail.Content.Scenes.Demo;
+using Contrail.Content.Scenes.Menu;
 using Contrail.Content.World;
 using Contrail.Engine.Core;
 using Contrail.Game.Mission;
@@ -45,7 +46,7 @@ public sealed class HeadlessRunTests
             LogToConsole = false,
             RandomSeed = 1234,
         });
-        host.Scenes.Register(MenuPlaceholderScene.BuildIndex, MenuPlaceholderScene.Name, MenuPlaceholderScene.Build);
+        host.Scenes.Register(MainMenuScene.BuildIndex, MainMenuScene.Name, new MainMenuScene().Build);
         host.Scenes.Register(GamePlayScene.BuildIndex, GamePlayScene.Name, new GamePlayScene(GamePlayScene.ShippedLevelFolder, WorldSettings.Quick).Build);
         AdNetwork.For(host).Enabled = false;
         AdvertObject.Create();
