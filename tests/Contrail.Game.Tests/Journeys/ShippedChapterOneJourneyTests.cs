@@ -4,15 +4,13 @@ using Xunit.Abstractions;
 
 namespace Contrail.Game.Tests.Journeys;
 
-/// <summary>Chapter 1 levels 1 to 4 flown to their end (see <see cref="ShippedLevelJourney"/>).</summary>
+/// <summary>Chapter 1 levels 1 and 2 flown to their end (see <see cref="ShippedLevelJourney"/>).</summary>
 public sealed class ShippedChapterOneJourneyTests(QuickWorld world, ITestOutputHelper output) : ShippedLevelJourney(world, output)
 {
     public static TheoryData<LevelSet, int> Levels => new()
     {
         { LevelSet.Chapter1, 1 },
         { LevelSet.Chapter1, 2 },
-        { LevelSet.Chapter1, 3 },
-        { LevelSet.Chapter1, 4 },
     };
 
     [Theory]

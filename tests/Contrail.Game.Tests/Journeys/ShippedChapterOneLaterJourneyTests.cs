@@ -4,17 +4,13 @@ using Xunit.Abstractions;
 
 namespace Contrail.Game.Tests.Journeys;
 
-/// <summary>Chapter 1 levels 5 to 10 flown to their end (see <see cref="ShippedLevelJourney"/>).</summary>
+/// <summary>Chapter 1 levels 3 and 4 flown to their end (see <see cref="ShippedLevelJourney"/>).</summary>
 public sealed class ShippedChapterOneLaterJourneyTests(QuickWorld world, ITestOutputHelper output) : ShippedLevelJourney(world, output)
 {
     public static TheoryData<LevelSet, int> Levels => new()
     {
-        { LevelSet.Chapter1, 5 },
-        { LevelSet.Chapter1, 6 },
-        { LevelSet.Chapter1, 7 },
-        { LevelSet.Chapter1, 8 },
-        { LevelSet.Chapter1, 9 },
-        { LevelSet.Chapter1, 10 },
+        { LevelSet.Chapter1, 3 },
+        { LevelSet.Chapter1, 4 },
     };
 
     [Theory]

@@ -15,7 +15,7 @@ namespace Contrail.Game.Tests.Journeys;
 /// Shipped levels flown from the lever (or the air start) to the end over the generated island by
 /// the level pilot, with the real flight model: it answers the panels, takes off, passes the
 /// rings, puts out the fires, drops the packages on their targets, holds out a survival timer,
-/// lands and stops on the stand, and the win is paid, unlocked and saved. Each set of levels is a
+/// touches down in the touchdown zone, stops on the stand, and the win is paid, unlocked and saved. Each set of levels is a
 /// test class of its own, so the long flights run side by side.
 /// </summary>
 public abstract class ShippedLevelJourney : IClassFixture<QuickWorld>
@@ -72,7 +72,7 @@ public abstract class ShippedLevelJourney : IClassFixture<QuickWorld>
         if (timer != null) line += $"held out {(timer.completed ? "to the end" : "not")}; ";
         if (stand != null && pilot.Arrival is { } runway)
             line += string.Create(CultureInfo.InvariantCulture,
-                $"touchdown sink {hands.touchdownSink:0.00} at speed {hands.touchdownSpeed:0}, {runway.AlongTrack(hands.touchdownPoint):0} past the aim point; stopped {runway.AlongTrack(at):0} past it, {runway.CrossTrack(at):0.0} right of the centreline");
+                $"touchdown sink {hands.touchdownSink:0.00} at speed {hands.touchdownSpeed:0}, {PastThreshold(pilot, hands.touchdownPoint):0} past the threshold; stopped {runway.AlongTrack(at):0} past the aim point, {runway.CrossTrack(at):0.0} right of the centreline");
         else line += string.Create(CultureInfo.InvariantCulture, $"ended at {at.X:0},{at.Y:0},{at.Z:0}");
         output.WriteLine(line);
         output.WriteLine("answered: " + string.Join(", ", pilot.Answered));
@@ -87,6 +87,7 @@ public abstract class ShippedLevelJourney : IClassFixture<QuickWorld>
         if (stand != null)
         {
             Assert.True(hands.touchedDown);
+            Assert.InRange(PastThreshold(pilot, hands.touchdownPoint), LevelRunways.TouchdownZoneStart, LevelRunways.TouchdownZoneEnd);
             Assert.True(stand.trigger, "the stand did not end the level");
             Assert.InRange(hands.plane!.ForwardSpeed, 0f, RunwayWork.StandSpeed);
         }
@@ -105,8 +106,12 @@ public abstract class ShippedLevelJourney : IClassFixture<QuickWorld>
             Assert.Equal(level == 3 ? 1 : 0, Prefs.GetInt(ORV_GameController.TutorialKey));
         }
         else if (level < saved.modesData[mode].totalLevels) Assert.Equal(level + 1, saved.modesData[mode].unlockedLevels);
+        // A chapter's last level opens the next chapter instead.
+        else if (mode < 3) Assert.True(saved.modesData[mode + 1].unlocked);
         Assert.Empty(rig.Run.Logs.Errors);
     }
+
+    private static float PastThreshold(LevelPilot pilot, System.Numerics.Vector3 point) => pilot.AimPastThreshold + pilot.Arrival!.Value.AlongTrack(point);
 
     /// <summary>Coins standing on the departure runway, by value.</summary>
     private static int RunwayCoins(SceneObject root)
