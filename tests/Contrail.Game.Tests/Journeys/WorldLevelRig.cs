@@ -51,6 +51,14 @@ internal sealed class WorldLevelRig : IDisposable
         Choose(0, level, level);
     }
 
+    /// <summary>Level <paramref name="level"/> of mode <paramref name="mode"/> as the furthest level reached, after the tutorial.</summary>
+    public void Play(int mode, int level)
+    {
+        Prefs.SetInt(ORV_GameController.TutorialKey, 1);
+        SaveData.Instance.firstTime = true;
+        Choose(mode, level, level);
+    }
+
     private static void Choose(int mode, int level, int unlocked)
     {
         var session = GameManager.Instance;

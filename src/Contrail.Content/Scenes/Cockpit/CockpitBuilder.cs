@@ -133,6 +133,8 @@ public static class CockpitBuilder
 
         var pilot = plane.GetComponent<AeroplaneUserControl4Axis>()!;
         pilot.val = groundThreshold;
+        // The home pair sits at the departure threshold; a raised field reads that much higher.
+        plane.GetComponent<AeroplaneController>()!.m_FieldHeight = MathF.Max(0f, groundThreshold - Content.World.AirfieldPlan.DepartureVal);
 
         var desk = plane.AddComponent<DesktopFlightControls>();
         desk.controls = pilot;

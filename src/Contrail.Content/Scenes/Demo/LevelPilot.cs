@@ -75,6 +75,7 @@ public sealed class LevelPilot : Behaviour
     public bool holdMeasuring;
 
     private PanelAnswerer? answers;
+    private readonly MissionHands hands = new();
     private RunwayInfo? arrival;
     private float restHeight = 1.13f;
     private bool approaching;
@@ -208,13 +209,14 @@ public sealed class LevelPilot : Behaviour
             legIndex = index;
             legStart = at;
         }
+        hands.Tick(cockpit!, target, at);
         if (IsLanding(target) && arrival is { } runway)
         {
             Final(runway);
             return;
         }
         if (p.phase != PilotPhase.Cruise) return;
-        var ring = target.transform.position;
+        var ring = MissionHands.AimPoint(target);
         p.targetHeading = CourseThrough(at, ring, NextPoint(level, index + 1));
         p.targetAltitude = MathF.Max(ring.Y - p.runway.elevation - restHeight, SafeHeight);
     }
@@ -244,7 +246,7 @@ public sealed class LevelPilot : Behaviour
     {
         if (index >= level.Objectives.Count || level.Objectives[index].FinishPoint is not { } next) return null;
         if (IsLanding(next) && arrival is { } runway) return runway.aimPoint;
-        return next.transform.position;
+        return MissionHands.AimPoint(next);
     }
 
     private static bool IsLanding(SceneObject finishPoint) =>
@@ -282,7 +284,8 @@ public sealed class LevelPilot : Behaviour
         {
             approaching = true;
             // Above a reading of 20 the nose answers the stick far more slowly: flare earlier there.
-            p.flareHeight = runway.elevation + restHeight + NormalFlare > SlowPitchAltitude ? SlowFlare : NormalFlare;
+            var fieldHeight = p.plane!.m_FieldHeight;
+            p.flareHeight = runway.elevation + restHeight + NormalFlare - fieldHeight > SlowPitchAltitude ? SlowFlare : NormalFlare;
             p.Land();
         }
     }
