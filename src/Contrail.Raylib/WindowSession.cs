@@ -30,7 +30,7 @@ internal sealed class WindowSession : IDisposable
         ui = new InterfaceRenderer(textures);
         audio = new AudioPlayer(withAudio);
         if (!ui.HasTypeface) host.Log.Warning("No TrueType font found through fontconfig; raylib's bitmap font stands in.");
-        if (withAudio && !audio.Ready) host.Log.Info("No audio device: the game runs silent.");
+        if (withAudio && !audio.Ready) host.Log.Announce("No audio device: the game runs silent.");
     }
 
     public int DrawCalls => world.DrawCalls + ui.DrawCalls;
@@ -74,7 +74,7 @@ internal sealed class WindowSession : IDisposable
 
     private string F12Path()
     {
-        var stamp = host.Clock.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        var stamp = host.Clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
         return Path.Combine(host.DataFolder, "screenshots", $"Contrail-{stamp}.png");
     }
 

@@ -6,11 +6,12 @@ using Contrail.Content.World;
 namespace Contrail.Tools;
 
 /// <summary>
-/// Lays out the tutorial and the first levels of chapter 1 on environment 0's airfields and writes
-/// their level files; chapter 1's later levels already in the folder are kept as they are. The
-/// files are the game's content: change this and run it again rather than editing the numbers by hand.
+/// Lays out the tutorial, chapter 1 and the take-off, landing and mission modes on environment 0's
+/// airfields and writes their level files; chapter 1 levels in the folder beyond the laid-out ones
+/// are kept as they are. The files are the game's content: change this and run it again rather
+/// than editing the numbers by hand.
 /// </summary>
-public sealed class LevelLayout
+public sealed partial class LevelLayout
 {
     public const string ChapterFile = "chapter1.json";
     public const string TutorialFile = "tutorial.json";
@@ -21,7 +22,7 @@ public sealed class LevelLayout
     private static readonly float Tan3 = MathF.Tan(3f * MathF.PI / 180f);
     private static readonly Vector3 Ring = new(600f, 360f, 600f);
 
-    private readonly TerrainShape shape = new(7, AirfieldPlan.All);
+    private readonly TerrainShape shape = new(Environment0Place.Place, 7);
     private readonly List<string> report = new();
 
     private LevelLayout()
@@ -29,7 +30,7 @@ public sealed class LevelLayout
     }
 
     /// <summary>
-    /// Writes the two level files into <paramref name="folder"/>, which must hold a chapter 1 file
+    /// Writes the tutorial, chapter 1 and the three modes' level files into <paramref name="folder"/>, which must hold a chapter 1 file
     /// (its levels after the laid-out ones are kept); returns how high each leg of each route clears the ground.
     /// </summary>
     public static IReadOnlyList<string> Write(string folder)
@@ -46,10 +47,18 @@ public sealed class LevelLayout
         foreach (var l in ch1) merged.Add(l);
         for (var i = ch1.Count; i < existing.Count; i++) merged.Add(existing[i]!.DeepClone());
         File.WriteAllText(chapterPath, new JsonObject { ["levels"] = merged }.ToJsonString(opts) + "\n");
-        var tarr = new JsonArray();
-        foreach (var l in tut) tarr.Add(l);
-        File.WriteAllText(Path.Combine(folder, TutorialFile), new JsonObject { ["levels"] = tarr }.ToJsonString(opts) + "\n");
+        WriteSet(folder, TutorialFile, tut, opts);
+        WriteSet(folder, TakeOffFile, layout.TakeOff(), opts);
+        WriteSet(folder, LandingFile, layout.Landing(), opts);
+        WriteSet(folder, MissionFile, layout.Missions(), opts);
         return layout.report;
+    }
+
+    private static void WriteSet(string folder, string file, List<JsonObject> levels, JsonSerializerOptions opts)
+    {
+        var arr = new JsonArray();
+        foreach (var l in levels) arr.Add(l);
+        File.WriteAllText(Path.Combine(folder, file), new JsonObject { ["levels"] = arr }.ToJsonString(opts) + "\n");
     }
 
     private static JsonArray V(Vector3 v) => new(R(v.X), R(v.Y), R(v.Z));
@@ -212,14 +221,6 @@ public sealed class LevelLayout
 
     private static bool Inside(Vector3 p) => p.X > -7600f && p.X < 7600f && p.Z > -4700f && p.Z < 10600f;
 
-    private static float Bearing(Vector3 a, Vector3 b) => MathF.Atan2(b.X - a.X, b.Z - a.Z) * 180f / MathF.PI;
-
-    private static float Turn(float a, float b)
-    {
-        var d = ((b - a) % 360f + 540f) % 360f - 180f;
-        return MathF.Abs(d);
-    }
-
     private float Floor(Vector3 a, Vector3 b)
     {
         var m = -1e9f;
@@ -231,7 +232,11 @@ public sealed class LevelLayout
         return m;
     }
 
-    /// <summary>Chapter 1, levels 5 to 16: routes laid out from the plan.</summary>
+    /// <summary>
+    /// Chapter 1, levels 5 to 16: routes from landmark to landmark. Each leg heads for something a
+    /// player can see (a lake, a town, an airfield, a stretch of coast, a range of hills); the last
+    /// turn onto the final is a gentle one.
+    /// </summary>
     private void LaterChapterOne(List<JsonObject> ch1)
     {
         var home = AirfieldPlan.Home; var westshore = AirfieldPlan.Westshore; var highvale = AirfieldPlan.Highvale; var lakeside = AirfieldPlan.Lakeside;
@@ -241,32 +246,83 @@ public sealed class LevelLayout
             [home.Name] = new([7, 8]), [westshore.Name] = new([0, 5]), [AirfieldPlan.Riverbend.Name] = new([1, 2]),
             [AirfieldPlan.Eastmoor.Name] = new([0, 2, 3]), [highvale.Name] = new([0, 3]), [AirfieldPlan.Northpass.Name] = new([0, 2]), [lakeside.Name] = new([1, 3]),
         };
-        (AirfieldSite to, bool timed, bool coins, Vector2? via)[] later =
+        (AirfieldSite to, bool north, bool timed, bool coins, (float x, float z, string text)[] legs, string final)[] later =
         [
-            (AirfieldPlan.Eastmoor, false, false, null), (AirfieldPlan.Riverbend, false, true, null), (highvale, false, false, null), (AirfieldPlan.Riverbend, true, false, new(-4500f, 1000f)),
-            (AirfieldPlan.Northpass, false, false, null), (AirfieldPlan.Eastmoor, false, true, new(3000f, 3500f)), (AirfieldPlan.Eastmoor, false, false, new(-3000f, -2500f)), (highvale, true, false, new(2500f, 4000f)),
-            (westshore, false, false, new(-2500f, 6500f)), (home, false, true, new(-4000f, 5000f)), (westshore, false, false, new(2500f, -3000f)), (home, true, false, new(4000f, 2000f)),
+            (AirfieldPlan.Eastmoor, false, false, false,
+                [(2600f, -3800f, "Turn left, south-east, out to the coast.")],
+                "Follow the coast east, then turn left\nonto Eastmoor's final through the ring."),
+            (AirfieldPlan.Riverbend, false, false, true,
+                [(4300f, -900f, "Turn left to the lake east of the field."),
+                 (6600f, -2400f, "On over Lakeside airfield, south-east."),
+                 (6900f, -4200f, "At the coast turn right: Riverbend lies\nwest along the shore.")],
+                "Join Riverbend's final through the ring."),
+            (highvale, false, false, false,
+                [(-3000f, -1500f, "Turn right, west, over the southern woods."),
+                 (-6300f, -300f, "On to the west coast, by the bay.")],
+                "Turn right up the valley onto\nHighvale's final through the ring."),
+            (AirfieldPlan.Riverbend, true, true, false,
+                [(5400f, 4300f, "Turn right, east, to the town below\nthe mountains."),
+                 (6800f, 1000f, "South over Eastmoor airfield."),
+                 (6900f, -3600f, "Down the east coast, past Lakeside.")],
+                "Turn right along the shore onto\nRiverbend's final through the ring."),
+            (AirfieldPlan.Northpass, true, false, false,
+                [(1800f, 6800f, "Fly north past Highvale, on your left.")],
+                "On towards the mountains, then left onto\nNorthpass's final, heading west."),
+            (AirfieldPlan.Eastmoor, true, false, true,
+                [(3000f, 3500f, "Turn right over the eastern hills."),
+                 (4300f, -900f, "South to the lake east of home."),
+                 (3000f, -4000f, "On south to the coast.")],
+                "Turn left along the shore onto\nEastmoor's final through the ring."),
+            (AirfieldPlan.Eastmoor, false, false, false,
+                [(-2000f, -2400f, "Turn right towards Riverbend airfield."),
+                 (-600f, -4000f, "Turn left at the coast and follow it east.")],
+                "Along the shore, then left onto\nEastmoor's final through the ring."),
+            (highvale, true, true, false,
+                [(2500f, 4000f, "Turn right over the eastern hills."),
+                 (1500f, 800f, "South over the farmland east of home."),
+                 (-3000f, -1600f, "West over the southern woods."),
+                 (-6300f, -300f, "On to the west coast, by the bay.")],
+                "Turn right up the valley onto\nHighvale's final through the ring."),
+            (westshore, true, false, false,
+                [(-2700f, 5100f, "Turn left to the lake in the north."),
+                 (-6500f, 4500f, "West to the coast, past Westshore."),
+                 (-6500f, 500f, "Turn left, south, down the west coast."),
+                 (-4800f, -2500f, "Round the bay in the south-west.")],
+                "Turn left onto Westshore's final\nthrough the ring."),
+            (home, true, false, true,
+                [(-2700f, 5100f, "Turn left to the lake in the north."),
+                 (-4300f, 1600f, "South, past the town on the west road."),
+                 (-3300f, -1800f, "On south over the woods."),
+                 (-1500f, -5100f, "Out over the south coast.")],
+                "Turn left onto Calder Field's final\nthrough the ring."),
+            (westshore, false, false, false,
+                [(-1800f, -3600f, "Turn right to Riverbend airfield.")],
+                "Turn right, north-west, onto\nWestshore's final through the ring."),
+            (home, true, true, false,
+                [(2600f, 3600f, "Turn right over the eastern hills."),
+                 (4300f, -900f, "South to the lake east of the field."),
+                 (1500f, -5000f, "South-west to the bay in the south coast.")],
+                "Turn right onto Calder Field's final\nthrough the ring."),
         ];
         for (var i = 0; i < later.Length; i++)
         {
             var n = 5 + i;
-            var (to, timed, coins, via) = later[i];
-            // The arrival end whose final clears the hills and lies inside the map; the nearer if both do.
+            var (to, north, timed, coins, legs, finalText) = later[i];
+            // The arrival end whose final clears the hills and lies inside the map; the one nearer the last landmark if both do.
+            var last = new Vector3(legs[^1].x, 0f, legs[^1].z);
             Runway? best = null; var bestScore = float.MaxValue; var finalLength = 6000f;
             foreach (var length in new[] { 6000f, 4500f, 3500f })
             {
-                // Northpass's eastern final would have the route over the range.
                 foreach (var rev in new[] { false, true })
                 {
                     var cand = Rw(to, rev);
-                    var pg = cand.At(-length - 3000f, 0f, 0f);
                     var ok = Inside(cand.At(-length, 0f, 0f));
                     for (var d = 300f; d <= length && ok; d += 100f)
                     {
                         var p = cand.At(-d, 0f, d * Tan3);
                         if (p.Y - shape.Height(p.X, p.Z) < MathF.Min(30f, 0.03f * d)) ok = false;
                     }
-                    var score = Vector3.Distance(pg, home.ToWorld(0, 1500));
+                    var score = Vector3.Distance(cand.At(-length, 0f, 0f) with { Y = 0f }, last);
                     if (ok && score < bestScore) { best = cand; bestScore = score; }
                 }
                 if (best != null) { finalLength = length; break; }
@@ -274,59 +330,33 @@ public sealed class LevelLayout
             if (best == null) throw new InvalidOperationException($"level {n}: no clear final to {to.Name}");
             var land = best;
             var gate = land.At(-finalLength, 0f, finalLength * Tan3 + 40f);
-            var pre = land.At(-finalLength - 3000f, 0f, (finalLength + 3000f) * Tan3 + 60f);
-            // Leave home the way that points nearer the first turn.
-            var firstTurn = via is { } v0 ? new Vector3(v0.X, 0f, v0.Y) : pre;
-            var north = Turn(0f, Bearing(home.ToWorld(0, 3000), firstTurn)) < Turn(180f, Bearing(home.ToWorld(0, 0), firstTurn));
             var dep = north ? homeNorth : homeSouth;
             var lv = Level(n, SpawnOn(dep), dep.Heading, false, home);
             if (timed) { lv["isTimeBased"] = true; }
             var obj = (JsonArray)lv["Objectives"]!; var props = new JsonArray();
-            var route = new List<Vector3> { dep.At(4300f, 0f, 260f) };
-            if (via is { } v) route.Add(new Vector3(v.X, 450f, v.Y));
-            // A dog-leg keeps every turn onto the final gentle.
-            // No ring further out where the final's extension runs into high ground.
-            if (!Inside(pre) || Floor(pre, gate) > gate.Y - 60f) pre = gate;
-            var inbound = Bearing(route[^1], pre);
-            if (Turn(inbound, land.Heading) > 125f)
-            {
-                // On the side of the final whose legs stay lower over the ground.
-                Vector3 Leg(float side)
-                {
-                    var l = land.At(-11500f, side * 3500f, 0f);
-                    if (!Inside(l)) l = land.At(-9000f, side * 3500f, 0f);
-                    return new Vector3(Math.Clamp(l.X, -7400f, 7400f), 450f, Math.Clamp(l.Z, -4500f, 10400f));
-                }
-                float Rough(Vector3 l) => MathF.Max(Floor(route[^1], l), Floor(l, pre));
-                var leg = Rough(Leg(1f)) <= Rough(Leg(-1f)) ? Leg(1f) : Leg(-1f);
-                route.Add(leg);
-            }
-            if (pre != gate) route.Add(pre);
-            // Rings no more than 4.5 km apart.
-            var rings = new List<Vector3> { route[0] };
+            var route = new List<(Vector3 at, string text)> { (dep.At(4300f, 0f, 260f), $"Take off from runway {(north ? home.Designation : home.FarDesignation)} and fly\nthrough the first ring.") };
+            foreach (var (x, z, text) in legs) route.Add((new Vector3(x, 450f, z), text));
+            route.Add((gate, finalText));
+            // Rings no more than 4.5 km apart; a ring part-way along a leg keeps its heading.
+            var rings = new List<(Vector3 at, string text)> { route[0] };
             for (var k = 1; k < route.Count; k++)
             {
-                var a = rings[^1]; var b = route[k];
+                var a = rings[^1].at; var b = route[k].at;
                 var parts = (int)MathF.Ceiling(Vector3.Distance(a, b) / 4500f);
-                for (var j = 1; j <= parts; j++) rings.Add(Vector3.Lerp(a, b, j / (float)parts));
+                for (var j = 1; j < parts; j++) rings.Add((Vector3.Lerp(a, b, j / (float)parts), "Keep on this way to the next ring."));
+                rings.Add(route[k]);
             }
-            rings.Add(gate);
             // High enough over whatever lies under each leg.
             for (var k = 1; k < rings.Count - 1; k++)
             {
-                var need = MathF.Max(Floor(rings[k - 1], rings[k]), Floor(rings[k], rings[k + 1])) + 180f;
-                if (rings[k].Y < need) rings[k] = rings[k] with { Y = need };
+                var need = MathF.Max(Floor(rings[k - 1].at, rings[k].at), Floor(rings[k].at, rings[k + 1].at)) + 180f;
+                if (rings[k].at.Y < need) rings[k] = (rings[k].at with { Y = need }, rings[k].text);
             }
             var total = 0f; var prev = SpawnOn(dep);
-            for (var k = 0; k < rings.Count; k++)
+            foreach (var (at, text) in rings)
             {
-                total += Vector3.Distance(prev, rings[k]); prev = rings[k];
-                string[] text = k == 0
-                    ? [$"Take off from runway {(north ? home.Designation : home.FarDesignation)} and fly", "through the first ring."]
-                    : k == rings.Count - 1
-                        ? [$"Join {to.Name}'s final approach", "through the ring."]
-                        : [$"Follow the arrow to ring {k + 1}."];
-                obj.Add(Obj(Vol("CPTask", rings[k], Ring), text));
+                total += Vector3.Distance(prev, at); prev = at;
+                obj.Add(Obj(Vol("CPTask", at, Ring), text.Split('\n')));
             }
             total += finalLength;
             if (timed)
@@ -339,7 +369,7 @@ public sealed class LevelLayout
                 $"{to.Name} is ahead. Gear down (G),\nthrottle back (S) and land.", "Brake (Space) and stop on the runway.");
             if (coins) for (var k = 0; k < 5; k++) props.Add(Coin(k == 4 ? 10 : 5, dep.At(300f + 160f * k, 0.37f, 2.5f)));
             lv["props"] = props; ch1.Add(lv);
-            Clearance($"ch1-{n}", [dep.At(1500, 0, 30), .. rings, land.At(-1800, 0, 1800f * Tan3)]);
+            Clearance($"ch1-{n}", [dep.At(1500, 0, 30), .. rings.Select(r => r.at), land.At(-1800, 0, 1800f * Tan3)]);
             report.Add($"ch1-{n} to {to.Name} {(land.Reverse ? "reverse" : "forward")} final {finalLength} rings {rings.Count} route {total:0} m");
         }
     }
@@ -368,7 +398,7 @@ public sealed class LevelLayout
             props.Add(Trig("Turn_t", start, new Vector3(200f, 120f, 200f)));
             Vector3[] cps = [new(-1800f, 320f, 6800f), new(-4600f, 340f, 6200f), new(-4300f, 340f, 2400f), new(-1000f, 320f, 1200f)];
             string[][] texts = [
-                ["Hold Left or Right to bank and turn;", "let go to level the wings. Turn a little", "left and fly through the first ring."],
+                ["Hold Left or Right to bank and turn; tap", "Down to keep your height, let go to level.", "Turn left through the first ring."],
                 ["The arrow at the top points to the next", "ring and shows how far it is. Turn left."],
                 ["Well done! Keep turning left: the next", "ring is south, past Westshore airfield."],
                 ["Last ring: turn left back towards home.", "Up arrow lowers the nose, Down raises it."]];

@@ -1,4 +1,5 @@
-// Lays out the tutorial and chapter 1 on environment 0's airfields and writes their level files:
+// Lays out the tutorial, chapter 1 and the take-off, landing and mission modes on environment 0's
+// airfields and writes their level files:
 //   dotnet run --project tools/LevelLayout -- src/Contrail.Content/Levels
 // It prints how high each leg of each route clears the ground.
 if (args.Length != 1 || !Directory.Exists(args[0]))

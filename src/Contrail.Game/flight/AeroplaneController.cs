@@ -28,8 +28,17 @@ public sealed class AeroplaneController : Behaviour
     public float m_AutoTurnPitch = 0.5f;
     public float m_AutoRollLevel = 0.2f;
     public float m_AutoPitchLevel = 0.2f;
+
+    /// <summary>
+    /// How much higher the departure field's ground reads than the home field's. The pitch
+    /// authority switches at a height above the departure field, so a raised field rotates as home does.
+    /// </summary>
+    public float m_FieldHeight;
     public float m_AirBrakesEffect = 3f;
     public float m_DragIncreaseFactor = 0.001f;
+
+    /// <summary>Height of the plane's origin above the ground when it stands on its wheels.</summary>
+    public float RestHeight = 1.13f;
 
     /// <summary>Brake torque on every wheel while the air brakes are held (0: no wheel brakes).</summary>
     public float m_WheelBrakeTorque;
@@ -58,6 +67,9 @@ public sealed class AeroplaneController : Behaviour
 
     /// <summary>The ray that measures altitude starts this far below the plane.</summary>
     public const float AltitudeRayOffset = 10f;
+
+    /// <summary>Above this height over the departure field the nose answers the stick far more slowly.</summary>
+    public const float PitchSwitchAltitude = 20f;
 
     public float Altitude { get; private set; }
 
@@ -220,7 +232,7 @@ public sealed class AeroplaneController : Behaviour
         HeightAboveGround = Altitude > threshold ? MathF.Max(0f, Altitude - AltitudeRayOffset) : 0f;
         Show(GroundDist, groundText, HeightAboveGround);
 
-        m_PitchEffect = Altitude > 20f ? 0.2f : 0.5f;
+        m_PitchEffect = Altitude - m_FieldHeight > PitchSwitchAltitude ? 0.2f : 0.5f;
     }
 
     private void ApplyWheelBrakes()

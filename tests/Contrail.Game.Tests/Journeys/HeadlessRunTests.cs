@@ -1,12 +1,14 @@
 using System.Numerics;
 using Contrail.Content.Scenes;
 using Contrail.Content.Scenes.Demo;
+using Contrail.Content.Scenes.Menu;
 using Contrail.Content.World;
 using Contrail.Engine.Core;
 using Contrail.Game.Mission;
 using Contrail.Game.State;
 using Contrail.Platform.Ads;
 using Contrail.Testing;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Contrail.Game.Tests.Journeys;
 
@@ -41,11 +43,11 @@ public sealed class HeadlessRunTests
         using var host = new GameHost(new HostOptions
         {
             DataFolder = folder.Path,
-            Clock = new ManualUtcClock(new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Utc)),
+            Clock = new FakeTimeProvider(new DateTimeOffset(2026, 12, 23, 12, 0, 0, TimeSpan.Zero)),
             LogToConsole = false,
             RandomSeed = 1234,
         });
-        host.Scenes.Register(MenuPlaceholderScene.BuildIndex, MenuPlaceholderScene.Name, MenuPlaceholderScene.Build);
+        host.Scenes.Register(MainMenuScene.BuildIndex, MainMenuScene.Name, new MainMenuScene().Build);
         host.Scenes.Register(GamePlayScene.BuildIndex, GamePlayScene.Name, new GamePlayScene(GamePlayScene.ShippedLevelFolder, WorldSettings.Quick).Build);
         AdNetwork.For(host).Enabled = false;
         AdvertObject.Create();

@@ -1,23 +1,20 @@
+using Contrail.Content.Levels;
 using Contrail.Game.Tests.World;
 using Xunit.Abstractions;
 
 namespace Contrail.Game.Tests.Journeys;
 
-/// <summary>
-/// Chapter 1 levels 1 and 2 flown to their end (see <see cref="ShippedLevelJourney"/>); levels 3 and 4 are
-/// <see cref="ShippedChapterOneLaterJourneyTests"/>, so the four long flights run two at a time.
-/// </summary>
+/// <summary>Chapter 1 levels 1 and 2 flown to their end (see <see cref="ShippedLevelJourney"/>).</summary>
 public sealed class ShippedChapterOneJourneyTests(QuickWorld world, ITestOutputHelper output) : ShippedLevelJourney(world, output)
 {
-    /// <summary>The level, whether it ends on a stand, and the coins on its take-off run.</summary>
-    public static TheoryData<int, bool, int> Levels => new()
+    public static TheoryData<LevelSet, int> Levels => new()
     {
-        { 1, true, 0 },
-        { 2, true, 0 },
+        { LevelSet.Chapter1, 1 },
+        { LevelSet.Chapter1, 2 },
     };
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void The_level_pilot_flies_the_level_to_its_end_and_the_win_is_paid_and_saved(int level, bool stand, int runwayCoins) =>
-        FliesToItsEndAndTheWinIsPaidAndSaved(tutorial: false, level, stand, runwayCoins);
+    public void The_level_pilot_flies_the_level_to_its_end_and_the_win_is_paid_and_saved(LevelSet set, int level) =>
+        FliesToItsEndAndTheWinIsPaidAndSaved(set, level);
 }

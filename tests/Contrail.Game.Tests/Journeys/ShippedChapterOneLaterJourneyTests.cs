@@ -1,3 +1,4 @@
+using Contrail.Content.Levels;
 using Contrail.Game.Tests.World;
 using Xunit.Abstractions;
 
@@ -6,15 +7,14 @@ namespace Contrail.Game.Tests.Journeys;
 /// <summary>Chapter 1 levels 3 and 4 flown to their end (see <see cref="ShippedLevelJourney"/>).</summary>
 public sealed class ShippedChapterOneLaterJourneyTests(QuickWorld world, ITestOutputHelper output) : ShippedLevelJourney(world, output)
 {
-    /// <summary>The level, whether it ends on a stand, and the coins on its take-off run.</summary>
-    public static TheoryData<int, bool, int> Levels => new()
+    public static TheoryData<LevelSet, int> Levels => new()
     {
-        { 3, true, 30 },
-        { 4, true, 0 },
+        { LevelSet.Chapter1, 3 },
+        { LevelSet.Chapter1, 4 },
     };
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void The_level_pilot_flies_the_level_to_its_end_and_the_win_is_paid_and_saved(int level, bool stand, int runwayCoins) =>
-        FliesToItsEndAndTheWinIsPaidAndSaved(tutorial: false, level, stand, runwayCoins);
+    public void The_level_pilot_flies_the_level_to_its_end_and_the_win_is_paid_and_saved(LevelSet set, int level) =>
+        FliesToItsEndAndTheWinIsPaidAndSaved(set, level);
 }

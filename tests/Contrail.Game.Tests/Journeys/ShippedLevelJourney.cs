@@ -1,4 +1,5 @@
 using System.Globalization;
+using Contrail.Content.Levels;
 using Contrail.Content.Scenes.Demo;
 using Contrail.Engine.Core;
 using Contrail.Engine.Physics;
@@ -6,23 +7,23 @@ using Contrail.Engine.Storage;
 using Contrail.Game.Mission;
 using Contrail.Game.State;
 using Contrail.Game.Tests.World;
-using Contrail.Testing;
 using Xunit.Abstractions;
 
 namespace Contrail.Game.Tests.Journeys;
 
 /// <summary>
-/// The shipped tutorial and the first chapter flown from the lever to the end over the generated
-/// island by the level pilot, with the real flight model: it answers the panels, takes off,
-/// passes the rings, lands and stops on the stand, and the win is paid, unlocked and saved. Each
-/// set of levels is a test class of its own, so the long flights run side by side.
+/// Shipped levels flown from the lever (or the air start) to the end over the generated island by
+/// the level pilot, with the real flight model: it answers the panels, takes off, passes the
+/// rings, puts out the fires, drops the packages on their targets, holds out a survival timer,
+/// touches down in the touchdown zone, stops on the stand, and the win is paid, unlocked and saved. Each set of levels is a
+/// test class of its own, so the long flights run side by side.
 /// </summary>
 public abstract class ShippedLevelJourney : IClassFixture<QuickWorld>
 {
     private const float Dt = 0.02f;
 
     /// <summary>Game time after which a level counts as never ending.</summary>
-    private const float MaxSeconds = 600f;
+    private const float MaxSeconds = 900f;
 
     private readonly QuickWorld world;
     private readonly ITestOutputHelper output;
@@ -33,15 +34,23 @@ public abstract class ShippedLevelJourney : IClassFixture<QuickWorld>
         this.output = output;
     }
 
-    /// <summary>
-    /// Flies tutorial or chapter 1 level <paramref name="level"/>: whether it ends on a stand, and the
-    /// coins at least collected on its take-off run.
-    /// </summary>
-    protected void FliesToItsEndAndTheWinIsPaidAndSaved(bool tutorial, int level, bool stand, int runwayCoins)
+    private static int ModeOf(LevelSet set) => set switch
+    {
+        LevelSet.Chapter1 => 0,
+        LevelSet.Chapter2 => 1,
+        LevelSet.TakeOff => 4,
+        LevelSet.Landing => 5,
+        LevelSet.Mission => 6,
+        _ => 0,
+    };
+
+    protected void FliesToItsEndAndTheWinIsPaidAndSaved(LevelSet set, int level)
     {
         using var rig = new WorldLevelRig(world.Data);
-        if (tutorial) rig.Tutorial(level);
-        else rig.Career(level);
+        var mode = ModeOf(set);
+        if (set == LevelSet.Tutorial) rig.Tutorial(level);
+        else if (set == LevelSet.Chapter1) rig.Career(level);
+        else rig.Play(mode, level);
         var coins = SaveData.Instance.Coins;
         DemoFlight.Follow(rig.Run.Host, readSeconds: 0.5f);
         rig.Start();
@@ -51,40 +60,71 @@ public abstract class ShippedLevelJourney : IClassFixture<QuickWorld>
         var pilot = SceneObject.FindObjectOfType<LevelPilot>()!;
         var hands = pilot.pilot!;
         var gc = session.gameController!;
+        var root = gc.currentLevelData!.LevelObject!;
+        var stand = root.GetComponentInChildren<RunwayWork>(true);
+        var fires = root.GetComponentsInChildren<FireTrigger>(true);
+        var targets = root.GetComponentsInChildren<PayloadTrigger>(true);
+        var timer = root.GetComponentInChildren<TimerScript>(true);
         var at = hands.transform.position;
         var line = string.Create(CultureInfo.InvariantCulture,
-            $"{(tutorial ? "tutorial" : "chapter 1")} level {level}: {pilot.flightSeconds:0} s from the lever; coins {gc._coin}; ");
-        if (pilot.Arrival is { } runway)
+            $"{set} level {level}: {pilot.flightSeconds:0} s from the {(gc.currentLevelData.inAir ? "air start" : "lever")}; coins {gc._coin}; ");
+        if (fires.Count + targets.Count > 0) line += $"fires out {fires.Count(f => f.compl)}/{fires.Count}, targets hit {targets.Count(t => t.compl)}/{targets.Count}; ";
+        if (timer != null) line += $"held out {(timer.completed ? "to the end" : "not")}; ";
+        if (stand != null && pilot.Arrival is { } runway)
             line += string.Create(CultureInfo.InvariantCulture,
-                $"touchdown sink {hands.touchdownSink:0.00} at speed {hands.touchdownSpeed:0}, {runway.AlongTrack(hands.touchdownPoint):0} past the aim point; stopped {runway.AlongTrack(at):0} past it, {runway.CrossTrack(at):0.0} right of the centreline");
+                $"touchdown sink {hands.touchdownSink:0.00} at speed {hands.touchdownSpeed:0}, {PastThreshold(pilot, hands.touchdownPoint):0} past the threshold; stopped {runway.AlongTrack(at):0} past the aim point, {runway.CrossTrack(at):0.0} right of the centreline");
+        else line += string.Create(CultureInfo.InvariantCulture, $"ended at {at.X:0},{at.Y:0},{at.Z:0}");
         output.WriteLine(line);
         output.WriteLine("answered: " + string.Join(", ", pilot.Answered));
 
         Assert.True(session.isGameOver, "the level never ended");
         Assert.NotEqual(GameManager.LostStatus, session.GameStatus);
+        Assert.All(fires, f => Assert.True(f.compl, "a fire is still burning"));
+        Assert.All(targets, t => Assert.True(t.compl, "a target got no package"));
+        if (timer != null) Assert.True(timer.completed, "the survival timer did not run out");
         // Everything but the brake card, which never completes, has been flown through.
-        Assert.Equal(stand ? 1 : 0, session.Objectives);
-        if (stand)
+        else Assert.Equal(stand != null ? 1 : 0, session.Objectives);
+        if (stand != null)
         {
             Assert.True(hands.touchedDown);
-            var zone = gc.currentLevelData!.LevelObject!.GetComponentInChildren<RunwayWork>(true)!;
-            Assert.True(zone.trigger, "the stand did not end the level");
+            Assert.InRange(PastThreshold(pilot, hands.touchdownPoint), LevelRunways.TouchdownZoneStart, LevelRunways.TouchdownZoneEnd);
+            Assert.True(stand.trigger, "the stand did not end the level");
             Assert.InRange(hands.plane!.ForwardSpeed, 0f, RunwayWork.StandSpeed);
         }
-        Assert.InRange(gc._coin, runwayCoins, int.MaxValue);
+        // The coins on the take-off run are collected on the roll.
+        Assert.InRange(gc._coin, RunwayCoins(root), int.MaxValue);
 
-        // The tutorial is flown from career level 1 and pays as level 1.
-        var paid = coins + SaveData.CoinsPerLevelNumber * session.CurrentLevel + gc._coin;
+        // The tutorial is flown from career level 1 and pays as level 1; a mode's last level moves the session on.
+        var paid = coins + SaveData.CoinsPerLevelNumber * (set == LevelSet.Tutorial ? 1 : level) + gc._coin;
         rig.Run.StepSeconds(1f);
         Assert.Equal(paid, SaveData.Instance.Coins);
         var saved = rig.Saved();
         Assert.Equal(paid, saved.Coins);
-        if (tutorial)
+        if (set == LevelSet.Tutorial)
         {
             Assert.Equal(level, Prefs.GetInt(ORV_GameController.TutorialLevelKey));
             Assert.Equal(level == 3 ? 1 : 0, Prefs.GetInt(ORV_GameController.TutorialKey));
         }
-        else Assert.Equal(level + 1, saved.modesData[0].unlockedLevels);
+        else if (level < saved.modesData[mode].totalLevels) Assert.Equal(level + 1, saved.modesData[mode].unlockedLevels);
+        // A chapter's last level opens the next chapter instead.
+        else if (mode < 3) Assert.True(saved.modesData[mode + 1].unlocked);
         Assert.Empty(rig.Run.Logs.Errors);
+    }
+
+    private static float PastThreshold(LevelPilot pilot, System.Numerics.Vector3 point) => pilot.AimPastThreshold + pilot.Arrival!.Value.AlongTrack(point);
+
+    /// <summary>Coins standing on the departure runway, by value.</summary>
+    private static int RunwayCoins(SceneObject root)
+    {
+        var runway = GameManager.Instance.gameController!.currentLevelData!.spawnpoint!.position.Y;
+        var sum = 0;
+        foreach (var c in root.GetComponentsInChildren<Collider>(true))
+        {
+            var o = c.gameObject;
+            if (MathF.Abs(o.transform.position.Y - runway) > 5f) continue;
+            if (o.CompareTag(PlayerScript.Coin5Tag)) sum += 5;
+            else if (o.CompareTag(PlayerScript.Coin10Tag)) sum += 10;
+        }
+        return sum;
     }
 }

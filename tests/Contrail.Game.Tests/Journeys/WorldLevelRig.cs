@@ -1,4 +1,5 @@
 using Contrail.Content.Scenes;
+using Contrail.Content.Scenes.Menu;
 using Contrail.Content.World;
 using Contrail.Engine.Storage;
 using Contrail.Game.Mission;
@@ -17,7 +18,7 @@ internal sealed class WorldLevelRig : IDisposable
     {
         Run = new TestHost(scenes: s =>
         {
-            s.Register(MenuPlaceholderScene.BuildIndex, MenuPlaceholderScene.Name, MenuPlaceholderScene.Build);
+            s.Register(MainMenuScene.BuildIndex, MainMenuScene.Name, new MainMenuScene().Build);
             s.Register(GamePlayScene.BuildIndex, GamePlayScene.Name, new GamePlayScene(GamePlayScene.ShippedLevelFolder, world.Settings).Build);
         });
         WorldCache.Of(Run.Host).Keep(world);
@@ -48,6 +49,14 @@ internal sealed class WorldLevelRig : IDisposable
         Prefs.SetInt(ORV_GameController.TutorialKey, 1);
         SaveData.Instance.firstTime = level > 1;
         Choose(0, level, level);
+    }
+
+    /// <summary>Level <paramref name="level"/> of mode <paramref name="mode"/> as the furthest level reached, after the tutorial.</summary>
+    public void Play(int mode, int level)
+    {
+        Prefs.SetInt(ORV_GameController.TutorialKey, 1);
+        SaveData.Instance.firstTime = true;
+        Choose(mode, level, level);
     }
 
     private static void Choose(int mode, int level, int unlocked)

@@ -83,12 +83,17 @@ public sealed class FlightModelTests
     }
 
     [Theory]
-    [InlineData(20f, 0.5f)]
-    [InlineData(20.001f, 0.2f)]
-    [InlineData(3f, 0.5f)]
-    public void Pitch_authority_drops_above_altitude_20(float y, float pitchEffect)
+    [InlineData(20f, 0f, 0.5f)]
+    [InlineData(20.001f, 0f, 0.2f)]
+    [InlineData(3f, 0f, 0.5f)]
+    // A field 36 higher than home: standing on it, and 20 above it, the nose answers as at home.
+    [InlineData(38f, 36f, 0.5f)]
+    [InlineData(56f, 36f, 0.5f)]
+    [InlineData(56.001f, 36f, 0.2f)]
+    public void Pitch_authority_drops_20_above_the_departure_field(float y, float fieldHeight, float pitchEffect)
     {
         using var p = new TestPlane(new Vector3(0, y, 0));
+        p.Model.m_FieldHeight = fieldHeight;
         Assert.Equal(1f, p.Model.m_PitchEffect);
 
         p.Fly();

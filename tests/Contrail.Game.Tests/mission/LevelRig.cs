@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Contrail.Content.Scenes;
+using Contrail.Content.Scenes.Menu;
 using Contrail.Engine.Core;
 using Contrail.Engine.Storage;
 using Contrail.Game.Flight;
@@ -20,17 +21,18 @@ internal sealed class LevelRig : IDisposable
 
     public static string Fixtures => Path.Combine(AppContext.BaseDirectory, "Fixtures", "Levels");
 
-    public LevelRig(bool tutorialDone = true, string? levels = null)
+    public LevelRig(bool tutorialDone = true, string? levels = null, Action<GameHost>? beforeAdverts = null)
     {
         Run = new TestHost(scenes: s =>
         {
-            s.Register(MenuPlaceholderScene.BuildIndex, MenuPlaceholderScene.Name, MenuPlaceholderScene.Build);
+            s.Register(MainMenuScene.BuildIndex, MainMenuScene.Name, new MainMenuScene().Build);
             s.Register(GamePlayScene.BuildIndex, GamePlayScene.Name, new GamePlayScene(levels ?? Fixtures).Build);
         });
         ProgressStartup.EnsureLoaded();
         // The first flight's choice of controls is behind the player: no control dialog comes up.
         SaveData.Instance.firstTime = true;
         if (tutorialDone) Prefs.SetInt(ORV_GameController.TutorialKey, 1);
+        beforeAdverts?.Invoke(Run.Host);
         AdvertObject.Create();
     }
 

@@ -56,7 +56,6 @@ public static class CockpitBuilder
         LevelReferences(gc, cockpit);
 
         var panels = CockpitPanels.Build(cockpit);
-        foreach (var card in panels.waiting) card.gc = gc;
         bool ModalOpen() => AnyOpen(panels.panels) || LevelDialogOpen(gc);
         var hud = CockpitHud.Build(gc, cockpit, ModalOpen);
         ShowSavedScheme(cockpit);
@@ -134,6 +133,8 @@ public static class CockpitBuilder
 
         var pilot = plane.GetComponent<AeroplaneUserControl4Axis>()!;
         pilot.val = groundThreshold;
+        // The home pair sits at the departure threshold; a raised field reads that much higher.
+        plane.GetComponent<AeroplaneController>()!.m_FieldHeight = MathF.Max(0f, groundThreshold - Content.World.AirfieldPlan.DepartureVal);
 
         var desk = plane.AddComponent<DesktopFlightControls>();
         desk.controls = pilot;

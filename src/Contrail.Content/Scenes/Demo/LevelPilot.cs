@@ -75,6 +75,7 @@ public sealed class LevelPilot : Behaviour
     public bool holdMeasuring;
 
     private PanelAnswerer? answers;
+    private readonly MissionHands hands = new();
     private RunwayInfo? arrival;
     private float restHeight = 1.13f;
     private bool approaching;
@@ -93,6 +94,9 @@ public sealed class LevelPilot : Behaviour
 
     /// <summary>The runway landed on, once the level has one.</summary>
     public RunwayInfo? Arrival => arrival;
+
+    /// <summary>How far past the arrival runway's threshold the pilot aims.</summary>
+    public float AimPastThreshold { get; private set; }
 
     protected override void Start()
     {
@@ -172,16 +176,18 @@ public sealed class LevelPilot : Behaviour
             break;
         }
         if (stand == null && zone == null) return null;
-        var site = airfield?.to ?? Nearest(zone ?? stand!.transform.position);
+        var site = airfield?.to ?? Nearest(airfield?.place ?? Environment0Place.Place, zone ?? stand!.transform.position);
         float? heading = stand != null ? LevelRunways.HeadingOf(stand.transform) : null;
-        return LevelRunways.Arrival(site, heading, zone, restHeight);
+        var runway = LevelRunways.Arrival(site, heading, zone, restHeight, out var aimPast);
+        AimPastThreshold = aimPast;
+        return runway;
     }
 
-    private static AirfieldSite Nearest(Vector3 p)
+    private static AirfieldSite Nearest(WorldPlace place, Vector3 p)
     {
-        var best = AirfieldPlan.Home;
+        var best = place.Home;
         var bestDistance = float.MaxValue;
-        foreach (var site in AirfieldPlan.All)
+        foreach (var site in place.Airfields)
         {
             var d = Vector2.DistanceSquared(site.Threshold, new Vector2(p.X, p.Z));
             if (d >= bestDistance) continue;
@@ -203,13 +209,14 @@ public sealed class LevelPilot : Behaviour
             legIndex = index;
             legStart = at;
         }
+        hands.Tick(cockpit!, target, at);
         if (IsLanding(target) && arrival is { } runway)
         {
             Final(runway);
             return;
         }
         if (p.phase != PilotPhase.Cruise) return;
-        var ring = target.transform.position;
+        var ring = MissionHands.AimPoint(target);
         p.targetHeading = CourseThrough(at, ring, NextPoint(level, index + 1));
         p.targetAltitude = MathF.Max(ring.Y - p.runway.elevation - restHeight, SafeHeight);
     }
@@ -239,7 +246,7 @@ public sealed class LevelPilot : Behaviour
     {
         if (index >= level.Objectives.Count || level.Objectives[index].FinishPoint is not { } next) return null;
         if (IsLanding(next) && arrival is { } runway) return runway.aimPoint;
-        return next.transform.position;
+        return MissionHands.AimPoint(next);
     }
 
     private static bool IsLanding(SceneObject finishPoint) =>
@@ -277,7 +284,8 @@ public sealed class LevelPilot : Behaviour
         {
             approaching = true;
             // Above a reading of 20 the nose answers the stick far more slowly: flare earlier there.
-            p.flareHeight = runway.elevation + restHeight + NormalFlare > SlowPitchAltitude ? SlowFlare : NormalFlare;
+            var fieldHeight = p.plane!.m_FieldHeight;
+            p.flareHeight = runway.elevation + restHeight + NormalFlare - fieldHeight > SlowPitchAltitude ? SlowFlare : NormalFlare;
             p.Land();
         }
     }
