@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Contrail.Content.Scenes;
 using Contrail.Content.Scenes.Demo;
+using Contrail.Content.Scenes.Menu;
 using Contrail.Content.World;
 using Contrail.Engine.Core;
 using Contrail.Engine.Storage;
@@ -43,7 +44,7 @@ public static class HeadlessLevelBenchmark
     {
         using var run = new TestHost(scenes: s =>
         {
-            s.Register(MenuPlaceholderScene.BuildIndex, MenuPlaceholderScene.Name, MenuPlaceholderScene.Build);
+            s.Register(MainMenuScene.BuildIndex, MainMenuScene.Name, new MainMenuScene().Build);
             s.Register(GamePlayScene.BuildIndex, GamePlayScene.Name, new GamePlayScene(GamePlayScene.ShippedLevelFolder, world.Settings).Build);
         });
         WorldCache.Of(run.Host).Keep(world);
