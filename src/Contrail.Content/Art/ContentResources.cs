@@ -8,6 +8,7 @@ public sealed class ContentResources
     private ContentResources(GameHost host)
     {
         host.Resources.Register("Ranks/", RankArt.Load);
+        host.Resources.Register(AvatarArt.Prefix, AvatarArt.Load);
     }
 
     /// <summary>Registers the providers unless this host has them already.</summary>

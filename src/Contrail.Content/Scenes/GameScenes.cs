@@ -11,8 +11,8 @@ public static class GameScenes
     /// <param name="world">How the gameplay scene's world is made (tests take a coarser one).</param>
     public static void Register(SceneDirector scenes, WorldSettings world)
     {
-        scenes.Register(0, "SplashScreen", StartScene.Build);
-        scenes.Register(MenuPlaceholderScene.BuildIndex, MenuPlaceholderScene.Name, MenuPlaceholderScene.Build);
+        scenes.Register(Menu.SplashScene.BuildIndex, Menu.SplashScene.Name, Menu.SplashScene.Build);
+        scenes.Register(Menu.MainMenuScene.BuildIndex, Menu.MainMenuScene.Name, new Menu.MainMenuScene(world).Build);
         scenes.Register(GamePlayScene.BuildIndex, GamePlayScene.Name, new GamePlayScene(GamePlayScene.ShippedLevelFolder, world).Build);
     }
 

@@ -1,12 +1,16 @@
+using System.Globalization;
 using Contrail.Engine.Core;
-using Contrail.Engine.Storage;
 using Contrail.Engine.UI;
+using Contrail.Game.Ads;
 using Contrail.Game.State;
 
 namespace Contrail.Game.Menus;
 
-/// <summary>The profile panel: here, the avatar a watched video unlocks, and saving the profile.</summary>
-public partial class AvatarSelection : Behaviour
+/// <summary>
+/// The profile panel: the pilot's name and the avatar. Avatar 0 is free; each other one is
+/// unlocked by one watched video. Each time the panel opens it shows the saved avatar and name.
+/// </summary>
+public sealed class AvatarSelection : Behaviour
 {
     /// <summary>The avatar being previewed.</summary>
     public int _intVar;
@@ -29,25 +33,55 @@ public partial class AvatarSelection : Behaviour
     /// <summary>The name input (authored).</summary>
     public InputField? _nameInput;
 
+    /// <summary>Told which avatar is previewed, so the grid can mark it (authored, optional).</summary>
+    public Action<int>? previewed;
+
+    protected override void OnEnable()
+    {
+        PreviewAvatar(SaveData.Instance.currentAvatar);
+        if (_nameInput != null) _nameInput.text = SaveData.Instance.playerName ?? "";
+    }
+
     /// <summary>Shows avatar <paramref name="index"/>, with Save for an unlocked one and the advert button otherwise.</summary>
     public void PreviewAvatar(int index)
     {
         _intVar = index;
-        _path = "Avatar/" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (selectedAvatarImg != null) selectedAvatarImg.sprite = Resources.Load<Sprite>(_path);
+        _path = string.Format(CultureInfo.InvariantCulture, TopBarScript.AvatarPath, index);
+        if (selectedAvatarImg != null) selectedAvatarImg.sprite = MenuSprites.Load(_path);
         var unlocked = index >= 0 && index < SaveData.Instance.avatarUnlocked.Count && SaveData.Instance.avatarUnlocked[index];
         saveBtn?.SetActive(unlocked);
         AdBtn?.SetActive(!unlocked);
+        previewed?.Invoke(index);
     }
 
-    /// <summary>Stores the name as typed and the previewed avatar, saves, and refreshes the top bar.</summary>
+    public void Save() => Select_nd_Save_Avatar();
+
+    /// <summary>
+    /// Stores the typed name and the previewed avatar, saves, and refreshes the top bar. The name
+    /// is stored as plain text on one line, cut to the length the bar has room for.
+    /// </summary>
     public void Select_nd_Save_Avatar()
     {
         var data = SaveData.Instance;
-        if (_nameInput != null) data.playerName = _nameInput.text;
+        if (_nameInput != null) data.playerName = PlayerNameText.Clean(_nameInput.text);
         data.currentAvatar = _intVar;
         ORV_SaveLoad.SaveProgress();
-        RefreshTopBar();
+        SceneObject.FindObjectOfType<TopBarScript>()?.Init();
+    }
+
+    /// <summary>A locked avatar for a watched video; the notice when none is ready.</summary>
+    public void WatchToUnlock()
+    {
+        var ads = AdmobManager.Instance;
+        if (ads != null && ads.isVideoLoaded)
+        {
+            ads.rewardType = RewardType.Avatar;
+            ORV_AdsManager.ShowRewardedVideo();
+        }
+        else
+        {
+            noVideo?.SetActive(true);
+        }
     }
 
     /// <summary>A watched video unlocks the previewed avatar and makes it, with the typed name, the player's.</summary>
@@ -59,7 +93,4 @@ public partial class AvatarSelection : Behaviour
         Select_nd_Save_Avatar();
         PreviewAvatar(_intVar);
     }
-
-    /// <summary>Refreshes the top bar's name and avatar.</summary>
-    partial void RefreshTopBar();
 }

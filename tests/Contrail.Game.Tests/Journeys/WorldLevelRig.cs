@@ -1,4 +1,5 @@
 using Contrail.Content.Scenes;
+using Contrail.Content.Scenes.Menu;
 using Contrail.Content.World;
 using Contrail.Engine.Storage;
 using Contrail.Game.Mission;
@@ -17,7 +18,7 @@ internal sealed class WorldLevelRig : IDisposable
     {
         Run = new TestHost(scenes: s =>
         {
-            s.Register(MenuPlaceholderScene.BuildIndex, MenuPlaceholderScene.Name, MenuPlaceholderScene.Build);
+            s.Register(MainMenuScene.BuildIndex, MainMenuScene.Name, new MainMenuScene().Build);
             s.Register(GamePlayScene.BuildIndex, GamePlayScene.Name, new GamePlayScene(GamePlayScene.ShippedLevelFolder, world.Settings).Build);
         });
         WorldCache.Of(Run.Host).Keep(world);

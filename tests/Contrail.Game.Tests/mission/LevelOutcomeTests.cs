@@ -350,7 +350,14 @@ public sealed class LevelOutcomeTests
         rig.UntilButtons();
         rig.Run.Click("MenuButton");
         Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);
-        rig.Run.Click("PlayButton");
+        // The menu shows what the two wins earned.
+        rig.Seconds(2.5f);
+        Assert.False(overlay.activeSelf);
+        var bar = SceneObject.FindObjectOfType<Contrail.Game.Menus.TopBarScript>()!;
+        Assert.Equal(Data.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture), bar.coinsTxt!.text);
+        Assert.Equal(Data.currentXP.ToString("F2", System.Globalization.CultureInfo.InvariantCulture), bar.xpTxt!.text);
+        // The level list loads the level as it did before.
+        SceneManager.LoadScene(Contrail.Content.Scenes.GamePlayScene.Name);
         rig.Seconds(StartSeconds);
         Assert.Same(Controller.Chapter01[1], Controller.currentLevelData);
     }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Contrail.Content.Scenes;
+using Contrail.Content.Scenes.Menu;
 using Contrail.Engine.Core;
 using Contrail.Engine.Storage;
 using Contrail.Game.Flight;
@@ -24,7 +25,7 @@ internal sealed class LevelRig : IDisposable
     {
         Run = new TestHost(scenes: s =>
         {
-            s.Register(MenuPlaceholderScene.BuildIndex, MenuPlaceholderScene.Name, MenuPlaceholderScene.Build);
+            s.Register(MainMenuScene.BuildIndex, MainMenuScene.Name, new MainMenuScene().Build);
             s.Register(GamePlayScene.BuildIndex, GamePlayScene.Name, new GamePlayScene(levels ?? Fixtures).Build);
         });
         ProgressStartup.EnsureLoaded();

@@ -294,6 +294,7 @@ public sealed class LevelSetupTests
 
         Assert.Contains("The levels couldn't be loaded: takeoff.json, level 1, field 'Objectives': is missing", rig.Logs.Errors);
         Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);
-        Assert.Empty(rig.Events());
+        // No level's event: only the menu's own, on entering it.
+        Assert.Equal([("Main", "Menu", "Entered")], rig.Events());
     }
 }

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Contrail.Content.Art;
+using Contrail.Content.Scenes.Cockpit;
+using Contrail.Content.Ui;
+using Contrail.Content.World;
+using Contrail.Engine.Audio;
+using Contrail.Engine.Core;
+using Contrail.Engine.Rendering;
+using Contrail.Engine.UI;
+using Contrail.Game.Menus;
+using SceneId = Contrail.Game.State.Scenes;
+
+namespace Contrail.Content.Scenes.Menu;
+
+/// <summary>
+/// The menu scene: the main screen with its side tiles and Play, the garage and mode screens the
+/// top bar switches to, the five pop-overs, the dialogs, and the live backdrop of the player's
+/// plane on the home apron. Each pop-over has its own builder in <see cref="MenuPanels"/>.
+/// </summary>
+public sealed class MainMenuScene
+{
+    public const int BuildIndex = (int)SceneId.MainMenu;
+    public const string Name = nameof(SceneId.MainMenu);
+
+    /// <summary>The menu's canvas order: over the world, under the loading overlay and the adverts.</summary>
+    public const int SortingOrder = 10;
+
+    private readonly WorldSettings? world;
+
+    /// <param name="world">The world behind the menus; null keeps the plain sky (tests of the menus).</param>
+    public MainMenuScene(WorldSettings? world = null) => this.world = world;
+
+    public void Build(Scene scene)
+    {
+        var host = GameHost.Current;
+        ContentResources.EnsureRegistered(host);
+        KitIcons.Register(IconRegistry.For(host));
+        CockpitIcons.Register(IconRegistry.For(host));
+        AdSpaceObject.Create();
+
+        Backdrop();
+
+        var controller = new SceneObject("MenuController");
+        var menu = controller.AddComponent<ORV_MainMenu>();
+
+        var canvas = Canvas.Create("MenuCanvas", SortingOrder);
+        canvas.gameObject.AddComponent<CanvasFit>();
+        controller.AddComponent<UIAdjuster>().canvases = [canvas];
+        var safe = KitLayout.Fill(canvas.transform, "SafeRoot");
+        var fit = safe.gameObject.AddComponent<AdSafeArea>();
+        fit.ConformX = false;
+
+        var screens = KitLayout.Fill(safe.transform, "Screens");
+        var popovers = KitLayout.Inset(safe.transform, "Popovers", 0f, MenuTopBar.Height, 0f, 0f);
+        var bar = MenuTopBar.Build(safe.transform, menu);
+        var dialogs = KitLayout.Fill(safe.transform, "Dialogs");
+        menu.topBar = bar;
+        menu.menuCanvas = screens.gameObject;
+
+        var below = KitLayout.Inset(screens.transform, "Area", 0f, MenuTopBar.Height, 0f, 0f);
+        var main = MainScreen(below, bar);
+        bar.mainMenu = main;
+        menu.MainMenu = main;
+        GarageAndModeScreens(below, bar, menu);
+
+        bar.spinPanel = MenuPanels.BuildSpinPanel(popovers, bar);
+        bar.dailyRewardPanel = MenuPanels.BuildDailyRewardPanel(popovers, bar);
+        bar.rankPanel = MenuPanels.BuildRanksPanel(popovers, bar);
+        bar.avatarPanel = MenuPanels.BuildProfilePanel(popovers, bar, menu, dialogs);
+        menu.AvatarPanel = bar.avatarPanel;
+        bar.settingPanel = MenuPanels.BuildSettingsPanel(popovers, bar, menu, dialogs);
+
+        MenuDialogs.Build(dialogs, bar, menu);
+    }
+
+    /// <summary>The sky and, once the world is made, the home apron with the player's plane; the camera circles slowly.</summary>
+    private void Backdrop()
+    {
+        var cam = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
+        var camera = cam.AddComponent<Camera>();
+        camera.fieldOfView = 42f;
+        camera.nearClipPlane = 0.5f;
+        camera.farClipPlane = 12000f;
+        camera.clearFlags = CameraClearFlags.Skybox;
+        cam.AddComponent<AudioListener>();
+        var view = cam.AddComponent<MenuCamera>();
+        view.target = new Vector3(0f, 400f, 0f);
+        view.distance = 300f;
+        view.height = -40f;
+        var backdrop = new SceneObject("Backdrop").AddComponent<MenuBackdrop>();
+        backdrop.world = world;
+        backdrop.view = view;
+        backdrop.sun = Daylight.Apply(world == null ? null : SkyLook.Clouds());
+    }
+
+    private static SceneObject MainScreen(RectTransform area, TopBarScript bar)
+    {
+        var main = KitLayout.Fill(area.transform, "MainMenuScreen");
+        var leftX = 70f + MenuWidgets.TileSize * 0.5f;
+        MenuWidgets.Tile(main.transform, "SpinButton", "FREE SPIN", KitIcons.Wheel, new Vector2(0f, 0.5f), new Vector2(leftX, 120f), bar.OpenSpin);
+        MenuWidgets.Tile(main.transform, "DailyRewardButton", "DAILY", KitIcons.Gift, new Vector2(0f, 0.5f), new Vector2(leftX, -130f), bar.OpenDailyReward);
+        MenuWidgets.Tile(main.transform, "RanksButton", "RANKS", KitIcons.RankBadge, new Vector2(1f, 0.5f), new Vector2(-leftX, 230f), bar.OpenRanks);
+        MenuWidgets.Tile(main.transform, "ProfileTileButton", "PROFILE", KitIcons.Person, new Vector2(1f, 0.5f), new Vector2(-leftX, 0f), bar.OpenAvatar);
+        MenuWidgets.Tile(main.transform, "SettingsButton", "SETTINGS", KitIcons.Gear, new Vector2(1f, 0.5f), new Vector2(-leftX, -230f), bar.OpenSetting);
+
+        var plane = KitLayout.LabelOnColor(KitLayout.Anchored(main.transform, "PlaneName", new Vector2(0.5f, 0f), new Vector2(800f, 44f), new Vector2(0f, 214f)),
+            "", TextStyle.Label, Palette.NavyDeep);
+        plane.fontSize = 32;
+        plane.letterSpacing = 2f;
+        plane.supportRichText = false;
+        main.gameObject.AddComponent<PlaneNameLabel>().label = plane;
+
+        var play = KitButton.Create(main.transform, "PlayButton", "PLAY", ButtonKind.Green, new Vector2(520f, 156f), KitIcons.Play);
+        MenuWidgets.Place(play, new Vector2(0.5f, 0f), new Vector2(0f, 40f));
+        play.onClick.AddListener(bar.Play);
+        return main.gameObject;
+    }
+
+    /// <summary>
+    /// The garage and the mode, chapter and level lists are their own screens; until they are
+    /// built they are titled, empty screens with a way back.
+    /// </summary>
+    private static void GarageAndModeScreens(RectTransform area, TopBarScript bar, ORV_MainMenu menu)
+    {
+        bar.garageAssets = new SceneObject("GarageAssets");
+        bar.garageAssets.SetActive(false);
+        bar.levelAssets = new SceneObject("LevelAssets");
+        bar.levelAssets.SetActive(false);
+
+        var garage = Screen(area, "PlaneSelectionScreen", "Choose your plane here.", bar);
+        var next = KitButton.Create(garage.transform, "GarageNextButton", "NEXT", ButtonKind.Green, new Vector2(360f, 120f), KitIcons.Play);
+        MenuWidgets.Place(next, new Vector2(0.5f, 0f), new Vector2(0f, 40f));
+        next.onClick.AddListener(bar.OpenModeSelection);
+        bar.playerSelection = garage;
+        menu.PlayerSelection = garage;
+
+        var modes = KitLayout.Fill(area.transform, "ModePanel");
+        bar.levelSelectionObj = modes.gameObject;
+        menu.LevelSelection = modes.gameObject;
+        bar.modeSelection = Screen(modes, "ModeSelectionList", "Career, take-off, landing and mission modes.", bar);
+        bar.careerMode = Screen(modes, "CareerModeList", "The chapters of the career.", bar);
+        bar.levelSelection = Screen(modes, "LevelSelectionList", "The levels of the chosen mode.", bar);
+        modes.gameObject.SetActive(false);
+    }
+
+    private static SceneObject Screen(RectTransform parent, string name, string note, TopBarScript bar)
+    {
+        var screen = KitLayout.Fill(parent.transform, name);
+        screen.gameObject.AddComponent<OverlayHiderOnShow>();
+        var panel = KitPanel.Create(screen.transform, "Panel", new Vector2(1100f, 420f));
+        panel.Place(new Vector2(0.5f), new Vector2(1100f, 420f), new Vector2(0f, 60f));
+        MenuWidgets.Words(KitLayout.Fill(panel.transform, "Note", 60f), note, TextStyle.Body, Palette.Ink2);
+        var back = KitButton.Create(screen.transform, name + "Back", "", ButtonKind.Blue, new Vector2(104f), KitIcons.ArrowLeft);
+        back.GetComponent<Shape>()!.cornerRadius = 32f;
+        MenuWidgets.Place(back, new Vector2(0f, 1f), new Vector2(MenuTopBar.Margin, -24f));
+        back.onClick.AddListener(bar.Back);
+        screen.gameObject.SetActive(false);
+        return screen.gameObject;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Contrail.Content.Planes;
+using Contrail.Content.World;
+using Contrail.Engine.Core;
+using Contrail.Engine.Physics;
+using Contrail.Game.State;
+
+namespace Contrail.Content.Scenes.Menu;
+
+/// <summary>
+/// The live picture behind the menus: the player's plane parked on a stand of the home airfield's
+/// apron, seen by the slowly circling camera. Until the world (made in the background from the
+/// splash on) is ready there is only the sky; the frame it is ready, the airfield and the plane
+/// are put in.
+/// </summary>
+public sealed class MenuBackdrop : Behaviour
+{
+    /// <summary>The world to show; null shows the sky alone (tests of the menus).</summary>
+    public WorldSettings? world;
+
+    public MenuCamera? view;
+
+    public SceneObject? sun;
+
+    /// <summary>Stand of the home apron the plane is parked on.</summary>
+    public int stand = 2;
+
+    private bool placed;
+    private bool marked;
+
+    public bool IsPlaced => placed;
+
+    protected override void Awake()
+    {
+        if (world == null) return;
+        // A measuring run times the menu with its backdrop in, not the empty sky before it.
+        ContentLoading.Of(GameHost.Current).Begin();
+        marked = true;
+    }
+
+    protected override void Start() => Poll();
+
+    protected override void Update() => Poll();
+
+    protected override void OnDestroy() => Unmark();
+
+    private void Poll()
+    {
+        if (placed || world == null) return;
+        var host = GameHost.Current;
+        var data = WorldCache.Of(host).Get(host, world);
+        if (data == null) return;
+        placed = true;
+        Place(data);
+        Unmark();
+    }
+
+    private void Unmark()
+    {
+        if (!marked) return;
+        marked = false;
+        ContentLoading.Of(GameHost.Current).End();
+    }
+
+    private void Place(WorldData data)
+    {
+        if (sun != null) SceneObject.Destroy(sun);
+        sun = Daylight.Apply(data.Clouds);
+        WorldBuilder.Build(data);
+
+        var index = Math.Clamp(SaveData.Instance.currentPlayer, 0, PlaneLibrary.Shipped.Count - 1);
+        var planes = SaveData.Instance.planeData;
+        var livery = index < planes.Count ? Math.Max(planes[index].currentskin, 0) : 0;
+        var spec = PlaneLibrary.Shipped[index];
+        var home = AirfieldPlan.Home;
+        var spot = new AirfieldLayout(home.Length).Stand(stand);
+        var at = home.ToWorld(spot.X, spot.Y) with { Y = home.Elevation + spec.gear.restHeight };
+        var plane = AirlinerBuilder.Build(spec, at, Mathf.Euler(0f, home.Heading + 90f, 0f), livery);
+        if (plane.GetComponent<Rigidbody>() is { } body) body.isKinematic = true;
+        var design = FleetDesigns.For(index);
+        AirlinerShadow.Attach(plane, design);
+
+        if (view == null) return;
+        var size = design.Length;
+        view.target = at + new Vector3(0f, size * 0.08f, 0f);
+        view.distance = size * 1.38f;
+        view.height = size * 0.22f;
+        view.lookAbove = -size * 0.02f;
+        view.bearing = home.Heading + 90f + 215f;
+    }
+}

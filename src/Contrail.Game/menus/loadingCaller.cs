@@ -1,0 +1,33 @@
+using Contrail.Engine.Core;
+using Contrail.Game.Ads;
+
+namespace Contrail.Game.Menus;
+
+/// <summary>A scene's own switch for a loading overlay, with the big banner beside it.</summary>
+public sealed class loadingCaller : Behaviour
+{
+    public static loadingCaller? Instance;
+
+    public SceneObject? Loading;
+
+    static loadingCaller() => GameHost.RegisterStaticReset(static () => Instance = null);
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public void LoadingActive()
+    {
+        if (Loading != null && !Loading.activeSelf) Loading.SetActive(true);
+        AdmobManager.Instance?.ShowBannerBig();
+    }
+
+    public void LoadingDeActive()
+    {
+        AdmobManager.Instance?.HideBannerBig();
+        if (Loading != null && Loading.activeSelf) Loading.SetActive(false);
+    }
+}
