@@ -12,13 +12,18 @@ public sealed class AdSafeAreaManager : Behaviour
     /// <summary>Shown while advert space is reserved (authored).</summary>
     public SceneObject? adSpaceUI;
 
-    public static AdSafeAreaManager? Instance;
+    private static readonly HostStatic<AdSafeAreaManager?> instanceCell = new();
+
+    public static AdSafeAreaManager? Instance
+    {
+        get => instanceCell.Value;
+        set => instanceCell.Value = value;
+    }
 
     public SimDevice[] Sims = [];
 
     public int SimIdx;
 
-    static AdSafeAreaManager() => GameHost.RegisterStaticReset(static () => Instance = null);
 
     protected override void Awake()
     {

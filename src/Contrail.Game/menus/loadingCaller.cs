@@ -6,11 +6,16 @@ namespace Contrail.Game.Menus;
 /// <summary>A scene's own switch for a loading overlay, with the big banner beside it.</summary>
 public sealed class loadingCaller : Behaviour
 {
-    public static loadingCaller? Instance;
+    private static readonly HostStatic<loadingCaller?> instanceCell = new();
+
+    public static loadingCaller? Instance
+    {
+        get => instanceCell.Value;
+        set => instanceCell.Value = value;
+    }
 
     public SceneObject? Loading;
 
-    static loadingCaller() => GameHost.RegisterStaticReset(static () => Instance = null);
 
     protected override void Awake() => Instance = this;
 

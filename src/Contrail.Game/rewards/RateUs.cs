@@ -14,7 +14,13 @@ public sealed class RateUs : Behaviour
 {
     public const string RatedKey = "RateUs";
 
-    public static RateUs? Instance;
+    private static readonly HostStatic<RateUs?> instanceCell = new();
+
+    public static RateUs? Instance
+    {
+        get => instanceCell.Value;
+        set => instanceCell.Value = value;
+    }
 
     /// <summary>The panel that pops in (authored).</summary>
     public RectTransform? TweenPanel;
@@ -26,7 +32,6 @@ public sealed class RateUs : Behaviour
     private const float PopSeconds = 0.25f;
     private Routine? pop;
 
-    static RateUs() => GameHost.RegisterStaticReset(static () => Instance = null);
 
     protected override void Start()
     {

@@ -5,7 +5,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Menus;
 
-[Collection(HostCollection.Name)]
 public sealed class MenuNavigationTests
 {
     public static TheoryData<string, OpenedScreen, string> BackCases => new()

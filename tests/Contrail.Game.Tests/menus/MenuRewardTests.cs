@@ -8,7 +8,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Menus;
 
-[Collection(HostCollection.Name)]
 public sealed class MenuRewardTests
 {
     private static void Watch(MenuRig rig)

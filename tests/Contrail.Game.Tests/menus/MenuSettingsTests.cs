@@ -7,7 +7,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Menus;
 
-[Collection(HostCollection.Name)]
 public sealed class MenuSettingsTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Menus;
 
-[Collection(HostCollection.Name)]
 public sealed class MenuStartTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.Menus;
 
-[Collection(HostCollection.Name)]
 public sealed class ScreenFittingTests
 {
     /// <summary>Every control shown, in window pixels, that lies outside the window or reaches into the banner's strip.</summary>
