@@ -1,3 +1,4 @@
+using Contrail.Content.Planes;
 using Contrail.Content.World;
 using Contrail.Engine.Core;
 
@@ -17,5 +18,9 @@ public static class GameScenes
     }
 
     /// <summary>Starts making the flying world on the host's background work, so the first level finds it ready.</summary>
-    public static void WarmUp(GameHost host) => WorldCache.Of(host).Get(host, WorldSettings.Game);
+    public static void WarmUp(GameHost host)
+    {
+        WorldCache.Of(host).Get(host, WorldSettings.Game);
+        FleetResources.WarmThumbnails();
+    }
 }
