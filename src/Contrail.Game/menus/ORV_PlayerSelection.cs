@@ -89,11 +89,24 @@ public partial class ORV_PlayerSelection : Behaviour
         StartRoutine(StartDelayRoutine());
     }
 
-    protected override void OnDisable() => PS_assets?.SetActive(false);
+    /// <summary>
+    /// Left within its first 2 s for a screen other than the mode list (which takes the overlay down
+    /// itself), the garage takes the loading overlay down on its way out, so it never stays over the menu.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        PS_assets?.SetActive(false);
+        if (startPending && topBar?.levelSelectionObj is not { activeSelf: true }) AdsManager.Instance?.LoadingDeActive();
+        startPending = false;
+    }
+
+    private bool startPending;
 
     private IEnumerator StartDelayRoutine()
     {
+        startPending = true;
         yield return wfs;
+        startPending = false;
         AdsManager.Instance?.LoadingDeActive();
         ORV_AdsManager.ShowInterstitial();
     }
