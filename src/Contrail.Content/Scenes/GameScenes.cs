@@ -18,9 +18,5 @@ public static class GameScenes
     }
 
     /// <summary>Starts making the flying world on the host's background work, so the first level finds it ready.</summary>
-    public static void WarmUp(GameHost host)
-    {
-        WorldCache.Of(host).Get(host, WorldSettings.Game);
-        FleetResources.WarmThumbnails();
-    }
+    public static void WarmUp(GameHost host) => WorldCache.Of(host).Get(host, WorldSettings.Game);
 }

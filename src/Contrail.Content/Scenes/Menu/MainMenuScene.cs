@@ -1,5 +1,6 @@
 using System.Numerics;
 using Contrail.Content.Art;
+using Contrail.Content.Planes;
 using Contrail.Content.Scenes.Cockpit;
 using Contrail.Content.Ui;
 using Contrail.Content.World;
@@ -39,6 +40,8 @@ public sealed class MainMenuScene
         AdSpaceObject.Create();
 
         var menuCamera = Backdrop();
+        // With the world made, the garage's thumbnails are made in the background while the player is on the menu.
+        if (world != null) FleetResources.WarmThumbnails(Math.Clamp(Game.State.SaveData.Instance.currentPlayer, 0, PlaneLibrary.PlaneCount - 1));
 
         var controller = new SceneObject("MenuController");
         var menu = controller.AddComponent<ORV_MainMenu>();
