@@ -70,9 +70,25 @@ public static class FleetResources
         thread.Start();
     }
 
-    /// <summary>The side view of plane <paramref name="plane"/> in livery <paramref name="livery"/>, made once for the process.</summary>
-    public static Texture Thumbnail(int plane, int livery) =>
-        Thumbnails.GetOrAdd(SkinPath(plane, livery), static (path, pl) => new Lazy<Texture>(() => RenderThumbnail(pl.plane, pl.livery, path)), (plane, livery)).Value;
+    /// <summary>
+    /// The side view of plane <paramref name="plane"/> in livery <paramref name="livery"/>, made once
+    /// for the process. The garage shows a plane's five together, so the first asked for sets the
+    /// other four going beside it.
+    /// </summary>
+    public static Texture Thumbnail(int plane, int livery)
+    {
+        var lazy = ThumbnailOf(plane, livery);
+        if (!lazy.IsValueCreated)
+            for (var k = 0; k < LiveryPainter.Count; k++)
+            {
+                var other = ThumbnailOf(plane, k);
+                if (k != livery && !other.IsValueCreated) ThreadPool.QueueUserWorkItem(static l => _ = l.Value, other, false);
+            }
+        return lazy.Value;
+    }
+
+    private static Lazy<Texture> ThumbnailOf(int plane, int livery) =>
+        Thumbnails.GetOrAdd(SkinPath(plane, livery), static (path, pl) => new Lazy<Texture>(() => RenderThumbnail(pl.plane, pl.livery, path)), (plane, livery));
 
     private static Texture RenderThumbnail(int plane, int livery, string path)
     {

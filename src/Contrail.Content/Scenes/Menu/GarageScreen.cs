@@ -256,6 +256,8 @@ public static class GarageScreen
         KitLayout.Icon(KitLayout.Fill(disc.rectTransform.transform, "Icon", 26f), KitIcons.Lock, Color.white);
         MenuWidgets.Words(KitLayout.At(card.transform, "Title", 170f, 30f, 700f, 56f), title, TextStyle.Heading, Palette.Navy, TextAnchor.MiddleLeft).fontSize = 42;
         MenuWidgets.Words(KitLayout.At(card.transform, "Text", 170f, 90f, 700f, 50f), text, TextStyle.Secondary, Palette.Ink2, TextAnchor.MiddleLeft);
+        // A notice is read, not pressed: the arrows and liveries under it still take the pointer.
+        foreach (var g in card.gameObject.GetComponentsInChildren<Graphic>(true)) g.raycastTarget = false;
         var hide = card.gameObject.AddComponent<HideAfter>();
         hide.target = card.gameObject.AddComponent<DisableObj>();
         card.gameObject.SetActive(false);
