@@ -19,7 +19,8 @@ public sealed class LevelSlider : Behaviour
     {
         // The list is laid out in the frame it is shown; the glide starts from there.
         yield return null;
-        while (scrollRect != null && scrollRect.horizontalNormalizedPosition > 0f)
+        // The position is worked out from the content's place, so it may stop a hair above zero.
+        while (scrollRect != null && scrollRect.horizontalNormalizedPosition > 1e-4f)
         {
             scrollRect.horizontalNormalizedPosition = MathF.Max(0f, scrollRect.horizontalNormalizedPosition - Step);
             yield return wait;
