@@ -11,8 +11,9 @@ namespace Contrail.Content.Planes;
 /// </summary>
 public static class LiverySideView
 {
-    public const int Width = 320;
-    public const int Height = 128;
+    // Small enough to be copied into the interface's atlas and batched with the rest of the screen.
+    public const int Width = 256;
+    public const int Height = 104;
 
     private static readonly Vector3 Sun = Vector3.Normalize(new Vector3(0.75f, 0.55f, 0.35f));
 

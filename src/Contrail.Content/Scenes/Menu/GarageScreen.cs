@@ -64,7 +64,7 @@ public static class GarageScreen
 
     private static void Stats(RectTransform root, ORV_PlayerSelection ps, GarageLabels labels)
     {
-        var size = new Vector2(600f, 560f);
+        var size = new Vector2(600f, 486f);
         var panel = KitPanel.Create(root.transform, "StatsPanel", size);
         panel.Place(new Vector2(0f, 1f), size, new Vector2(Margin, -150f), new Vector2(0f, 1f));
         MenuWidgets.Caption(KitLayout.At(panel.transform, "PlaneCaption", 44f, 34f, 300f, 30f), "AIRLINER");
@@ -91,12 +91,12 @@ public static class GarageScreen
         var images = new Image[4];
         for (var i = 0; i < 4; i++)
         {
-            var y = 200f + i * 88f;
-            MenuWidgets.Words(KitLayout.At(panel.transform, BarNames[i] + "Label", 44f, y, 400f, 34f), BarNames[i], TextStyle.Label, Palette.Ink2, TextAnchor.MiddleLeft).fontSize = 26;
-            var track = Widgets.Picture(BarNames[i] + "Track", panel.transform, UiArt.BarTrack, new Vector2(0f, 1f), new Vector2(size.X - 88f, 40f), Vector2.Zero);
+            var y = 186f + i * 70f;
+            MenuWidgets.Words(KitLayout.At(panel.transform, BarNames[i] + "Label", 44f, y, 400f, 30f), BarNames[i], TextStyle.Label, Palette.Ink2, TextAnchor.MiddleLeft).fontSize = 24;
+            var track = Widgets.Picture(BarNames[i] + "Track", panel.transform, UiArt.BarTrack, new Vector2(0f, 1f), new Vector2(size.X - 88f, 34f), Vector2.Zero);
             track.rectTransform.pivot = new Vector2(0f, 1f);
-            track.rectTransform.anchoredPosition = new Vector2(44f, -(y + 38f));
-            var fill = Widgets.Picture(BarNames[i] + "Fill", track.transform, UiArt.BarFill, new Vector2(0.5f), new Vector2(size.X - 88f - 12f, 30f), Vector2.Zero);
+            track.rectTransform.anchoredPosition = new Vector2(44f, -(y + 32f));
+            var fill = Widgets.Picture(BarNames[i] + "Fill", track.transform, UiArt.BarFill, new Vector2(0.5f), new Vector2(size.X - 88f - 10f, 25f), Vector2.Zero);
             fill.type = ImageType.Filled;
             fill.fillMethod = FillMethod.Horizontal;
             fill.fillOrigin = Image.OriginLeft;
@@ -217,7 +217,7 @@ public static class GarageScreen
         ui.PlayBtn = play.gameObject;
 
         // The coin button's price is its label; BuyBtn is the button, whose text shows the price.
-        var buyPlane = KitButton.Create(group.transform, "BuyPlaneButton", "0", ButtonKind.Green, new Vector2(470f, 124f), KitIcons.Coin);
+        var buyPlane = KitButton.Create(group.transform, "BuyPlaneButton", "0000", ButtonKind.Green, new Vector2(470f, 124f), KitIcons.Coin);
         MenuWidgets.Place(buyPlane, new Vector2(1f, 0f), new Vector2(0f, 146f));
         buyPlane.onClick.AddListener(ps.Buy);
         ui.buyPlanebtn = buyPlane;
@@ -229,7 +229,7 @@ public static class GarageScreen
         ui.buyPlaneVideobtn = videoPlane.gameObject;
         ps.videoBtn_count = videoPlane.GetComponentInChildren<Text>(true);
 
-        var buySkin = KitButton.Create(group.transform, "BuySkinButton", "0", ButtonKind.Green, new Vector2(470f, 124f), KitIcons.Coin);
+        var buySkin = KitButton.Create(group.transform, "BuySkinButton", "0000", ButtonKind.Green, new Vector2(470f, 124f), KitIcons.Coin);
         MenuWidgets.Place(buySkin, new Vector2(1f, 0f), new Vector2(0f, 146f));
         buySkin.onClick.AddListener(ps.PurchaseSkin);
         ui.buySkinbtn = buySkin;

@@ -156,7 +156,7 @@ public static class GarageSet
             var a = i * MathF.Tau / lamps;
             var at = new Vector3(MathF.Sin(a) * (StandRadius + 1.45f), StandHeight * 0.3f, MathF.Cos(a) * (StandRadius + 1.45f));
             var place = Matrix4x4.CreateRotationY(a) * Matrix4x4.CreateTranslation(at);
-            BoxMesh.Add(ring, place, new Vector3(1.2f, 0.16f, 0.1f), i % 2 == 0 ? Color.FromRgb(0xFFC53D) : Color.FromRgb(0xFFF3C4));
+            BoxMesh.Add(ring, place, new Vector3(1.3f, 0.24f, 0.12f), i % 2 == 0 ? Color.FromRgb(0xFFC53D) : Color.FromRgb(0xFFF3C4));
         }
         Add(parent, "RingLamps", ring.ToMesh("Garage ring lamps"), new Material("Garage ring lamps") { kind = MaterialKind.Unlit });
     }
@@ -164,22 +164,16 @@ public static class GarageSet
     private static void TurntableTop(Transform parent)
     {
         var b = new MeshBuilder();
-        CylinderMesh.Add(b, new Vector3(0f, -StandHeight * 0.5f, 0f), Vector3.Zero, StandRadius, StandRadius, 96, Color.FromRgb(0x3A4556));
+        CylinderMesh.Add(b, new Vector3(0f, -StandHeight * 0.5f, 0f), Vector3.Zero, StandRadius, StandRadius, 96, Color.FromRgb(0x4C5A70));
         // Spokes of brushed metal and an inner disc, so the turning shows.
         for (var i = 0; i < 12; i++)
         {
             var a = i * MathF.Tau / 12f;
             var place = Matrix4x4.CreateTranslation(0f, 0f, StandRadius * 0.55f) * Matrix4x4.CreateRotationY(a);
-            BoxMesh.Add(b, place * Matrix4x4.CreateTranslation(0f, 0.02f, 0f), new Vector3(0.35f, 0.04f, StandRadius * 0.86f), Color.FromRgb(0x6B788C));
+            BoxMesh.Add(b, place * Matrix4x4.CreateTranslation(0f, 0.02f, 0f), new Vector3(0.5f, 0.05f, StandRadius * 0.86f), Color.FromRgb(0x8794A8));
         }
         CylinderMesh.Add(b, Vector3.Zero, new Vector3(0f, 0.05f, 0f), StandRadius * 0.22f, StandRadius * 0.22f, 64, Color.FromRgb(0x566378));
         Add(parent, "Top", b.ToMesh("Garage turntable"), new Material("Garage turntable") { specular = 0.6f, shininess = 80f, reflectivity = 0.3f });
-        // A soft shadow under the plane: rings fading outwards.
-        var shade = new MeshBuilder();
-        for (var k = 0; k < 5; k++)
-            CylinderMesh.Add(shade, new Vector3(0f, 0.06f + k * 0.005f, 0f), new Vector3(0f, 0.065f + k * 0.005f, 0f), 14f - k * 2.4f, 14f - k * 2.4f, 48,
-                new Color(0f, 0f, 0f, 0.09f), null, true);
-        Add(parent, "Shade", shade.ToMesh("Garage shade"), new Material("Garage shade") { kind = MaterialKind.Unlit, color = new Color(1f, 1f, 1f, 0.99f) });
     }
 
     private static void Add(Transform parent, string name, Mesh mesh, Material material)
