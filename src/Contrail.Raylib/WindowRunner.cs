@@ -94,12 +94,12 @@ public static class WindowRunner
 
     private static int Play(GameHost host, WindowSession session, int? maxFrames)
     {
-        var clock = Stopwatch.StartNew();
-        var last = clock.Elapsed.TotalSeconds;
+        var clock = new RealClock();
+        var last = clock.Seconds;
         for (var frame = 0; !Rl.WindowShouldClose() && !host.QuitRequested; frame++)
         {
             if (maxFrames is int max && frame >= max) break;
-            var now = clock.Elapsed.TotalSeconds;
+            var now = clock.Seconds;
             session.Frame((float)(now - last));
             last = now;
         }
@@ -109,18 +109,18 @@ public static class WindowRunner
     private static int Smoke(GameHost host, WindowSession session, string folder, Func<int> errors)
     {
         Directory.CreateDirectory(folder);
-        var clock = Stopwatch.StartNew();
+        var clock = new RealClock();
         var written = 0;
         var loading = ContentLoading.Of(host);
         foreach (var scene in host.Scenes.Registered.ToArray())
         {
             host.Start(scene.Name);
-            var start = clock.Elapsed.TotalSeconds;
+            var start = clock.Seconds;
             var shown = start;
             var last = start;
             for (var frame = 0; ; frame++)
             {
-                var now = clock.Elapsed.TotalSeconds;
+                var now = clock.Seconds;
                 // A scene's seconds start once it has made its content (a world behind its loading screen).
                 if (loading.IsBusy && now - start < SmokeLoadingLimitSeconds) shown = now;
                 var final = now - shown >= SmokeSecondsPerScene && frame >= 30;
@@ -141,21 +141,21 @@ public static class WindowRunner
     private static int Bench(GameHost host, WindowSession session, string scene, int frames)
     {
         var times = new FrameTimes(frames);
-        var clock = Stopwatch.StartNew();
-        var last = clock.Elapsed.TotalSeconds;
+        var clock = new RealClock();
+        var last = clock.Seconds;
         long allocatedAtStart = 0;
         var cpuAtStart = TimeSpan.Zero;
         // A scene still making its content (behind a loading screen) is not what is measured.
         var loading = ContentLoading.Of(host);
         for (var wait = 0; loading.IsBusy && wait < 60 * 120 && !Rl.WindowShouldClose(); wait++)
         {
-            var now = clock.Elapsed.TotalSeconds;
+            var now = clock.Seconds;
             session.Frame((float)(now - last));
             last = now;
         }
         for (var i = 0; i < BenchWarmUpFrames + frames && !Rl.WindowShouldClose() && !host.QuitRequested; i++)
         {
-            var now = clock.Elapsed.TotalSeconds;
+            var now = clock.Seconds;
             var dt = now - last;
             last = now;
             if (i > BenchWarmUpFrames) times.Add(dt);
@@ -167,7 +167,7 @@ public static class WindowRunner
             session.Frame((float)dt);
         }
         // The last frame's time ends when it has been shown.
-        times.Add(clock.Elapsed.TotalSeconds - last);
+        times.Add(clock.Seconds - last);
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / Math.Max(times.Count, 1);
         // The processor time a frame takes over all threads (the software rasteriser's included)
         // does not depend on what else the machine is running, unlike the frame times.

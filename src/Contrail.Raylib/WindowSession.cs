@@ -53,12 +53,12 @@ internal sealed class WindowSession : IDisposable
         host.Frame(realDelta);
         audio.Update(host, realDelta);
 
+        // Where no camera draws, the scene's clear colour shows under its interface; nothing of the backend's own is drawn.
+        var registry = RenderRegistry.Of(host);
         Rl.BeginDrawing();
-        Rl.ClearBackground(Raylib_cs.Color.Black);
-        world.Draw(RenderRegistry.Of(host), Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        Rl.ClearBackground(ToRl(registry.clearColor));
+        world.Draw(registry, Rl.GetRenderWidth(), Rl.GetRenderHeight());
         ui.Draw(host);
-        if (!world.DrewToScreen && ui.Items == 0)
-            Rl.DrawText("No cameras rendering", 20, 20, 20, Raylib_cs.Color.LightGray);
         if (pendingShot != null)
         {
             var path = pendingShot;
@@ -69,6 +69,8 @@ internal sealed class WindowSession : IDisposable
         Rl.EndDrawing();
         textures.EndFrame();
     }
+
+    private static Raylib_cs.Color ToRl(Contrail.Engine.Core.Color c) => new(c.R8, c.G8, c.B8, (byte)255);
 
     private string F12Path()
     {

@@ -53,9 +53,7 @@ if (first == null || host.Scenes.Get(first) == null)
 
 if (options.Headless)
 {
-    host.Start(first);
-    var frames = options.Frames ?? 600;
-    for (var i = 0; i < frames && !host.QuitRequested; i++) host.Frame(1f / 60f);
+    HeadlessRun.Run(host, first, options.Frames ?? 600);
     return 0;
 }
 

@@ -12,7 +12,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
     private const int Width = 1280;
     private const int Height = 720;
 
-    [Fact]
+    [WindowFact]
     public void Every_scene_draws_a_full_window_picture_that_is_neither_blank_nor_one_colour()
     {
         var dotnet = Environment.ProcessPath ?? "dotnet";
@@ -20,12 +20,6 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         var game = GameRun.GameDll();
 
         var xvfb = GameRun.OnPath("xvfb-run");
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (xvfb == null && string.IsNullOrEmpty(display))
-        {
-            output.WriteLine("Skipped: there is neither a display nor xvfb-run (apt-get install xvfb xauth) to open the window on.");
-            return;
-        }
 
         var scenes = ListScenes(dotnet, game);
         Assert.NotEmpty(scenes);
@@ -39,6 +33,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
             File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
             var env = new Dictionary<string, string> { ["HOME"] = home };
 
+            var nearlyBlank = new List<string>();
             var gameArgs = new[] { game, "--smoke", shots, "--data-dir", data, "--size", $"{Width}x{Height}" };
             var run = xvfb != null
                 ? GameRun.Run(xvfb, new[] { "-a", "-s", $"-screen 0 {Width}x{Height}x24", dotnet }.Concat(gameArgs), env, TimeSpan.FromMinutes(3))
@@ -54,11 +49,11 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
                 Assert.True(File.Exists(path), $"no screenshot of {scene}");
                 var png = PngImage.Load(path);
                 Assert.Equal((Width, Height), (png.Width, png.Height));
-                var (colour, share) = MostCommonColour(png);
-                var others = png.Width * png.Height - share;
-                output.WriteLine($"{scene}: {others} pixels differ from the most common colour #{colour:X8}");
-                Assert.True(others >= png.Width * png.Height / 10000, $"the screenshot of {scene} is blank or all one colour (#{colour:X8})");
+                var look = PictureCheck.Measure(png.Rgba);
+                output.WriteLine($"{scene}: {look.Share:P2} of the pixels near #{look.Colour:X8}");
+                if (look.NearlyOneColour) nearlyBlank.Add($"{scene} ({look.Share:P2} near #{look.Colour:X8})");
             }
+            Assert.True(nearlyBlank.Count == 0, "nearly one colour: " + string.Join(", ", nearlyBlank));
         }
         finally
         {
@@ -76,18 +71,5 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
             .Where(p => p.Length == 2 && int.TryParse(p[0], out _))
             .Select(p => p[1])
             .ToList();
-    }
-
-    private static (uint colour, int count) MostCommonColour(PngImage png)
-    {
-        var counts = new Dictionary<uint, int>();
-        for (var y = 0; y < png.Height; y++)
-            for (var x = 0; x < png.Width; x++)
-            {
-                var c = png.Pixel(x, y);
-                counts[c] = counts.GetValueOrDefault(c) + 1;
-            }
-        var best = counts.MaxBy(kv => kv.Value);
-        return (best.Key, best.Value);
     }
 }

@@ -11,7 +11,7 @@ namespace Contrail.Testing;
 /// </summary>
 public sealed class TestHost : IDisposable
 {
-    public const float FrameTime = 1f / 60f;
+    public const float FrameTime = HeadlessRun.FrameTime;
 
     private readonly TempFolder? ownedFolder;
 
@@ -26,8 +26,8 @@ public sealed class TestHost : IDisposable
         Clock = new ManualUtcClock(utcNow ?? new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Utc));
         Logs = new LogCapture();
         Host = new GameHost(new HostOptions { DataFolder = dataFolder, Clock = Clock, LogToConsole = false, LogListener = Logs.Record });
-        // Work that the app hands to a worker thread (readiness checks) finishes at once, so no test races it.
-        Host.Services.Set(new BackgroundWork(BackgroundWorkMode.Inline));
+        // As in a headless run: work handed to a worker thread (the world, readiness checks) finishes at once, so no test races it.
+        HeadlessRun.Prepare(Host);
         scenes?.Invoke(Host.Scenes);
     }
 

@@ -179,7 +179,7 @@ public sealed class MeshBuilder
 
     private List<int> Sub(int subMesh)
     {
-        if (subMesh < 0) throw new ArgumentOutOfRangeException(nameof(subMesh));
+        ArgumentOutOfRangeException.ThrowIfNegative(subMesh);
         while (subMeshes.Count <= subMesh) subMeshes.Add(new List<int>());
         return subMeshes[subMesh];
     }

@@ -8,6 +8,14 @@ public sealed class PlaneLibrary
     public const int PlaneCount = 9;
     public const string FileName = "planes.json";
 
+    // Comments and trailing commas are allowed; an unknown key is a typo, not something to skip.
+    private static readonly JsonSerializerOptions ReadOptions = new()
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+    };
+
     // Read by whichever host asks first; a failed read is tried again by the next.
     private static readonly Lazy<PlaneLibrary> shipped =
         new(static () => Load(Path.Combine(AppContext.BaseDirectory, "Planes", FileName)), LazyThreadSafetyMode.PublicationOnly);
@@ -42,12 +50,7 @@ public sealed class PlaneLibrary
         PlaneFile? file;
         try
         {
-            file = JsonSerializer.Deserialize<PlaneFile>(json, new JsonSerializerOptions
-            {
-                ReadCommentHandling = JsonCommentHandling.Skip,
-                AllowTrailingCommas = true,
-                UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-            });
+            file = JsonSerializer.Deserialize<PlaneFile>(json, ReadOptions);
         }
         catch (JsonException ex)
         {

@@ -49,7 +49,7 @@ public static class DistanceGuideWidgets
     }
 
     /// <summary>The marker, its pivot at the tip so it can be put on the objective's screen point.</summary>
-    private static Graphic Marker(Transform parent, out Text figure)
+    private static VectorIcon Marker(Transform parent, out Text figure)
     {
         var rt = KitLayout.Anchored(parent, "Marker", Vector2.Zero, MarkerSize, Vector2.Zero, new Vector2(0.5f, 0f));
         var tip = rt.gameObject.AddComponent<VectorIcon>();

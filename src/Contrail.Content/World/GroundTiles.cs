@@ -49,7 +49,7 @@ public sealed class GroundTiles : Behaviour
         }
     }
 
-    private Camera? Viewer()
+    private static Camera? Viewer()
     {
         var cameras = RenderRegistry.Of(GameHost.Current).Cameras;
         for (var i = 0; i < cameras.Count; i++)

@@ -24,7 +24,7 @@ public sealed class AudioClip
     /// <summary>A silent clip of <paramref name="lengthSamples"/> frames, to be filled with <see cref="SetData"/>.</summary>
     public static AudioClip Create(string name, int lengthSamples, int channels, int frequency)
     {
-        if (lengthSamples < 0) throw new ArgumentOutOfRangeException(nameof(lengthSamples));
+        ArgumentOutOfRangeException.ThrowIfNegative(lengthSamples);
         return new AudioClip(name, new float[lengthSamples * Math.Max(channels, 1)], channels, frequency);
     }
 

@@ -6,7 +6,7 @@ public enum BackgroundWorkMode
     /// <summary>On a thread-pool worker (the app).</summary>
     ThreadPool,
 
-    /// <summary>At once, on the caller's thread (tests: nothing races).</summary>
+    /// <summary>At once, on the caller's thread (headless runs and tests: nothing races, no frame runs while it is under way).</summary>
     Inline,
 
     /// <summary>Queued until <see cref="BackgroundWork.RunPending"/> (tests that look at the state before it finishes).</summary>

@@ -197,6 +197,10 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        // A system that holds memory outside the managed heap (the physics world's buffers) lets it go with its host.
+        foreach (var s in systems)
+            if (s is IDisposable owned) owned.Dispose();
+        systems.Clear();
         Log.Dispose();
         if (current.Value == this) current.Value = null;
     }

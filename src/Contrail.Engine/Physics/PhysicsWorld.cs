@@ -15,7 +15,7 @@ namespace Contrail.Engine.Physics;
 /// transforms, then reports triggers (enter, stay, exit) and solid hits (once per hit, to both
 /// sides) to the components of the objects involved.
 /// </summary>
-public sealed class PhysicsWorld : IHostSystem
+public sealed class PhysicsWorld : IHostSystem, IDisposable
 {
     private readonly GameHost host;
     private readonly World world;
@@ -59,6 +59,9 @@ public sealed class PhysicsWorld : IHostSystem
     }
 
     public Vector3 gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Frees the simulation's unmanaged buffers; the host does this when it is disposed.</summary>
+    public void Dispose() => world.Dispose();
 
     /// <summary>Simulated bodies currently in the world (for tools and tests).</summary>
     public int bodyCount => bodies.Count;

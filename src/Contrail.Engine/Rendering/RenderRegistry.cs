@@ -19,6 +19,7 @@ public sealed class RenderRegistry
     private static readonly Color DefaultAmbient = new(0.35f, 0.38f, 0.45f);
     private static readonly Color DefaultFog = new(0.6f, 0.7f, 0.8f);
     private const float DefaultFogDensity = 0.002f;
+    private static readonly Color DefaultClear = new(0.05f, 0.08f, 0.14f);
 
     private RenderRegistry(GameHost host) => host.Scenes.sceneUnloading += _ => ResetSettings();
 
@@ -58,8 +59,12 @@ public sealed class RenderRegistry
     /// <summary>Exponential fog: what is left of a surface's colour at distance d is exp(−density · d) (at sea level, with height falloff).</summary>
     public float fogDensity { get; set; } = DefaultFogDensity;
 
+    /// <summary>What the window shows where no camera draws: a scene without a camera has its interface over this.</summary>
+    public Color clearColor { get; set; } = DefaultClear;
+
     private void ResetSettings()
     {
+        clearColor = DefaultClear;
         ambientLight = DefaultAmbient;
         ambientGroundColor = null;
         fog = false;

@@ -2,7 +2,7 @@ using Contrail.Engine.Core;
 
 namespace Contrail.Engine.Rendering;
 
-/// <summary>The current host's scene-wide light and fog, for game and content code.</summary>
+/// <summary>The current host's scene-wide light, fog and clear colour, for game and content code.</summary>
 public static class RenderSettings
 {
     private static RenderRegistry R => RenderRegistry.Of(GameHost.Current);
@@ -20,6 +20,8 @@ public static class RenderSettings
     public static float fogStartDistance { get => R.fogStartDistance; set => R.fogStartDistance = value; }
 
     public static Color? ambientGroundColor { get => R.ambientGroundColor; set => R.ambientGroundColor = value; }
+
+    public static Color clearColor { get => R.clearColor; set => R.clearColor = value; }
 
     public static SkySettings? sky { get => R.sky; set => R.sky = value; }
 }

@@ -14,14 +14,13 @@ namespace Contrail.Game.Menus;
 public sealed class AdSafeArea : Behaviour
 {
     /// <summary>The advert-space mode of every panel.</summary>
-    private static readonly HostStatic<SimDevice> simCell = new(static () => SimDevice.None);
+    private static readonly HostStatic<SimDevice> simCell = new(() => SimDevice.None);
 
     public static SimDevice Sim
     {
         get => simCell.Value;
         set => simCell.Value = value;
     }
-
 
     /// <summary>The panel's rectangle while the bottom strip is kept free (fractions of the screen, origin bottom left).</summary>
     public Rect[] NSA_AdSpace_Bottom = [new Rect(0f, 0.1388889f, 0f, 0.8611111f)];

@@ -24,7 +24,6 @@ public sealed class AdSafeAreaManager : Behaviour
 
     public int SimIdx;
 
-
     protected override void Awake()
     {
         if (Instance == null || Instance.IsDestroyed)

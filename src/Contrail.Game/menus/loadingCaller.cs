@@ -16,7 +16,6 @@ public sealed class loadingCaller : Behaviour
 
     public SceneObject? Loading;
 
-
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()

@@ -21,14 +21,14 @@ internal sealed class LevelButtons
         this.progress = progress;
     }
 
-    public void PauseGame()
+    public static void PauseGame()
     {
         ORV_AdsManager.ShowInterstitial();
         Time.timeScale = 0f;
         AudioListener.pause = true;
     }
 
-    public void ResumeGame()
+    public static void ResumeGame()
     {
         Time.timeScale = 1f;
         AudioListener.pause = false;
@@ -71,7 +71,7 @@ internal sealed class LevelButtons
         ORV_AdsManager.ShowRewardedVideo();
     }
 
-    public void WatchAdToSkipLevel()
+    public static void WatchAdToSkipLevel()
     {
         if (AdmobManager.Instance != null) AdmobManager.Instance.rewardType = RewardType.SkipLevel;
         ORV_AdsManager.ShowRewardedVideo();

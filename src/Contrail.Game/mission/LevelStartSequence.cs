@@ -78,7 +78,7 @@ internal sealed class LevelStartSequence
         ui.LoadingScreen?.SetActive(false);
         ui.PauseMenu?.SetActive(false);
         ui.HelpScreen?.SetActive(false);
-        objectives.Prepare(level);
+        ObjectiveChain.Prepare(level);
     }
 
     private void ActivateLevel(Level_Data level)

@@ -202,9 +202,9 @@ public class ORV_GameController : Behaviour
 
     // --- Buttons ---
 
-    public void PauseGame() => buttons.PauseGame();
+    public void PauseGame() => LevelButtons.PauseGame();
 
-    public void ResumeGame() => buttons.ResumeGame();
+    public void ResumeGame() => LevelButtons.ResumeGame();
 
     public void RetryLevel() => buttons.RetryLevel();
 
@@ -216,7 +216,7 @@ public class ORV_GameController : Behaviour
 
     public void Reward_2xCoin() => progress.Reward_2xCoin();
 
-    public void WatchAdToSkipLevel() => buttons.WatchAdToSkipLevel();
+    public void WatchAdToSkipLevel() => LevelButtons.WatchAdToSkipLevel();
 
     /// <summary>The skip video was watched: the next level (or mode) is opened and started.</summary>
     public void SkipCurrentLevel()

@@ -18,7 +18,7 @@ internal sealed class ObjectiveChain
     public ObjectiveChain(ORV_GameController gc) => this.gc = gc;
 
     /// <summary>Hides every finish point until its turn and warns about objectives without instruction.</summary>
-    public void Prepare(Level_Data level)
+    public static void Prepare(Level_Data level)
     {
         var objectives = level.Objectives;
         if (objectives.Count == 0)

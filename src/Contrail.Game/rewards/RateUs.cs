@@ -32,7 +32,6 @@ public sealed class RateUs : Behaviour
     private const float PopSeconds = 0.25f;
     private Routine? pop;
 
-
     protected override void Start()
     {
         Instance = this;

@@ -6,7 +6,10 @@ namespace Contrail.Platform.Ads;
 internal sealed class AdCreatives
 {
     public const string PathFormat = "Ads/Creative/{0}";
+
     private const int MostCreatives = 64;
+
+    private static readonly System.Text.CompositeFormat PathComposite = System.Text.CompositeFormat.Parse(PathFormat);
 
     private static readonly AdCreative Plain = new("Contrail", "Take the controls of a real airliner.", "PLAY",
         Color.FromRgb(0xFF8E22), static () => null);
@@ -28,5 +31,5 @@ internal sealed class AdCreatives
     }
 
     private AdCreative? Load(int index) =>
-        host.Resources.Load<AdCreative>(string.Format(System.Globalization.CultureInfo.InvariantCulture, PathFormat, index));
+        host.Resources.Load<AdCreative>(string.Format(System.Globalization.CultureInfo.InvariantCulture, PathComposite, index));
 }

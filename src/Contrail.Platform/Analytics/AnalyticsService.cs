@@ -15,6 +15,9 @@ public sealed class AnalyticsService
 {
     public const string FileName = "analytics.jsonl";
 
+    // JSON-lines readers take no byte-order mark, which Encoding.UTF8 writes at the start of a new file.
+    private static readonly UTF8Encoding PlainUtf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     private readonly GameHost host;
     private readonly object fileLock = new();
     private volatile bool collectionEnabled;
@@ -77,7 +80,7 @@ public sealed class AnalyticsService
         var line = Line(type, name, parameter, value);
         try
         {
-            lock (fileLock) File.AppendAllText(EventsFile, line, Encoding.UTF8);
+            lock (fileLock) File.AppendAllText(EventsFile, line, PlainUtf8);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -189,7 +189,7 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
         }
     }
 
-    private void Clear(Camera cam, int x, int top, int w, int h, bool toTexture, bool sky)
+    private static void Clear(Camera cam, int x, int top, int w, int h, bool toTexture, bool sky)
     {
         if (cam.clearFlags == CameraClearFlags.Nothing) return;
         Rl.BeginScissorMode(x, top, w, h);

@@ -12,8 +12,8 @@ public sealed class RichTextTests
         plain = RichText.Parse(text, runs);
         var p = plain;
         Assert.Equal(plain.Length, runs.Sum(r => r.length)); // runs cover the text, in order
-        return string.Join("|", runs.Select(r => p.Substring(r.start, r.length)
-            + (r.hasColor ? r.color.ToHex() : "") + (r.bold ? "+b" : "") + (r.italic ? "+i" : "")));
+        return string.Join("|", runs.Select(r => string.Concat(p.AsSpan(r.start, r.length),
+            r.hasColor ? r.color.ToHex() : "", r.bold ? "+b" : "", r.italic ? "+i" : "")));
     }
 
     [Theory]

@@ -50,6 +50,27 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
+    public void The_events_file_is_plain_utf8_json_lines_without_a_byte_order_mark()
+    {
+        using var run = Run(BackgroundWorkMode.Inline);
+        AnalyticsManager.Event("Main", "Menu", "Entered");
+        AnalyticsManager.Event("Café", "Höhe", "✈");
+
+        var bytes = File.ReadAllBytes(Path.Combine(run.DataFolder, AnalyticsService.FileName));
+        Assert.Equal((byte)'{', bytes[0]);
+        var text = new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
+        var lines = text.Split('\n');
+        Assert.Equal("", lines[^1]);
+        Assert.Equal(4, lines.Length - 1);
+        foreach (var line in lines[..^1])
+        {
+            Assert.StartsWith("{", line);
+            using var doc = JsonDocument.Parse(line);
+        }
+        Assert.Equal("✈", Records(run)[^1].value);
+    }
+
+    [Fact]
     public void Events_sent_before_the_check_has_finished_are_dropped_not_queued()
     {
         using var run = Run(BackgroundWorkMode.Deferred);

@@ -47,6 +47,8 @@ public sealed class MainMenuScene
         var menu = controller.AddComponent<ORV_MainMenu>();
 
         var canvas = Canvas.Create("MenuCanvas", SortingOrder);
+        // The screens stand still most of the time: their picture is kept and redrawn only when something in it changes.
+        canvas.cached = true;
         canvas.gameObject.AddComponent<CanvasFit>();
         controller.AddComponent<UIAdjuster>().canvases = [canvas];
         var safe = KitLayout.Fill(canvas.transform, "SafeRoot");

@@ -35,6 +35,7 @@ public static class SplashScene
         camera.backgroundColor = Palette.MenuTop;
 
         var canvas = Canvas.Create("SplashCanvas");
+        canvas.cached = true;
         canvas.gameObject.AddComponent<CanvasFit>();
         var root = canvas.rectTransform;
         MenuWidgets.Background(root);

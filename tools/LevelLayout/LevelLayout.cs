@@ -1,0 +1,397 @@
+using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Contrail.Content.World;
+
+namespace Contrail.Tools;
+
+/// <summary>
+/// Lays out the tutorial and the first levels of chapter 1 on environment 0's airfields and writes
+/// their level files; chapter 1's later levels already in the folder are kept as they are. The
+/// files are the game's content: change this and run it again rather than editing the numbers by hand.
+/// </summary>
+public sealed class LevelLayout
+{
+    public const string ChapterFile = "chapter1.json";
+    public const string TutorialFile = "tutorial.json";
+
+    /// <summary>Height of a plane's origin over the runway when it rests on its wheels.</summary>
+    private const float Rest = 1.13f;
+
+    private static readonly float Tan3 = MathF.Tan(3f * MathF.PI / 180f);
+    private static readonly Vector3 Ring = new(600f, 360f, 600f);
+
+    private readonly TerrainShape shape = new(7, AirfieldPlan.All);
+    private readonly List<string> report = new();
+
+    private LevelLayout()
+    {
+    }
+
+    /// <summary>
+    /// Writes the two level files into <paramref name="folder"/>, which must hold a chapter 1 file
+    /// (its levels after the laid-out ones are kept); returns how high each leg of each route clears the ground.
+    /// </summary>
+    public static IReadOnlyList<string> Write(string folder)
+    {
+        var layout = new LevelLayout();
+        var ch1 = layout.ChapterOne();
+        layout.LaterChapterOne(ch1);
+        var tut = layout.Tutorial();
+
+        var opts = new JsonSerializerOptions { WriteIndented = true };
+        var chapterPath = Path.Combine(folder, ChapterFile);
+        var existing = JsonNode.Parse(File.ReadAllText(chapterPath))!["levels"]!.AsArray();
+        var merged = new JsonArray();
+        foreach (var l in ch1) merged.Add(l);
+        for (var i = ch1.Count; i < existing.Count; i++) merged.Add(existing[i]!.DeepClone());
+        File.WriteAllText(chapterPath, new JsonObject { ["levels"] = merged }.ToJsonString(opts) + "\n");
+        var tarr = new JsonArray();
+        foreach (var l in tut) tarr.Add(l);
+        File.WriteAllText(Path.Combine(folder, TutorialFile), new JsonObject { ["levels"] = tarr }.ToJsonString(opts) + "\n");
+        return layout.report;
+    }
+
+    private static JsonArray V(Vector3 v) => new(R(v.X), R(v.Y), R(v.Z));
+
+    private static double R(float f) => Math.Round(f, 2);
+
+    private static JsonObject Place(Vector3 p, float h) => new() { ["position"] = V(p), ["heading"] = R(((h % 360) + 360) % 360) };
+
+    private static JsonObject Vol(string kind, Vector3 p, Vector3 size) => new() { ["kind"] = kind, ["position"] = V(p), ["size"] = V(size) };
+
+    private static JsonObject Obj(JsonObject fp, params string[] lines)
+    {
+        var a = new JsonArray();
+        foreach (var l in lines) a.Add(l);
+        return new() { ["FinishPoint"] = fp, ["Instruction"] = a };
+    }
+
+    private static JsonObject Trig(string check, Vector3 p, Vector3 size) => new() { ["kind"] = "trigger", ["check"] = check, ["position"] = V(p), ["size"] = V(size) };
+
+    private static JsonObject Coin(int value, Vector3 p) => new() { ["kind"] = "coin", ["value"] = value, ["position"] = V(p) };
+
+    /// <summary>A runway seen from the end a plane lands on or leaves from.</summary>
+    private static Runway Rw(AirfieldSite s, bool reverse) => new(s, reverse);
+
+    private static Vector3 SpawnOn(Runway r) => r.At(120f, 0.37f, Rest);
+
+    private void Clearance(string name, params Vector3[] path)
+    {
+        for (var i = 0; i + 1 < path.Length; i++)
+        {
+            float worst = 1e9f; Vector3 at = default;
+            for (var t = 0f; t <= 1f; t += 0.01f)
+            {
+                var p = Vector3.Lerp(path[i], path[i + 1], t);
+                var g = shape.Height(p.X, p.Z);
+                if (p.Y - g < worst) { worst = p.Y - g; at = p; }
+            }
+            report.Add($"{name} leg {i}: lowest clearance {worst:0} m at ({at.X:0},{at.Z:0}) flying at {at.Y:0}");
+        }
+    }
+
+    private static JsonObject Stand(AirfieldSite s, int k, Runway land, out JsonObject parking, out JsonArray route, out Vector3 standAt)
+    {
+        var layout = new AirfieldLayout(s.Length);
+        var st = layout.Stand(k);
+        standAt = s.ToWorld(st.X, st.Y) + new Vector3(0, Rest, 0);
+        parking = Place(standAt, s.Heading + 90f);
+        // The plane stops about 1.3 km past the threshold: the taxi plane starts at the next link.
+        var stopAlong = 1300f;
+        var stopLocalZ = land.Reverse ? s.Length - stopAlong : stopAlong;
+        float link = land.Reverse ? layout.Links.Where(z => z <= stopLocalZ).Max() : layout.Links.Where(z => z >= stopLocalZ).Min();
+        route = new JsonArray(
+            V(s.ToWorld(0, link) + new Vector3(0, Rest, 0)),
+            V(s.ToWorld(AirfieldLayout.TaxiwayX, link) + new Vector3(0, Rest, 0)),
+            V(s.ToWorld(AirfieldLayout.TaxiwayX, st.Y) + new Vector3(0, Rest, 0)),
+            V(standAt));
+        var zoneCentre = land.At(250f + (s.Length - 300f) * 0.5f, 0f, 10f);
+        return new JsonObject
+        {
+            ["kind"] = "stand", ["position"] = V(zoneCentre), ["size"] = V(new Vector3(140f, 30f, s.Length - 300f)), ["heading"] = R(((land.Heading % 360) + 360) % 360),
+            ["taxiFrom"] = Place(s.ToWorld(0, link) + new Vector3(0, Rest, 0), land.Heading),
+        };
+    }
+
+    /// <summary>Landing end of a chapter level: the landing zone on the glide path, the brake reminder on the runway, the stand.</summary>
+    private static void Arrival(JsonObject level, JsonArray objectives, JsonArray props, AirfieldSite s, bool reverse, int stand, string landText, string brakeText)
+    {
+        var land = Rw(s, reverse);
+        objectives.Add(Obj(Vol("LandingTask", land.At(-1800f, 0f, 1800f * Tan3 + 10f), new Vector3(420f, 260f, 420f)), landText.Split('\n')));
+        objectives.Add(Obj(Vol("Brakes", land.At(900f, 0f, 12f), new Vector3(260f, 40f, 260f)), brakeText.Split('\n')));
+        props.Add(Stand(s, stand, land, out var parking, out var route, out var standAt));
+        level["parkingPoint"] = parking;
+        level["taxiRoute"] = route;
+        level["endPoint"] = V(land.At(400f, 0f, Rest));
+        level["to"] = s.Name;
+    }
+
+    private static JsonObject Level(int n, Vector3 spawn, float heading, bool inAir, AirfieldSite from)
+    {
+        var o = new JsonObject { ["level"] = n, ["spawnpoint"] = Place(spawn, heading), ["endPoint"] = V(spawn), ["Objectives"] = new JsonArray() };
+        if (inAir) o["inAir"] = true;
+        o["val"] = R(from.Val);
+        o["from"] = from.Name;
+        return o;
+    }
+
+    /// <summary>Chapter 1, levels 1 to 4, laid out by hand.</summary>
+    private List<JsonObject> ChapterOne()
+    {
+        var home = AirfieldPlan.Home; var westshore = AirfieldPlan.Westshore; var highvale = AirfieldPlan.Highvale; var lakeside = AirfieldPlan.Lakeside;
+        var homeNorth = Rw(home, false); var homeSouth = Rw(home, true);
+        var ch1 = new List<JsonObject>();
+        {
+            // 1: south off the home runway, round to the right onto Westshore's final.
+            var r = homeSouth; var lv = Level(1, SpawnOn(r), r.Heading, false, home);
+            var obj = (JsonArray)lv["Objectives"]!; var props = new JsonArray();
+            var cp1 = new Vector3(0f, 260f, -1300f);
+            var ws = Rw(westshore, false);
+            var cp2 = ws.At(-6500f, 0f, 6500f * Tan3 + 40f);
+            obj.Add(Obj(Vol("CPTask", cp1, Ring), "Welcome aboard! Throttle up (hold W),", "lift off gently (Down arrow) and fly", "through the first ring."));
+            obj.Add(Obj(Vol("CPTask", cp2, Ring), "Turn right to the next ring (arrow keys)", "and raise the gear (G) as you climb."));
+            Arrival(lv, obj, props, westshore, false, 2, "Westshore is ahead. Gear down (G),\nthrottle back (S) and follow the runway's\ncentre line down.", "Touch down, then hold Space to brake\nand slow right down on the runway.");
+            lv["props"] = props; ch1.Add(lv);
+            Clearance("ch1-1", r.At(1500, 0, 30), cp1, cp2, ws.At(-1800, 0, 100));
+        }
+        {
+            // 2: north over Highvale, east over the hills, and back round the south to Westshore.
+            var r = homeNorth; var lv = Level(2, SpawnOn(r), r.Heading, false, home);
+            var obj = (JsonArray)lv["Objectives"]!; var props = new JsonArray();
+            var ws = Rw(westshore, false);
+            Vector3[] cps = [new(0f, 260f, 4300f), new(2600f, 420f, 5400f), new(3300f, 420f, 1200f), new(2300f, 380f, -2700f), new(-900f, 360f, -3700f), ws.At(-6500f, 0f, 6500f * Tan3 + 40f)];
+            string[][] texts = [
+                ["Take off from runway 36: throttle up (W)", "and lift off gently (Down arrow)."],
+                ["Turn right, over the hills,", "to the next ring."],
+                ["Follow the arrow south, past the town."],
+                ["Keep going: the lake is on your left."],
+                ["Turn right towards the coast."],
+                ["Turn onto Westshore's final approach", "through the ring."]];
+            for (var i = 0; i < cps.Length; i++) obj.Add(Obj(Vol("CPTask", cps[i], Ring), texts[i]));
+            Arrival(lv, obj, props, westshore, false, 3, "Gear down (G), throttle back (S)\nand land on Westshore's runway.", "Hold Space to brake to a stop.");
+            lv["props"] = props; ch1.Add(lv);
+            Clearance("ch1-2", [r.At(1500, 0, 30), .. cps, ws.At(-1800, 0, 100)]);
+        }
+        {
+            // 3: south off home, west, then north onto Highvale's final; coins on the take-off run.
+            var r = homeSouth; var lv = Level(3, SpawnOn(r), r.Heading, false, home);
+            var obj = (JsonArray)lv["Objectives"]!; var props = new JsonArray();
+            var hv = Rw(highvale, false);
+            Vector3[] cps = [new(0f, 260f, -1300f), new(-3000f, 380f, -1000f), hv.At(-5500f, 0f, 5500f * Tan3 + 40f)];
+            string[][] texts = [
+                ["Collect the coins on the runway as you", "roll, then lift off through the ring."],
+                ["Turn right to the west. Fly through the", "coins hanging along the way."],
+                ["Highvale lies up in the hills ahead.", "Join its final approach through the ring."]];
+            for (var i = 0; i < cps.Length; i++) obj.Add(Obj(Vol("CPTask", cps[i], Ring), texts[i]));
+            Arrival(lv, obj, props, highvale, false, 1, "Highvale sits higher than home: watch\nyour height. Gear down, throttle back\nand land.", "Brake (Space) and stop on the runway.");
+            for (var k = 0; k < 5; k++) props.Add(Coin(k == 4 ? 10 : 5, r.At(300f + 160f * k, 0.37f, 2.5f)));
+            for (var k = 1; k <= 4; k++) props.Add(Coin(k == 4 ? 10 : 5, Vector3.Lerp(cps[1], cps[2], k / 5f)));
+            for (var k = 0; k < 3; k++) { var d = 3600f - 500f * k; props.Add(Coin(10, hv.At(-d, 0f, d * Tan3 + 4f))); }
+            lv["props"] = props; ch1.Add(lv);
+            Clearance("ch1-3", [r.At(1500, 0, 30), .. cps, hv.At(-1800, 0, 100)]);
+        }
+        {
+            // 4: against the clock, south-west off home and round to Lakeside from the west.
+            var r = homeSouth; var lv = Level(4, SpawnOn(r), r.Heading, false, home);
+            lv["isTimeBased"] = true; lv["Minutes"] = 5; lv["Seconds"] = 30;
+            var obj = (JsonArray)lv["Objectives"]!; var props = new JsonArray();
+            var lk = Rw(lakeside, true);
+            Vector3[] cps = [new(-1400f, 260f, -1600f), new(-2200f, 320f, -3800f), lk.At(-3800f, 0f, 3800f * Tan3 + 40f)];
+            string[][] texts = [
+                ["The clock is running! Take off quickly", "and fly through the first ring."],
+                ["Keep going south-west to the next ring."],
+                ["Turn left, hard: Lakeside is to the east.", "Line up through the ring."]];
+            for (var i = 0; i < cps.Length; i++) obj.Add(Obj(Vol("CPTask", cps[i], Ring), texts[i]));
+            Arrival(lv, obj, props, lakeside, true, 0, "Land at Lakeside before time runs out.", "Brake (Space) to a stop.");
+            lv["props"] = props; ch1.Add(lv);
+            Clearance("ch1-4", [r.At(1500, 0, 30), .. cps, lk.At(-1800, 0, 100)]);
+        }
+        return ch1;
+    }
+
+    private static bool Inside(Vector3 p) => p.X > -7600f && p.X < 7600f && p.Z > -4700f && p.Z < 10600f;
+
+    private static float Bearing(Vector3 a, Vector3 b) => MathF.Atan2(b.X - a.X, b.Z - a.Z) * 180f / MathF.PI;
+
+    private static float Turn(float a, float b)
+    {
+        var d = ((b - a) % 360f + 540f) % 360f - 180f;
+        return MathF.Abs(d);
+    }
+
+    private float Floor(Vector3 a, Vector3 b)
+    {
+        var m = -1e9f;
+        for (var t = 0f; t <= 1f; t += 0.01f)
+        {
+            var p = Vector3.Lerp(a, b, t);
+            m = MathF.Max(m, shape.Height(p.X, p.Z));
+        }
+        return m;
+    }
+
+    /// <summary>Chapter 1, levels 5 to 16: routes laid out from the plan.</summary>
+    private void LaterChapterOne(List<JsonObject> ch1)
+    {
+        var home = AirfieldPlan.Home; var westshore = AirfieldPlan.Westshore; var highvale = AirfieldPlan.Highvale; var lakeside = AirfieldPlan.Lakeside;
+        var homeNorth = Rw(home, false); var homeSouth = Rw(home, true);
+        var freeStands = new Dictionary<string, Queue<int>>
+        {
+            [home.Name] = new([7, 8]), [westshore.Name] = new([0, 5]), [AirfieldPlan.Riverbend.Name] = new([1, 2]),
+            [AirfieldPlan.Eastmoor.Name] = new([0, 2, 3]), [highvale.Name] = new([0, 3]), [AirfieldPlan.Northpass.Name] = new([0, 2]), [lakeside.Name] = new([1, 3]),
+        };
+        (AirfieldSite to, bool timed, bool coins, Vector2? via)[] later =
+        [
+            (AirfieldPlan.Eastmoor, false, false, null), (AirfieldPlan.Riverbend, false, true, null), (highvale, false, false, null), (AirfieldPlan.Riverbend, true, false, new(-4500f, 1000f)),
+            (AirfieldPlan.Northpass, false, false, null), (AirfieldPlan.Eastmoor, false, true, new(3000f, 3500f)), (AirfieldPlan.Eastmoor, false, false, new(-3000f, -2500f)), (highvale, true, false, new(2500f, 4000f)),
+            (westshore, false, false, new(-2500f, 6500f)), (home, false, true, new(-4000f, 5000f)), (westshore, false, false, new(2500f, -3000f)), (home, true, false, new(4000f, 2000f)),
+        ];
+        for (var i = 0; i < later.Length; i++)
+        {
+            var n = 5 + i;
+            var (to, timed, coins, via) = later[i];
+            // The arrival end whose final clears the hills and lies inside the map; the nearer if both do.
+            Runway? best = null; var bestScore = float.MaxValue; var finalLength = 6000f;
+            foreach (var length in new[] { 6000f, 4500f, 3500f })
+            {
+                // Northpass's eastern final would have the route over the range.
+                foreach (var rev in new[] { false, true })
+                {
+                    var cand = Rw(to, rev);
+                    var pg = cand.At(-length - 3000f, 0f, 0f);
+                    var ok = Inside(cand.At(-length, 0f, 0f));
+                    for (var d = 300f; d <= length && ok; d += 100f)
+                    {
+                        var p = cand.At(-d, 0f, d * Tan3);
+                        if (p.Y - shape.Height(p.X, p.Z) < MathF.Min(30f, 0.03f * d)) ok = false;
+                    }
+                    var score = Vector3.Distance(pg, home.ToWorld(0, 1500));
+                    if (ok && score < bestScore) { best = cand; bestScore = score; }
+                }
+                if (best != null) { finalLength = length; break; }
+            }
+            if (best == null) throw new InvalidOperationException($"level {n}: no clear final to {to.Name}");
+            var land = best;
+            var gate = land.At(-finalLength, 0f, finalLength * Tan3 + 40f);
+            var pre = land.At(-finalLength - 3000f, 0f, (finalLength + 3000f) * Tan3 + 60f);
+            // Leave home the way that points nearer the first turn.
+            var firstTurn = via is { } v0 ? new Vector3(v0.X, 0f, v0.Y) : pre;
+            var north = Turn(0f, Bearing(home.ToWorld(0, 3000), firstTurn)) < Turn(180f, Bearing(home.ToWorld(0, 0), firstTurn));
+            var dep = north ? homeNorth : homeSouth;
+            var lv = Level(n, SpawnOn(dep), dep.Heading, false, home);
+            if (timed) { lv["isTimeBased"] = true; }
+            var obj = (JsonArray)lv["Objectives"]!; var props = new JsonArray();
+            var route = new List<Vector3> { dep.At(4300f, 0f, 260f) };
+            if (via is { } v) route.Add(new Vector3(v.X, 450f, v.Y));
+            // A dog-leg keeps every turn onto the final gentle.
+            // No ring further out where the final's extension runs into high ground.
+            if (!Inside(pre) || Floor(pre, gate) > gate.Y - 60f) pre = gate;
+            var inbound = Bearing(route[^1], pre);
+            if (Turn(inbound, land.Heading) > 125f)
+            {
+                // On the side of the final whose legs stay lower over the ground.
+                Vector3 Leg(float side)
+                {
+                    var l = land.At(-11500f, side * 3500f, 0f);
+                    if (!Inside(l)) l = land.At(-9000f, side * 3500f, 0f);
+                    return new Vector3(Math.Clamp(l.X, -7400f, 7400f), 450f, Math.Clamp(l.Z, -4500f, 10400f));
+                }
+                float Rough(Vector3 l) => MathF.Max(Floor(route[^1], l), Floor(l, pre));
+                var leg = Rough(Leg(1f)) <= Rough(Leg(-1f)) ? Leg(1f) : Leg(-1f);
+                route.Add(leg);
+            }
+            if (pre != gate) route.Add(pre);
+            // Rings no more than 4.5 km apart.
+            var rings = new List<Vector3> { route[0] };
+            for (var k = 1; k < route.Count; k++)
+            {
+                var a = rings[^1]; var b = route[k];
+                var parts = (int)MathF.Ceiling(Vector3.Distance(a, b) / 4500f);
+                for (var j = 1; j <= parts; j++) rings.Add(Vector3.Lerp(a, b, j / (float)parts));
+            }
+            rings.Add(gate);
+            // High enough over whatever lies under each leg.
+            for (var k = 1; k < rings.Count - 1; k++)
+            {
+                var need = MathF.Max(Floor(rings[k - 1], rings[k]), Floor(rings[k], rings[k + 1])) + 180f;
+                if (rings[k].Y < need) rings[k] = rings[k] with { Y = need };
+            }
+            var total = 0f; var prev = SpawnOn(dep);
+            for (var k = 0; k < rings.Count; k++)
+            {
+                total += Vector3.Distance(prev, rings[k]); prev = rings[k];
+                string[] text = k == 0
+                    ? [$"Take off from runway {(north ? home.Designation : home.FarDesignation)} and fly", "through the first ring."]
+                    : k == rings.Count - 1
+                        ? [$"Join {to.Name}'s final approach", "through the ring."]
+                        : [$"Follow the arrow to ring {k + 1}."];
+                obj.Add(Obj(Vol("CPTask", rings[k], Ring), text));
+            }
+            total += finalLength;
+            if (timed)
+            {
+                // Time to roll, fly the route at a steady cruise and land, with a margin.
+                var seconds = (int)(60f + total / 105f + 90f);
+                lv["Minutes"] = seconds / 60; lv["Seconds"] = seconds % 60;
+            }
+            Arrival(lv, obj, props, to, land.Reverse, freeStands[to.Name].Dequeue(),
+                $"{to.Name} is ahead. Gear down (G),\nthrottle back (S) and land.", "Brake (Space) and stop on the runway.");
+            if (coins) for (var k = 0; k < 5; k++) props.Add(Coin(k == 4 ? 10 : 5, dep.At(300f + 160f * k, 0.37f, 2.5f)));
+            lv["props"] = props; ch1.Add(lv);
+            Clearance($"ch1-{n}", [dep.At(1500, 0, 30), .. rings, land.At(-1800, 0, 1800f * Tan3)]);
+            report.Add($"ch1-{n} to {to.Name} {(land.Reverse ? "reverse" : "forward")} final {finalLength} rings {rings.Count} route {total:0} m");
+        }
+    }
+
+    private List<JsonObject> Tutorial()
+    {
+        var home = AirfieldPlan.Home;
+        var homeNorth = Rw(home, false);
+        var tut = new List<JsonObject>();
+        {
+            var r = homeNorth; var lv = Level(1, SpawnOn(r), r.Heading, false, home);
+            var obj = (JsonArray)lv["Objectives"]!; var props = new JsonArray();
+            props.Add(Trig("Throttle_t", r.At(120f, 0f, 6f), new Vector3(80f, 30f, 80f)));
+            props.Add(Trig("Takeoff_t", r.At(650f, 0f, 6f), new Vector3(90f, 30f, 90f)));
+            obj.Add(Obj(Vol("CPTask", r.At(3800f, 0f, 150f), Ring),
+                "Welcome, captain! Your first take-off.", "Throttle up, roll down the runway, lift off", "and fly through the ring ahead."));
+            obj.Add(Obj(Vol("CPTask", r.At(6800f, 0f, 300f), Ring),
+                "You are flying! Raise the gear with G", "and climb gently through the last ring."));
+            lv["props"] = props; tut.Add(lv);
+            Clearance("tut-1", r.At(1500, 0, 30), r.At(3800f, 0f, 150f), r.At(6800f, 0f, 300f));
+        }
+        {
+            var start = new Vector3(0f, 320f, 3600f);
+            var lv = Level(2, start, 0f, true, home);
+            var obj = (JsonArray)lv["Objectives"]!; var props = new JsonArray();
+            props.Add(Trig("Turn_t", start, new Vector3(200f, 120f, 200f)));
+            Vector3[] cps = [new(-1800f, 320f, 6800f), new(-4600f, 340f, 6200f), new(-4300f, 340f, 2400f), new(-1000f, 320f, 1200f)];
+            string[][] texts = [
+                ["Hold Left or Right to bank and turn;", "let go to level the wings. Turn a little", "left and fly through the first ring."],
+                ["The arrow at the top points to the next", "ring and shows how far it is. Turn left."],
+                ["Well done! Keep turning left: the next", "ring is south, past Westshore airfield."],
+                ["Last ring: turn left back towards home.", "Up arrow lowers the nose, Down raises it."]];
+            for (var i = 0; i < cps.Length; i++) obj.Add(Obj(Vol("CPTask", cps[i], Ring), texts[i]));
+            lv["props"] = props; tut.Add(lv);
+            Clearance("tut-2", [start, .. cps]);
+        }
+        {
+            var r = homeNorth;
+            var start = r.At(-4200f, 0f, 4200f * Tan3 + Rest + 10f);
+            var lv = Level(3, start, r.Heading, true, home);
+            var obj = (JsonArray)lv["Objectives"]!; var props = new JsonArray();
+            props.Add(Trig("Land_t", start, new Vector3(200f, 120f, 200f)));
+            props.Add(Trig("Land_tip_t", r.At(-500f, 0f, 30f), new Vector3(260f, 120f, 120f)));
+            obj.Add(Obj(Vol("LandingTask", r.At(-1800f, 0f, 1800f * Tan3 + 10f), new Vector3(420f, 260f, 420f)),
+                "Time to land at home. Lower the gear (G),", "pull the throttle back (hold S) and keep", "the runway straight ahead."));
+            obj.Add(Obj(Vol("Brakes_t", r.At(900f, 0f, 12f), new Vector3(260f, 40f, 260f)),
+                "Come down gently towards the runway.", "Just above it, raise the nose a touch,", "then hold Space to brake to a stop."));
+            props.Add(Stand(home, 4, r, out var parking, out var route, out _));
+            lv["parkingPoint"] = parking; lv["taxiRoute"] = route; lv["to"] = home.Name; lv["endPoint"] = V(r.At(400f, 0f, Rest));
+            lv["props"] = props; tut.Add(lv);
+            Clearance("tut-3", start, r.At(-1800, 0, 100));
+        }
+        return tut;
+    }
+}
