@@ -47,7 +47,7 @@ public sealed class AdSafeArea : Behaviour
         if (Screen != LastScreenSize) Refresh();
     }
 
-    private Vector2 Screen => UiSystem.Current.screenSize;
+    private static Vector2 Screen => UiSystem.Current.screenSize;
 
     public void Refresh()
     {

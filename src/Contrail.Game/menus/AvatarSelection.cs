@@ -46,7 +46,7 @@ public sealed class AvatarSelection : Behaviour
     public void PreviewAvatar(int index)
     {
         _intVar = index;
-        _path = string.Format(CultureInfo.InvariantCulture, TopBarScript.AvatarPath, index);
+        _path = TopBarScript.AvatarAt(index);
         if (selectedAvatarImg != null) selectedAvatarImg.sprite = MenuSprites.Load(_path);
         var unlocked = index >= 0 && index < SaveData.Instance.avatarUnlocked.Count && SaveData.Instance.avatarUnlocked[index];
         saveBtn?.SetActive(unlocked);

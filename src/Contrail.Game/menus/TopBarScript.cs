@@ -19,6 +19,15 @@ public sealed class TopBarScript : Behaviour
     public const string AvatarPath = "Avatar/{0}";
     public const string RankLogoPath = "Ranks/Logo/{0}";
 
+    private static readonly System.Text.CompositeFormat AvatarFormat = System.Text.CompositeFormat.Parse(AvatarPath);
+    private static readonly System.Text.CompositeFormat RankLogoFormat = System.Text.CompositeFormat.Parse(RankLogoPath);
+
+    /// <summary>The resource path of avatar <paramref name="index"/>.</summary>
+    public static string AvatarAt(int index) => string.Format(CultureInfo.InvariantCulture, AvatarFormat, index);
+
+    /// <summary>The resource path of badge <paramref name="index"/> (the badge of rank index + 1).</summary>
+    public static string RankLogoAt(int index) => string.Format(CultureInfo.InvariantCulture, RankLogoFormat, index);
+
     public const string MainMenuTitle = "MAIN MENU";
     public const string PlayerSelectionTitle = "PLANE SELECTION";
     public const string ModeSelectionTitle = "MODE SELECTION";
@@ -84,7 +93,7 @@ public sealed class TopBarScript : Behaviour
         {
             if (logo != null)
             {
-                _path = string.Format(CultureInfo.InvariantCulture, RankLogoPath, data.currentRank - 1);
+                _path = RankLogoAt(data.currentRank - 1);
                 logo.sprite = MenuSprites.Load(_path);
             }
         }
@@ -94,7 +103,7 @@ public sealed class TopBarScript : Behaviour
         }
         if (avatar != null)
         {
-            _path = string.Format(CultureInfo.InvariantCulture, AvatarPath, data.currentAvatar);
+            _path = AvatarAt(data.currentAvatar);
             avatar.sprite = MenuSprites.Load(_path);
         }
     }

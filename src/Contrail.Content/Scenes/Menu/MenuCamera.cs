@@ -18,7 +18,7 @@ public sealed class MenuCamera : Behaviour
     public float period = 80f;
 
     /// <summary>Where the camera looks, above the target (lifts the target lower in the picture).</summary>
-    public float lookAbove = 0f;
+    public float lookAbove;
 
     protected override void LateUpdate()
     {

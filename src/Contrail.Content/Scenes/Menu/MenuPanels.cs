@@ -184,7 +184,7 @@ public static class MenuPanels
             var selected = KitLayout.Disc(KitLayout.Fill(cell.transform, "Ring", -7f), Palette.CoinFace, Palette.CoinRim);
             rings[i] = selected.gameObject;
             var picture = KitLayout.Fill(cell.transform, "Picture").gameObject.AddComponent<Image>();
-            picture.sprite = MenuSprites.Load(string.Format(CultureInfo.InvariantCulture, TopBarScript.AvatarPath, i));
+            picture.sprite = MenuSprites.Load(TopBarScript.AvatarAt(i));
             picture.preserveAspect = true;
             picture.raycastTarget = true;
             var lockRt = KitLayout.Anchored(cell.transform, "Lock", new Vector2(1f, 0f), new Vector2(42f), new Vector2(4f, -4f), new Vector2(0.5f));

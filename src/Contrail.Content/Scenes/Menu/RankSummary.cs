@@ -35,7 +35,7 @@ public sealed class RankSummary : Behaviour
         {
             // A cadet has no insignia yet: the card of the first rank stands in for it.
             badge.sprite = rank > 0
-                ? MenuSprites.Load(string.Format(CultureInfo.InvariantCulture, TopBarScript.RankLogoPath, rank - 1))
+                ? MenuSprites.Load(TopBarScript.RankLogoAt(rank - 1))
                 : cadet ??= Thumbnail.Of(Resources.Load<Texture>("Ranks/Cards/0"), "CadetCard");
         }
         if (detail != null) detail.text = "Win career levels to rise through the ranks.";
