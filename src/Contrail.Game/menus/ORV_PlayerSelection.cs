@@ -21,6 +21,9 @@ public partial class ORV_PlayerSelection : Behaviour
     public const string OpenedLine = "layerS";
     public const float StartDelay = 2f;
 
+    private static readonly System.Text.CompositeFormat TextureFormat = System.Text.CompositeFormat.Parse(TexturePath);
+    private static readonly System.Text.CompositeFormat SkinFormat = System.Text.CompositeFormat.Parse(SkinPath);
+
     /// <summary>The coin-buy button; the text under it shows the plane's price.</summary>
     public SceneObject? BuyBtn;
 
@@ -193,7 +196,7 @@ public partial class ORV_PlayerSelection : Behaviour
             button.gameObject.SetActive(true);
             if (button._img != null)
             {
-                _path = string.Format(CultureInfo.InvariantCulture, SkinPath, c, c, k);
+                _path = string.Format(CultureInfo.InvariantCulture, SkinFormat, c, c, k);
                 button._img.sprite = MenuSprites.Load(_path);
             }
             if (plane.skin[k].unlocked && plane.unlocked)
@@ -382,7 +385,7 @@ public partial class ORV_PlayerSelection : Behaviour
 
     private void ShowLivery(PlayerAttributes p, int plane, int livery)
     {
-        _path = string.Format(CultureInfo.InvariantCulture, TexturePath, plane, plane, livery);
+        _path = string.Format(CultureInfo.InvariantCulture, TextureFormat, plane, plane, livery);
         var texture = Resources.Load<Texture>(_path);
         if (texture != null && p.renderer?.sharedMaterial is { } material) material.mainTexture = texture;
         GarageLivery.Showed(plane, livery);

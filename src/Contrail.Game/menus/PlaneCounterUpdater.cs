@@ -10,11 +10,13 @@ public sealed class PlaneCounterUpdater : Behaviour
 {
     public const string Format = "{0} / 9";
 
+    private static readonly System.Text.CompositeFormat Counter = System.Text.CompositeFormat.Parse(Format);
+
     public Text? planeCounterTxt;
 
     protected override void OnEnable()
     {
         planeCounterTxt ??= GetComponent<Text>();
-        if (planeCounterTxt != null) planeCounterTxt.text = string.Format(CultureInfo.InvariantCulture, Format, SaveData.Instance.unlockedPlanes);
+        if (planeCounterTxt != null) planeCounterTxt.text = string.Format(CultureInfo.InvariantCulture, Counter, SaveData.Instance.unlockedPlanes);
     }
 }

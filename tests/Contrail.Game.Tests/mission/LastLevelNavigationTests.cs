@@ -12,19 +12,19 @@ namespace Contrail.Game.Tests.Mission;
 /// </summary>
 public sealed class LastLevelNavigationTests
 {
-    public enum End { Won, Lost, Skipped }
+    public enum Ending { Won, Lost, Skipped }
 
-    public static TheoryData<int, End> Cases()
+    public static TheoryData<int, Ending> Cases()
     {
-        var d = new TheoryData<int, End>();
+        var d = new TheoryData<int, Ending>();
         for (var m = 0; m < 7; m++)
-            foreach (var e in Enum.GetValues<End>()) d.Add(m, e);
+            foreach (var e in Enum.GetValues<Ending>()) d.Add(m, e);
         return d;
     }
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void After_a_modes_last_level_the_session_level_is_authored_and_every_way_on_flies_one(int mode, End end)
+    public void After_a_modes_last_level_the_session_level_is_authored_and_every_way_on_flies_one(int mode, Ending end)
     {
         using var rig = new LevelRig();
         // The test chapter 1 has three levels.
@@ -35,17 +35,17 @@ public sealed class LastLevelNavigationTests
 
         switch (end)
         {
-            case End.Won:
+            case Ending.Won:
                 Win();
                 rig.Seconds(1.05f);
                 if (Shown(Ui.Rank)) LevelOutcomeTests.ClearRankCard(rig);
                 rig.UntilButtons();
                 break;
-            case End.Lost:
+            case Ending.Lost:
                 Session.GameLoose(0);
                 rig.Seconds(1.6f);
                 break;
-            case End.Skipped:
+            case Ending.Skipped:
                 Session.GameLoose(0);
                 rig.Seconds(1.6f);
                 Controller.SkipCurrentLevel();
@@ -53,7 +53,7 @@ public sealed class LastLevelNavigationTests
         }
         AssertAuthored();
 
-        if (end == End.Skipped)
+        if (end == Ending.Skipped)
         {
             // The skip itself starts the next level.
             rig.Seconds(StartSeconds);
@@ -61,11 +61,11 @@ public sealed class LastLevelNavigationTests
         }
         else
         {
-            if (end == End.Lost) Lose(rig);
-            rig.Run.Click(end == End.Won ? "NextButton" : "FailedRetryButton");
+            if (end == Ending.Lost) Lose(rig);
+            rig.Run.Click(end == Ending.Won ? "NextButton" : "FailedRetryButton");
             rig.Seconds(StartSeconds);
             AssertFlying();
-            if (end == End.Lost) Assert.Same(Authored(mode)[last - 1], Controller.currentLevelData);
+            if (end == Ending.Lost) Assert.Same(Authored(mode)[last - 1], Controller.currentLevelData);
         }
 
         // Retry from where Next left off, then the scene afresh as the menu's Play starts it.
