@@ -23,6 +23,7 @@ using var host = new GameHost(new HostOptions { DataFolder = DataFolders.Resolve
 GameScenes.Register(host.Scenes);
 ShowcaseScenes.Register(host.Scenes);
 if (options.View != null) host.Services.Set(new StartView(options.View));
+if (options.Screen != null) host.Services.Set(new Contrail.Content.Scenes.Menu.MenuStartScreen(options.Screen));
 
 if (options.ListScenes)
 {

@@ -67,6 +67,13 @@ public sealed class MainMenuScene
         bar.mainMenu = main;
         menu.MainMenu = main;
         GarageAndModeScreens(below, dialogs, bar, menu, menuCamera);
+        if (host.Services.Get<MenuStartScreen>() is { } start)
+        {
+            var opener = controller.AddComponent<StartScreenOpener>();
+            opener.screen = start.Name;
+            opener.bar = bar;
+            opener.levels = bar.levelSelectionObj?.GetComponent<ORV_LevelSelection>();
+        }
 
         bar.spinPanel = MenuPanels.BuildSpinPanel(popovers, bar);
         bar.dailyRewardPanel = MenuPanels.BuildDailyRewardPanel(popovers, bar);
