@@ -40,12 +40,12 @@ public sealed class GarageCamera : Behaviour
         var i = selection?.current ?? 0;
         var length = i >= 0 && i < lengths.Length ? lengths[i] : 40f;
         shown = shown < 0f ? length : shown + (length - shown) * Math.Clamp(Time.unscaledDeltaTime * 3f, 0f, 1f);
-        var distance = shown * 1.42f + 8f;
+        var distance = shown * 1.62f + 10f;
         // From the front left, a little above; the stand sits right of the screen's middle, clear of the panels on the left.
         var dir = Vector3.Normalize(new Vector3(-0.62f, 0f, -1f));
         var at = target + dir * distance + new Vector3(0f, shown * 0.2f + 2f, 0f);
         var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, -dir));
-        var look = target + new Vector3(0f, shown * 0.07f + 1f, 0f) - side * (shown * 0.2f);
+        var look = target + new Vector3(0f, shown * 0.07f + 1f, 0f) - side * (shown * 0.26f);
         transform.SetPositionAndRotation(at, Mathf.LookRotation(look - at, Vector3.UnitY));
     }
 }

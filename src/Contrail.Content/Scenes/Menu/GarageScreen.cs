@@ -64,9 +64,9 @@ public static class GarageScreen
 
     private static void Stats(RectTransform root, ORV_PlayerSelection ps, GarageLabels labels)
     {
-        var size = new Vector2(600f, 486f);
+        var size = new Vector2(600f, 330f);
         var panel = KitPanel.Create(root.transform, "StatsPanel", size);
-        panel.Place(new Vector2(0f, 1f), size, new Vector2(Margin, -150f), new Vector2(0f, 1f));
+        panel.Place(new Vector2(0f, 1f), size, new Vector2(Margin, -136f), new Vector2(0f, 1f));
         MenuWidgets.Caption(KitLayout.At(panel.transform, "PlaneCaption", 44f, 34f, 300f, 30f), "AIRLINER");
         var counter = KitLayout.At(panel.transform, "PlaneCounter", size.X - 244f, 26f, 200f, 44f);
         var pill = KitLayout.Shape(counter, Color.FromRgb(0x2A3A5E), Color.FromRgb(0x1B2A4A), 22f);
@@ -91,12 +91,15 @@ public static class GarageScreen
         var images = new Image[4];
         for (var i = 0; i < 4; i++)
         {
-            var y = 186f + i * 70f;
-            MenuWidgets.Words(KitLayout.At(panel.transform, BarNames[i] + "Label", 44f, y, 400f, 30f), BarNames[i], TextStyle.Label, Palette.Ink2, TextAnchor.MiddleLeft).fontSize = 24;
-            var track = Widgets.Picture(BarNames[i] + "Track", panel.transform, UiArt.BarTrack, new Vector2(0f, 1f), new Vector2(size.X - 88f, 34f), Vector2.Zero);
+            // Two bars a row: speed and handling, then acceleration and race.
+            var colW = (size.X - 88f - 28f) * 0.5f;
+            var x = 44f + (i % 2) * (colW + 28f);
+            var y = 186f + (i / 2) * 66f;
+            MenuWidgets.Words(KitLayout.At(panel.transform, BarNames[i] + "Label", x, y, colW, 28f), BarNames[i], TextStyle.Label, Palette.Ink2, TextAnchor.MiddleLeft).fontSize = 22;
+            var track = Widgets.Picture(BarNames[i] + "Track", panel.transform, UiArt.BarTrack, new Vector2(0f, 1f), new Vector2(colW, 30f), Vector2.Zero);
             track.rectTransform.pivot = new Vector2(0f, 1f);
-            track.rectTransform.anchoredPosition = new Vector2(44f, -(y + 32f));
-            var fill = Widgets.Picture(BarNames[i] + "Fill", track.transform, UiArt.BarFill, new Vector2(0.5f), new Vector2(size.X - 88f - 10f, 25f), Vector2.Zero);
+            track.rectTransform.anchoredPosition = new Vector2(x, -(y + 30f));
+            var fill = Widgets.Picture(BarNames[i] + "Fill", track.transform, UiArt.BarFill, new Vector2(0.5f), new Vector2(colW - 10f, 21f), Vector2.Zero);
             fill.type = ImageType.Filled;
             fill.fillMethod = FillMethod.Horizontal;
             fill.fillOrigin = Image.OriginLeft;
@@ -136,13 +139,15 @@ public static class GarageScreen
 
     private static void Arrows(RectTransform root, ORV_PlayerSelection ps)
     {
-        var prev = KitButton.Create(root.transform, "PrevPlaneButton", "", ButtonKind.Blue, new Vector2(112f), KitIcons.ArrowLeft);
-        prev.GetComponent<Shape>()!.cornerRadius = 56f;
-        MenuWidgets.Place(prev, new Vector2(0f, 0.5f), new Vector2(Margin + 600f + 40f, 60f));
+        // Either side of the row of plane buttons.
+        var chipsHalf = (9 * 82f + 8 * 14f) * 0.5f;
+        var prev = KitButton.Create(root.transform, "PrevPlaneButton", "", ButtonKind.Blue, new Vector2(96f), KitIcons.ArrowLeft);
+        prev.GetComponent<Shape>()!.cornerRadius = 48f;
+        MenuWidgets.Place(prev, new Vector2(0.5f, 1f), new Vector2(300f - chipsHalf - 30f, -27f), new Vector2(1f, 1f));
         prev.onClick.AddListener(ps.Previous);
-        var next = KitButton.Create(root.transform, "NextPlaneButton", "", ButtonKind.Blue, new Vector2(112f), KitIcons.ArrowRight);
-        next.GetComponent<Shape>()!.cornerRadius = 56f;
-        MenuWidgets.Place(next, new Vector2(1f, 0.5f), new Vector2(-Margin, 60f));
+        var next = KitButton.Create(root.transform, "NextPlaneButton", "", ButtonKind.Blue, new Vector2(96f), KitIcons.ArrowRight);
+        next.GetComponent<Shape>()!.cornerRadius = 48f;
+        MenuWidgets.Place(next, new Vector2(0.5f, 1f), new Vector2(300f + chipsHalf + 30f, -27f), new Vector2(0f, 1f));
         next.onClick.AddListener(ps.Next);
         ps.Selection_UI.PrevBtn = prev.gameObject;
         ps.Selection_UI.NextBtn = next.gameObject;
@@ -169,11 +174,11 @@ public static class GarageScreen
             picture.preserveAspect = true;
             picture.raycastTarget = false;
             var lockRt = KitLayout.Fill(rt.transform, "Lock");
-            KitLayout.Shape(lockRt, Palette.NavyDeep with { a = 0.42f }, Palette.NavyDeep with { a = 0.55f }, 24f);
-            var lockDisc = KitLayout.Disc(KitLayout.Anchored(lockRt.transform, "Badge", new Vector2(0.5f), new Vector2(62f), Vector2.Zero), Color.FromRgb(0xFFD84D), Color.FromRgb(0xF2A516));
+            KitLayout.Shape(lockRt, Palette.NavyDeep with { a = 0.16f }, Palette.NavyDeep with { a = 0.3f }, 24f);
+            var lockDisc = KitLayout.Disc(KitLayout.Anchored(lockRt.transform, "Badge", new Vector2(1f, 0f), new Vector2(48f), new Vector2(-8f, 8f), new Vector2(1f, 0f)), Color.FromRgb(0xFFD84D), Color.FromRgb(0xF2A516));
             lockDisc.outlineWidth = 3f;
             lockDisc.outlineColor = Color.FromRgb(0xB86E00);
-            KitLayout.Icon(KitLayout.Fill(lockDisc.rectTransform.transform, "Icon", 14f), KitIcons.Lock, Color.white);
+            KitLayout.Icon(KitLayout.Fill(lockDisc.rectTransform.transform, "Icon", 11f), KitIcons.Lock, Color.white);
             var button = rt.gameObject.AddComponent<Button>();
             button.targetGraphic = well;
             button.onClick.AddListener(() => ps.PreviewSkin(index));
