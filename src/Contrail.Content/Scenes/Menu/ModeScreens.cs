@@ -17,7 +17,7 @@ namespace Contrail.Content.Scenes.Menu;
 public static class ModeScreens
 {
     public const float CardW = 400f, CardH = 560f, CardGap = 44f;
-    public const float TileSize = 250f;
+    public const float TileSize = 200f;
 
     private static readonly (string title, string line, string icon, ButtonKind kind)[] Modes =
     [
@@ -33,6 +33,9 @@ public static class ModeScreens
     public static SceneObject Build(RectTransform area, RectTransform dialogs, TopBarScript bar, SceneObject assets)
     {
         var panel = KitLayout.Fill(area.transform, "ModePanel");
+        // The menus' blue, over the whole screen behind the top bar.
+        var back = KitLayout.Inset(panel.transform, "Backdrop", 0f, -MenuTopBar.Height, 0f, 0f);
+        MenuWidgets.Background(back);
         var ls = panel.gameObject.AddComponent<ORV_LevelSelection>();
         ls.LS_assets = assets;
         ls.PreviousScene = Contrail.Game.State.Scenes.MainMenu;
@@ -47,6 +50,11 @@ public static class ModeScreens
         var careerCard = Card(modeList.transform, "CareerModeButton", "CAREER", "Four chapters, 31 flights", KitIcons.Star, ButtonKind.Blue, 0, 4);
         careerCard.button.onClick.AddListener(bar.OpenCareerMode);
         careerCard.root.transform.GetChild(0).gameObject.SetActive(false);
+        var chaptersPill = KitLayout.Anchored(careerCard.body.transform, "Chapters", new Vector2(0.5f, 0f), new Vector2(300f, 104f), new Vector2(0f, 4f), new Vector2(0.5f, 0f));
+        var pillShape = KitLayout.Shape(chaptersPill, Color.FromRgb(0x63C7FF), Color.FromRgb(0x2690EA), 34f);
+        pillShape.outlineWidth = 4f;
+        pillShape.outlineColor = Color.FromRgb(0x0F4690);
+        KitLayout.LabelOnColor(KitLayout.Fill(chaptersPill.transform, "Text"), "CHAPTERS", TextStyle.SmallButton, Color.FromRgb(0x0F4690));
         for (var m = 4; m < 7; m++)
         {
             var card = ModeCard(modeList.transform, ls, bar, m, m - 3, 4, noVideo);
@@ -249,12 +257,6 @@ public static class ModeScreens
             ring.fillCenter = false;
             ring.outlineWidth = 7f;
             ring.outlineColor = Color.FromRgb(0xFFE45C);
-            var glowRt = KitLayout.Anchored(open.button.transform, "NextGlow", new Vector2(0.5f), new Vector2(TileSize * 1.7f), Vector2.Zero);
-            var glow = glowRt.gameObject.AddComponent<VectorIcon>();
-            glow.raycastTarget = false;
-            glow.color = Color.FromRgb(0xFFE45C) with { a = 0.5f };
-            glow.drawing = static (p, c, s, col) => p.Glow(c, s * 0.5f, col);
-            glowRt.transform.SetParent(next.transform, true);
             marks[i] = next.gameObject;
             var locked = KitLevelTile.Create(rt.transform, "Locked", level, LevelTileState.Locked, 0, TileSize);
             locked.root.Place(new Vector2(0.5f, 1f), locked.root.sizeDelta, Vector2.Zero, new Vector2(0.5f, 1f));
