@@ -76,15 +76,15 @@ public static class GarageScreen
         counterText.outlineWidth = 0f;
         counter.gameObject.AddComponent<PlaneCounterUpdater>().planeCounterTxt = counterText;
         labels.planeName = MenuWidgets.Words(KitLayout.At(panel.transform, "PlaneName", 44f, 66f, size.X - 88f, 74f), "", TextStyle.Heading, Palette.Navy, TextAnchor.MiddleLeft);
-        labels.planeName.fontSize = 58;
+        labels.planeName.fontSize = 50;
         labels.liveryName = MenuWidgets.Words(KitLayout.At(panel.transform, "LiveryName", 44f, 138f, size.X - 88f, 36f), "", TextStyle.Secondary, Palette.Ink2, TextAnchor.MiddleLeft);
         labels.liveryName.fontSize = 28;
 
-        var lockRt = KitLayout.At(panel.transform, "LockedBadge", size.X - 244f, 84f, 200f, 48f);
+        var lockRt = KitLayout.At(panel.transform, "LockedBadge", size.X - 244f - 196f, 24f, 180f, 48f);
         KitLayout.Shape(lockRt, Color.FromRgb(0xFF8274), Color.FromRgb(0xEA4A3E), 24f).outlineColor = Color.FromRgb(0x7E1A14);
         lockRt.GetComponent<Shape>()!.outlineWidth = 3f;
         KitLayout.Icon(KitLayout.At(lockRt.transform, "Icon", 14f, 8f, 32f, 32f), KitIcons.Lock, Color.white);
-        var lockText = KitLayout.LabelOnColor(KitLayout.At(lockRt.transform, "Text", 50f, 0f, 140f, 48f), "LOCKED", TextStyle.Label, Color.FromRgb(0x7E1A14));
+        var lockText = KitLayout.LabelOnColor(KitLayout.At(lockRt.transform, "Text", 46f, 0f, 124f, 48f), "LOCKED", TextStyle.Label, Color.FromRgb(0x7E1A14));
         lockText.fontSize = 26;
         labels.lockedBadge = lockRt.gameObject;
 
