@@ -63,8 +63,8 @@ internal sealed class WindowSession : IDisposable
         {
             var path = pendingShot;
             pendingShot = null;
-            if (ScreenCapture.Save(path)) host.Log.Info($"Screenshot saved to {path}");
-            else host.Log.Error($"The screenshot couldn't be written to {path}");
+            if (ScreenCapture.Save(path, out var problem)) host.Log.Info($"Screenshot saved to {path}");
+            else host.Log.Warning($"The screenshot couldn't be written to {path}: {problem}");
         }
         Rl.EndDrawing();
         textures.EndFrame();

@@ -50,6 +50,9 @@ public sealed class AppOptions
     /// <summary>No advert network: nothing loads, nothing covers the screen.</summary>
     public bool NoAds { get; private set; }
 
+    /// <summary>Play without writing anything into the data folder (when another copy of the game owns it).</summary>
+    public bool NoSave { get; private set; }
+
     /// <summary>Where the sandbox's camera stands: "chase", "climb" or "approach" (null: the test bench).</summary>
     public string? View { get; private set; }
 
@@ -63,6 +66,8 @@ public sealed class AppOptions
           --headless            run without a window (with --frames N)
           --frames N            stop after N frames of 1/60 s
           --data-dir DIR        keep the save file, preferences and log in DIR
+          --no-save             play without saving anything (another copy of the game
+                                may be using the data folder)
           --scene NAME          start in the scene NAME (see --list-scenes)
           --list-scenes         print the registered scenes and exit
           --size WxH            window size in pixels (default 1280x720)
@@ -104,6 +109,7 @@ public sealed class AppOptions
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--msaa": o.Msaa = true; break;
                 case "--no-ads": o.NoAds = true; break;
+                case "--no-save": o.NoSave = true; break;
                 case "--tutorial": o.Tutorial = true; break;
                 case "--demo": o.Demo = true; break;
                 case "--skip-tutorial": o.SkipTutorial = true; break;

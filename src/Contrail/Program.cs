@@ -19,7 +19,29 @@ if (options.Help)
     return 0;
 }
 
-using var host = new GameHost(new HostOptions { DataFolder = DataFolders.Resolve(options.DataDir) });
+// One game per data folder: a second copy is told so and stops, unless it was asked to play without saving.
+var dataFolder = DataFolders.Resolve(options.DataDir);
+DataFolderLock? folderLock = null;
+try
+{
+    // Listing the scenes plays nothing, so it leaves the folder to whoever plays.
+    if (options.NoSave || options.ListScenes) dataFolder = DataFolders.Prepare(dataFolder);
+    else folderLock = DataFolderLock.Acquire(dataFolder);
+}
+catch (DataFolderInUseException ex)
+{
+    Console.Error.WriteLine($"Contrail: another copy of the game is already running with the data folder '{ex.Folder}'. " +
+        "Close it first, or start this one with --no-save to play without saving.");
+    return 3;
+}
+catch (DataFolderUnusableException ex)
+{
+    Console.Error.WriteLine($"Contrail: the data folder '{ex.Folder}' can't be used: {ex.Problem}.");
+    return 2;
+}
+using var heldFolder = folderLock;
+using var host = new GameHost(new HostOptions { DataFolder = folderLock?.Folder ?? dataFolder, DataReadOnly = folderLock == null });
+if (options.NoSave) host.Log.Warning("Playing without saving: nothing is written into '" + host.DataFolder + "'.");
 GameScenes.Register(host.Scenes);
 ShowcaseScenes.Register(host.Scenes);
 if (options.View != null) host.Services.Set(new StartView(options.View));

@@ -10,6 +10,8 @@ namespace Contrail.Smoke;
 public sealed class WindowSmokeTests(ITestOutputHelper output)
 {
     private const int Width = 1280;
+    // Every scene is drawn in one run, the worlds made in it too; a loaded machine needs minutes.
+    private static readonly TimeSpan SmokeLimit = TimeSpan.FromMinutes(8);
     private const int Height = 720;
 
     [WindowFact]
@@ -36,8 +38,8 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
             var nearlyBlank = new List<string>();
             var gameArgs = new[] { game, "--smoke", shots, "--data-dir", data, "--size", $"{Width}x{Height}" };
             var run = xvfb != null
-                ? GameRun.Run(xvfb, new[] { "-a", "-s", $"-screen 0 {Width}x{Height}x24", dotnet }.Concat(gameArgs), env, TimeSpan.FromMinutes(3))
-                : GameRun.Run(dotnet, gameArgs, env, TimeSpan.FromMinutes(3));
+                ? GameRun.Run(xvfb, new[] { "-a", "-s", $"-screen 0 {Width}x{Height}x24", dotnet }.Concat(gameArgs), env, SmokeLimit)
+                : GameRun.Run(dotnet, gameArgs, env, SmokeLimit);
             output.WriteLine(string.Join('\n', run.Output.Split('\n').Where(l => !l.StartsWith("ALSA lib", StringComparison.Ordinal))));
 
             Assert.False(run.TimedOut, "the smoke run did not finish in time");

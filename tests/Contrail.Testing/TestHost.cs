@@ -15,7 +15,8 @@ public sealed class TestHost : IDisposable
 
     private readonly TempFolder? ownedFolder;
 
-    public TestHost(string? dataFolder = null, DateTime? utcNow = null, Action<SceneDirector>? scenes = null)
+    /// <param name="readOnly">Nothing is written into the data folder, as for a second copy of the game.</param>
+    public TestHost(string? dataFolder = null, DateTime? utcNow = null, Action<SceneDirector>? scenes = null, bool readOnly = false)
     {
         if (dataFolder == null)
         {
@@ -25,7 +26,7 @@ public sealed class TestHost : IDisposable
         DataFolder = dataFolder;
         Clock = new ManualUtcClock(utcNow ?? new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Utc));
         Logs = new LogCapture();
-        Host = new GameHost(new HostOptions { DataFolder = dataFolder, Clock = Clock, LogToConsole = false, LogListener = Logs.Record });
+        Host = new GameHost(new HostOptions { DataFolder = dataFolder, Clock = Clock, LogToConsole = false, LogListener = Logs.Record, DataReadOnly = readOnly });
         // As in a headless run: work handed to a worker thread (the world, readiness checks) finishes at once, so no test races it.
         HeadlessRun.Prepare(Host);
         scenes?.Invoke(Host.Scenes);

@@ -24,6 +24,22 @@ public static class LevelLoader
         PropKinds.Fire, PropKinds.Target,
     };
 
+    /// <summary>A level file is a few tens of kilobytes; anything past this is not one.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>Every point of a level lies within this many metres of the world's centre on each axis.</summary>
+    public const float MaxCoordinate = 50_000f;
+
+    /// <summary>The longest side a trigger volume or prop may have, in metres.</summary>
+    public const float MaxSide = 10_000f;
+
+    /// <summary>The longest countdown of a timed level or a prop, in minutes.</summary>
+    public const int MaxMinutes = 60;
+
+    public const float MinGroundThreshold = -1_000f;
+
+    public const float MaxGroundThreshold = 10_000f;
+
     private static readonly JsonDocumentOptions Options = new()
     {
         CommentHandling = JsonCommentHandling.Skip,
@@ -53,16 +69,43 @@ public static class LevelLoader
     public static IReadOnlyList<LevelDefinition> LoadFile(string path)
     {
         var file = Path.GetFileName(path);
-        string text;
+        byte[] bytes;
         try
         {
-            text = File.ReadAllText(path);
+            var length = new FileInfo(path).Length;
+            if (length > MaxFileBytes) throw new LevelFileException(file, null, "", $"the file is {length} bytes long, more than a level file can be");
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             throw new LevelFileException(file, null, "", $"the file can't be read ({ex.Message})", ex);
         }
 
+        string text;
+        try
+        {
+            text = Strict.GetString(bytes);
+        }
+        catch (System.Text.DecoderFallbackException ex)
+        {
+            throw new LevelFileException(file, null, "", "the file is not UTF-8 text", ex);
+        }
+        try
+        {
+            return Parse(file, text);
+        }
+        catch (Exception ex) when (ex is not LevelFileException and (InvalidOperationException or ArgumentException or FormatException or OverflowException))
+        {
+            // Whatever the checks below did not foresee still names the file, and starts no level.
+            throw new LevelFileException(file, null, "", $"the file can't be read ({ex.Message})", ex);
+        }
+    }
+
+    private static readonly System.Text.UTF8Encoding Strict = new(false, throwOnInvalidBytes: true);
+
+    private static List<LevelDefinition> Parse(string file, string text)
+    {
+        if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
         JsonDocument doc;
         try
         {
@@ -111,6 +154,7 @@ public static class LevelLoader
         var timed = r.OptionalBool(e, "isTimeBased");
         var minutes = r.OptionalCount(e, "Minutes");
         var seconds = r.OptionalCount(e, "Seconds");
+        if (minutes > MaxMinutes) throw r.Fault("Minutes", $"must be at most {MaxMinutes}");
         if (seconds >= 60) throw r.Fault("Seconds", "must be below 60 (put whole minutes in 'Minutes')");
         if (timed && minutes * 60 + seconds == 0) throw r.Fault("Minutes", "a timed level needs a countdown longer than 0 s");
 
@@ -160,7 +204,7 @@ public static class LevelLoader
             Minutes = minutes,
             Seconds = seconds,
             InAir = r.OptionalBool(e, "inAir"),
-            GroundThreshold = e.TryGetProperty("val", out var val) ? r.Number(val, "val") : 0f,
+            GroundThreshold = e.TryGetProperty("val", out var val) ? r.Number(val, "val", MinGroundThreshold, MaxGroundThreshold) : 0f,
             From = r.OptionalAirfield(e, "from"),
             To = r.OptionalAirfield(e, "to"),
             ParkingPoint = e.TryGetProperty("parkingPoint", out var park)
@@ -194,8 +238,7 @@ public static class LevelLoader
         var kindValue = r.Required(e, "kind", JsonValueKind.String).GetString()!;
         if (!VolumeKinds.Contains(kindValue) && !PropFinishPoints.Contains(kindValue))
             throw r.Fault("kind", $"'{kindValue}' is not a kind of trigger");
-        var size = r.Vector(r.Required(e, "size", JsonValueKind.Array), "size");
-        if (size.X <= 0f || size.Y <= 0f || size.Z <= 0f) throw r.Fault("size", "every side must be longer than 0");
+        var size = r.Extent(r.Required(e, "size", JsonValueKind.Array), "size");
         return new VolumeDefinition(kindValue, r.Vector(r.Required(e, "position", JsonValueKind.Array), "position"), size);
     }
 
@@ -209,8 +252,8 @@ public static class LevelLoader
         var has = (string name) => Array.IndexOf(fields, name) >= 0;
 
         var position = has("position") ? r.Vector(r.Required(e, "position", JsonValueKind.Array), "position") : default;
-        var size = has("size") ? Positive(r, r.Vector(r.Required(e, "size", JsonValueKind.Array), "size"), "size") : default;
-        Vector3? solid = e.TryGetProperty("solid", out var core) ? Positive(r, r.Vector(core, "solid"), "solid") : null;
+        var size = has("size") ? r.Extent(r.Required(e, "size", JsonValueKind.Array), "size") : default;
+        Vector3? solid = e.TryGetProperty("solid", out var core) ? r.Extent(core, "solid") : null;
 
         var check = "";
         if (has("check"))
@@ -229,7 +272,7 @@ public static class LevelLoader
         var seconds = kind == PropKinds.Fire ? PropKinds.DefaultFireSeconds : 0f;
         if (kind == PropKinds.Timer || e.TryGetProperty("seconds", out _))
         {
-            seconds = r.Number(r.Required(e, "seconds", JsonValueKind.Number), "seconds");
+            seconds = r.Number(r.Required(e, "seconds", JsonValueKind.Number), "seconds", 0f, MaxMinutes * 60f);
             if (seconds <= 0f) throw r.Fault("seconds", "must be longer than 0");
         }
 
@@ -259,7 +302,7 @@ public static class LevelLoader
             Kind = kind,
             Position = position,
             Size = size,
-            Heading = e.TryGetProperty("heading", out var h) ? r.Number(h, "heading") : 0f,
+            Heading = e.TryGetProperty("heading", out var h) ? r.Heading(h, "heading") : 0f,
             Check = check,
             Solid = solid,
             Value = value,
@@ -272,13 +315,10 @@ public static class LevelLoader
         };
     }
 
-    private static Vector3 Positive(Reader r, Vector3 size, string field) =>
-        size.X > 0f && size.Y > 0f && size.Z > 0f ? size : throw r.Fault(field, "every side must be longer than 0");
-
     private static Placement ReadPlacement(Reader r, JsonElement e)
     {
         r.ExpectObject(e, PlacementKeys);
-        var heading = e.TryGetProperty("heading", out var h) ? r.Number(h, "heading") : 0f;
+        var heading = e.TryGetProperty("heading", out var h) ? r.Heading(h, "heading") : 0f;
         return new Placement(r.Vector(r.Required(e, "position", JsonValueKind.Array), "position"), heading);
     }
 
@@ -362,7 +402,36 @@ public static class LevelLoader
             return f;
         }
 
+        public float Number(JsonElement v, string name, float min, float max)
+        {
+            var f = Number(v, name);
+            if (f < min || f > max) throw Fault(name, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"must be from {min} to {max}"));
+            return f;
+        }
+
+        /// <summary>A compass heading in degrees, once round at most either way.</summary>
+        public float Heading(JsonElement v, string name) => Number(v, name, -360f, 360f);
+
+        /// <summary>A point: three finite numbers, each within <see cref="MaxCoordinate"/> of 0.</summary>
         public Vector3 Vector(JsonElement v, string name)
+        {
+            var p = Finite(v, name);
+            if (MathF.Abs(p.X) > MaxCoordinate || MathF.Abs(p.Y) > MaxCoordinate || MathF.Abs(p.Z) > MaxCoordinate)
+                throw Fault(name, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"must lie within {MaxCoordinate} m of the world's centre"));
+            return p;
+        }
+
+        /// <summary>The sides of a box: three finite numbers, each longer than 0 and at most <see cref="MaxSide"/>.</summary>
+        public Vector3 Extent(JsonElement v, string name)
+        {
+            var size = Finite(v, name);
+            if (!(size.X > 0f && size.Y > 0f && size.Z > 0f)) throw Fault(name, "every side must be longer than 0");
+            if (size.X > MaxSide || size.Y > MaxSide || size.Z > MaxSide)
+                throw Fault(name, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"every side must be at most {MaxSide} m"));
+            return size;
+        }
+
+        private Vector3 Finite(JsonElement v, string name)
         {
             if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 3) throw Fault(name, "must be three numbers [x, y, z]");
             Span<float> xyz = stackalloc float[3];

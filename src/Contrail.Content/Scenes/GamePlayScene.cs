@@ -66,6 +66,8 @@ public sealed class GamePlayScene
     public void Build(Scene scene)
     {
         ContentResources.EnsureRegistered(GameHost.Current);
+        // No flight without the planes' data: the error names the file, and the game stays in the menu.
+        if (!PlanesReadable()) return;
 
         // The controller's object comes first: its creation step chooses the level before anything else wakes.
         var controllerObject = new SceneObject("GameController") { tag = GameManager.GameControllerTag };
@@ -73,6 +75,7 @@ public sealed class GamePlayScene
         var cockpit = controllerObject.AddComponent<GamePlayWork>();
         controllerObject.AddComponent<DrawLine>().line = PropLooks.DestinationLine(controllerObject.transform);
         controllerObject.AddComponent<ORVDemo>();
+        controllerObject.AddComponent<PhysicsFaultWatch>();
         gc.PreviousScene = SceneId.MainMenu;
         gc.NextScene = SceneId.GamePlay;
         gc.GameWinDelay = 4f;
@@ -88,6 +91,21 @@ public sealed class GamePlayScene
         CockpitBuilder.Build(gc, cockpit, inWorld);
         GamePlayDialogs.Build(gc);
         if (inWorld) PlaceWorld(gc, cockpit, world!);
+    }
+
+    private static bool PlanesReadable()
+    {
+        try
+        {
+            _ = Planes.PlaneLibrary.Shipped;
+            return true;
+        }
+        catch (Planes.PlaneFileException ex)
+        {
+            Log.Error("The plane data couldn't be loaded: " + ex.Message);
+            SceneManager.LoadScene(nameof(SceneId.MainMenu));
+            return false;
+        }
     }
 
     /// <summary>

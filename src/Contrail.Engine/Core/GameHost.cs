@@ -32,9 +32,10 @@ public sealed class GameHost : IDisposable
         options ??= new HostOptions();
         DataFolder = DataFolders.Prepare(options.DataFolder ?? DataFolders.Resolve(null));
         Clock = options.Clock ?? new SystemUtcClock();
-        Log = new Logger(options.LogToConsole, options.LogToFile ? Path.Combine(DataFolder, "player.log") : null);
+        DataReadOnly = options.DataReadOnly;
+        Log = new Logger(options.LogToConsole, options.LogToFile && !DataReadOnly ? Path.Combine(DataFolder, LogFileName) : null);
         if (options.LogListener != null) Log.Written += options.LogListener;
-        Prefs = new PreferenceStore(Path.Combine(DataFolder, "prefs.json"), Log);
+        Prefs = new PreferenceStore(Path.Combine(DataFolder, "prefs.json"), Log, DataReadOnly);
         Time = new TimeState();
         Routines = new RoutineScheduler(this);
         Scenes = new SceneDirector(this);
@@ -61,7 +62,12 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public void MakeCurrent() => current.Value = this;
 
+    public const string LogFileName = "player.log";
+
     public string DataFolder { get; }
+
+    /// <summary>Nothing is written into the data folder in this run (see <see cref="HostOptions.DataReadOnly"/>).</summary>
+    public bool DataReadOnly { get; }
 
     public IUtcClock Clock { get; }
 

@@ -15,6 +15,12 @@ public sealed class HostOptions
 
     public bool LogToFile { get; init; } = true;
 
+    /// <summary>
+    /// The data folder is only read: the game saves nothing and keeps no log file there (a second
+    /// copy of the game on a folder another copy owns).
+    /// </summary>
+    public bool DataReadOnly { get; init; }
+
     /// <summary>Hears every log message from the host's first moment (tests capture with it).</summary>
     public Action<LogLevel, string>? LogListener { get; init; }
 

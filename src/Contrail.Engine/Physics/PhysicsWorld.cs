@@ -37,6 +37,7 @@ public sealed class PhysicsWorld : IHostSystem, IDisposable
     private JBody? rayIgnore;
     private int nextId = 1;
     private bool dispatching;
+    private bool faulted;
 
     private PhysicsWorld(GameHost host)
     {
@@ -319,7 +320,42 @@ public sealed class PhysicsWorld : IHostSystem, IDisposable
 
     // --- The step ---
 
-    void IHostSystem.FixedStep(float dt) => Step(dt);
+    /// <summary>
+    /// Raised once when a step throws: the simulation stands still from then until the scene is
+    /// replaced, and whoever runs the scene decides what that means (a level ends as lost).
+    /// </summary>
+    public event Action<Exception>? StepFailed;
+
+    /// <summary>A step threw in this scene; no more steps run until the next scene.</summary>
+    public bool Faulted => faulted;
+
+    void IHostSystem.FixedStep(float dt)
+    {
+        if (faulted) return;
+        try
+        {
+            Step(dt);
+        }
+        catch (Exception ex)
+        {
+            // Once: a broken world would throw at every step after this one.
+            faulted = true;
+            events.Clear();
+            dispatching = false;
+            host.Log.Error($"The physics step failed and is stopped for this scene: {ex}");
+            try
+            {
+                StepFailed?.Invoke(ex);
+            }
+            catch (Exception inner)
+            {
+                host.Log.Error($"Handling the failed physics step failed: {inner}");
+            }
+        }
+    }
+
+    // The next scene's bodies get a world that steps again.
+    void IHostSystem.OnSceneUnloading(Scene scene) => faulted = false;
 
     /// <summary>One physics step of <paramref name="dt"/> seconds, with its reports.</summary>
     public void Step(float dt)

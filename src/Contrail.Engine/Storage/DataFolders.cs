@@ -15,10 +15,31 @@ public static class DataFolders
         return Path.Combine(appData, "Contrail");
     }
 
-    internal static string Prepare(string folder)
+    /// <summary>The folder made if need be; a <see cref="DataFolderUnusableException"/> says why it can't be.</summary>
+    public static string Prepare(string folder)
     {
-        var full = Path.GetFullPath(folder);
-        Directory.CreateDirectory(full);
+        string full;
+        try
+        {
+            full = Path.GetFullPath(folder);
+        }
+        catch (Exception ex) when (ex is ArgumentException or IOException or NotSupportedException)
+        {
+            throw new DataFolderUnusableException(folder, $"it is not a valid path ({ex.Message})", ex);
+        }
+        if (File.Exists(full)) throw new DataFolderUnusableException(full, "a file of that name is in its place");
+        try
+        {
+            Directory.CreateDirectory(full);
+        }
+        catch (PathTooLongException ex)
+        {
+            throw new DataFolderUnusableException(full, "the path is too long", ex);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            throw new DataFolderUnusableException(full, $"it can't be made ({ex.Message})", ex);
+        }
         return full;
     }
 }

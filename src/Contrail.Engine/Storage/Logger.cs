@@ -7,28 +7,47 @@ public enum LogLevel
     Error,
 }
 
-/// <summary>The host's log: to the console, to player.log in the data folder, and to listeners (tests).</summary>
+/// <summary>
+/// The host's log: to the console, to player.log in the data folder, and to listeners (tests).
+/// The previous run's log is kept as player-prev.log. A log file that can't be written (a full
+/// disk, a folder gone read-only) is dropped with one warning; the log goes on without it.
+/// </summary>
 public sealed class Logger : IDisposable
 {
     private readonly bool toConsole;
     private readonly object writeLock = new();
+    private readonly string? filePath;
     private StreamWriter? file;
 
     public Logger(bool toConsole, string? filePath)
     {
         this.toConsole = toConsole;
+        this.filePath = filePath;
         if (filePath == null) return;
         try
         {
+            KeepPrevious(filePath);
             file = new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"The log file '{filePath}' couldn't be opened: {ex.Message}");
+            if (toConsole) Console.Error.WriteLine($"warning: The log file '{filePath}' couldn't be opened: {ex.Message}");
         }
-        catch (UnauthorizedAccessException ex)
+    }
+
+    /// <summary>Where the previous run's log is kept: "player.log" becomes "player-prev.log".</summary>
+    public static string PreviousPath(string filePath) =>
+        Path.Combine(Path.GetDirectoryName(filePath) ?? "", Path.GetFileNameWithoutExtension(filePath) + "-prev" + Path.GetExtension(filePath));
+
+    private static void KeepPrevious(string filePath)
+    {
+        try
         {
-            Console.Error.WriteLine($"The log file '{filePath}' couldn't be opened: {ex.Message}");
+            if (File.Exists(filePath)) File.Move(filePath, PreviousPath(filePath), true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The old log is written over instead; this run's log matters more.
         }
     }
 
@@ -52,17 +71,44 @@ public sealed class Logger : IDisposable
                 if (level == LogLevel.Info) Console.Out.WriteLine(message);
                 else Console.Error.WriteLine(prefix + message);
             }
-            file?.WriteLine(prefix + message);
+            if (file != null) ToFile(prefix + message);
             Written?.Invoke(level, message);
+        }
+    }
+
+    private void ToFile(string line)
+    {
+        try
+        {
+            DiskFaults.Check(filePath!, line.Length + 1);
+            file!.WriteLine(line);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // Once: the file is let go, so a full disk costs one warning, not one per line.
+            DropFile();
+            var warning = $"The log file '{filePath}' can't be written any more, the log goes on without it: {ex.Message}";
+            if (toConsole) Console.Error.WriteLine("warning: " + warning);
+            Written?.Invoke(LogLevel.Warning, warning);
+        }
+    }
+
+    private void DropFile()
+    {
+        var f = file;
+        file = null;
+        try
+        {
+            f?.Dispose();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // What was buffered is lost with the disk's room.
         }
     }
 
     public void Dispose()
     {
-        lock (writeLock)
-        {
-            file?.Dispose();
-            file = null;
-        }
+        lock (writeLock) DropFile();
     }
 }

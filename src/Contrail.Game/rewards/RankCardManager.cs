@@ -89,6 +89,8 @@ public sealed class RankCardManager : Behaviour
         data.currentXP += data.xp_per_level;
         xp = data.currentXP;
         data.careerLevelsCompleted++;
+        // The experience and the count are progress: on disk now, not at the next save that happens by.
+        ORV_SaveLoad.SaveProgress();
         newValue = currentRank < data.xpForRank.Count - 1 ? CalculateFillValue() : 1f;
         yield return startWait;
 

@@ -21,6 +21,7 @@ public sealed class AnalyticsService
     private readonly GameHost host;
     private readonly object fileLock = new();
     private volatile bool collectionEnabled;
+    private bool writeFailing;
 
     private AnalyticsService(GameHost host)
     {
@@ -76,15 +77,24 @@ public sealed class AnalyticsService
 
     private void Append(string type, string name, string? parameter, string value)
     {
-        if (!collectionEnabled) return;
-        var line = Line(type, name, parameter, value);
-        try
+        if (!collectionEnabled || host.DataReadOnly) return;
+        var line = PlainUtf8.GetBytes(Line(type, name, parameter, value));
+        lock (fileLock)
         {
-            lock (fileLock) File.AppendAllText(EventsFile, line, PlainUtf8);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            host.Log.Warning($"An analytics record couldn't be written to '{EventsFile}': {ex.Message}");
+            try
+            {
+                DiskFaults.Check(EventsFile, line.Length);
+                using (var fs = new FileStream(EventsFile, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
+                    fs.Write(line);
+                writeFailing = false;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // Once until a record goes through again: a full disk is not worth a warning per event.
+                if (writeFailing) return;
+                writeFailing = true;
+                host.Log.Warning($"An analytics record couldn't be written to '{EventsFile}': {ex.Message}");
+            }
         }
     }
 
@@ -107,6 +117,8 @@ public sealed class AnalyticsService
     /// <summary>The service is ready when its events file can be opened for appending.</summary>
     private AnalyticsStatus CheckEventsFile()
     {
+        // A copy of the game that may not write its data folder runs as usual and records nothing.
+        if (host.DataReadOnly) return AnalyticsStatus.Available;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(EventsFile)!);

@@ -20,6 +20,9 @@ public sealed class PlayerSettings
 
     public const string DefaultMoreGamesPage = "https://contrail.example/store/developer";
 
+    /// <summary>The file is a page of text; anything past this is not it.</summary>
+    public const int MaxFileBytes = 256 * 1024;
+
     public AdNetworkSettings Ads { get; } = new();
 
     /// <summary>"Live" or "Test": which advert unit ids the game requests; null leaves it to the game.</summary>
@@ -33,18 +36,20 @@ public sealed class PlayerSettings
 
     /// <summary>The host's settings, read from its data folder on first use.</summary>
     public static PlayerSettings For(GameHost host) =>
-        host.Services.GetOrAdd(() => Load(Path.Combine(host.DataFolder, FileName), host.Log));
+        host.Services.GetOrAdd(() => Load(Path.Combine(host.DataFolder, FileName), host.Log, writeDefaults: !host.DataReadOnly));
 
-    public static PlayerSettings Load(string path, Logger log)
+    public static PlayerSettings Load(string path, Logger log, bool writeDefaults = true)
     {
         var settings = new PlayerSettings();
         if (!File.Exists(path))
         {
-            settings.TryWrite(path, log);
+            if (writeDefaults) settings.TryWrite(path, log);
             return settings;
         }
         try
         {
+            var length = new FileInfo(path).Length;
+            if (length > MaxFileBytes) throw new InvalidDataException($"the file is {length} bytes long");
             using var doc = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions
             {
                 AllowTrailingCommas = true,
@@ -54,8 +59,10 @@ public sealed class PlayerSettings
                 throw new JsonException("the file does not hold one object");
             settings.Read(doc.RootElement, log);
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException
+            or InvalidOperationException or ArgumentException or InvalidDataException)
         {
+            // Invalid UTF-8 in a text only shows when the text is read, as InvalidOperationException.
             log.Warning($"Settings in '{path}' couldn't be read; the defaults are used: {ex.Message}");
             return new PlayerSettings();
         }
@@ -82,8 +89,8 @@ public sealed class PlayerSettings
         }
         if (root.TryGetProperty("store", out var store) && store.ValueKind == JsonValueKind.Object)
         {
-            StorePage = Text(store, "gamePage", StorePage, log);
-            MoreGamesPage = Text(store, "moreGames", MoreGamesPage, log);
+            StorePage = WebAddress(store, "gamePage", StorePage, log);
+            MoreGamesPage = WebAddress(store, "moreGames", MoreGamesPage, log);
         }
     }
 
@@ -94,6 +101,16 @@ public sealed class PlayerSettings
             return d;
         log.Warning(string.Format(CultureInfo.InvariantCulture,
             "Setting '{0}' must be a number from {1} to {2}; {3} is used.", name, min, max, fallback));
+        return fallback;
+    }
+
+    /// <summary>The addresses are handed to the system to open: only web pages, never a file or a program.</summary>
+    private static string WebAddress(JsonElement section, string name, string fallback, Logger log)
+    {
+        var text = Text(section, name, fallback, log);
+        if (Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp))
+            return text;
+        log.Warning($"Setting '{name}' must be a web address (http or https); \"{fallback}\" is used.");
         return fallback;
     }
 

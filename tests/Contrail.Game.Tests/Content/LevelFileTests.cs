@@ -66,7 +66,35 @@ public sealed class LevelFileTests
         { OneLevel(GoodLevel + ", " + GoodLevel.Replace("\"level\": 1", "\"level\": 3")), null, "levels[1].level", "expected 2, found 3" },
         { "{ \"levels\": [] }", null, "levels", "at least one level" },
         { "{ \"levels\": [ { \"level\": 1, } ] }", null, "", "not valid JSON" },
+        // Numbers the physics and the countdown can't take: a trigger of 1e30 m once took the game down in its physics step.
+        { OneLevel(GoodLevel.Replace("[20, 10, 20]", "[1e30, 10, 20]")), 1, "Objectives[0].FinishPoint.size", "every side must be at most 10000 m" },
+        { OneLevel(GoodLevel.Replace("[0, 5, 100]", "[0, 5, 3e8]")), 1, "Objectives[0].FinishPoint.position", "must lie within 50000 m" },
+        { OneLevel(GoodLevel.Replace("[0, 0, 500]", "[0, -1e12, 500]")), 1, "endPoint", "must lie within 50000 m" },
+        { OneLevel(GoodLevel.Replace("\"heading\": 90", "\"heading\": 1e20")), 1, "spawnpoint.heading", "must be from -360 to 360" },
+        { OneLevel(GoodLevel.Replace("\"endPoint\"", "\"isTimeBased\": true, \"Minutes\": 100000000, \"endPoint\"")), 1, "Minutes", "must be at most 60" },
+        { OneLevel(GoodLevel.Replace("\"endPoint\"", "\"val\": 1e9, \"endPoint\"")), 1, "val", "must be from -1000 to 10000" },
+        { OneLevel(GoodLevel.Replace("\"endPoint\"", "\"props\": [ { \"kind\": \"timer\", \"seconds\": 1e12 } ], \"endPoint\"")), 1, "props[0].seconds", "must be from 0 to 3600" },
     };
+
+    public static TheoryData<string> UnreadableBytes => new() { "invalid UTF-8", "nested past the reader's depth", "bigger than a level file can be" };
+
+    [Theory]
+    [MemberData(nameof(UnreadableBytes))]
+    public void A_file_that_is_not_level_text_at_all_is_refused_naming_the_file(string kind)
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, "mission.json");
+        byte[] bytes = kind switch
+        {
+            "invalid UTF-8" => [.. "{ \"levels\": [ \""u8.ToArray(), 0xC3, 0x28, 0xFF, .. "\" ] }"u8.ToArray()],
+            "nested past the reader's depth" => System.Text.Encoding.UTF8.GetBytes(new string('[', 5000) + new string(']', 5000)),
+            _ => new byte[LevelLoader.MaxFileBytes + 1],
+        };
+        File.WriteAllBytes(path, bytes);
+
+        var fault = Assert.Throws<LevelFileException>(() => LevelLoader.LoadFile(path));
+        Assert.StartsWith("mission.json", fault.Message);
+    }
 
     [Theory]
     [MemberData(nameof(Faults))]
