@@ -64,7 +64,7 @@ public sealed class LevelFaultTests
         rig.Load(mode: 0, level: 1, unlockedLevels: 1);
         rig.Seconds(1f);
 
-        Assert.Equal(MenuPlaceholderScene.Name, SceneManager.GetActiveScene().name);
+        Assert.Equal(Contrail.Content.Scenes.Menu.MainMenuScene.Name, SceneManager.GetActiveScene().name);
         var error = Assert.Single(rig.Logs.Errors);
         Assert.StartsWith("The plane data couldn't be loaded: " + broken, error);
         Assert.DoesNotContain(rig.Run.Host.AllObjects, o => o.GetComponent<GamePlayWork>() != null);

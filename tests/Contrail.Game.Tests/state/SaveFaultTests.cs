@@ -70,19 +70,19 @@ public sealed class SaveFaultTests : IDisposable
     {
         using (Runs.Start(folder.Path)) SaveWith(d => d.Coins = 10);
         using (new FileStream(SavePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
-        using (var run = new TestHost(folder.Path, scenes: s => s.Register(Contrail.Content.Scenes.MenuPlaceholderScene.BuildIndex,
-                   Contrail.Content.Scenes.MenuPlaceholderScene.Name, Contrail.Content.Scenes.MenuPlaceholderScene.Build)))
+        using (var run = new TestHost(folder.Path, scenes: s => s.Register(Contrail.Content.Scenes.Menu.MainMenuScene.BuildIndex,
+                   Contrail.Content.Scenes.Menu.MainMenuScene.Name, new Contrail.Content.Scenes.Menu.MainMenuScene().Build)))
         {
-            run.Host.Start(Contrail.Content.Scenes.MenuPlaceholderScene.Name);
+            run.Host.Start(Contrail.Content.Scenes.Menu.MainMenuScene.Name);
             run.Step(2);
             var notice = Engine.Core.SceneObject.Find("SaveNotice")?.GetComponent<Engine.UI.Text>();
             Assert.Equal(SaveNotice.HeldText, notice?.text);
         }
 
         // With the file free again, nothing is shown.
-        using var free = new TestHost(folder.Path, scenes: s => s.Register(Contrail.Content.Scenes.MenuPlaceholderScene.BuildIndex,
-            Contrail.Content.Scenes.MenuPlaceholderScene.Name, Contrail.Content.Scenes.MenuPlaceholderScene.Build));
-        free.Host.Start(Contrail.Content.Scenes.MenuPlaceholderScene.Name);
+        using var free = new TestHost(folder.Path, scenes: s => s.Register(Contrail.Content.Scenes.Menu.MainMenuScene.BuildIndex,
+            Contrail.Content.Scenes.Menu.MainMenuScene.Name, new Contrail.Content.Scenes.Menu.MainMenuScene().Build));
+        free.Host.Start(Contrail.Content.Scenes.Menu.MainMenuScene.Name);
         free.Step(2);
         Assert.Null(Engine.Core.SceneObject.Find("SaveNotice"));
     }

@@ -3,6 +3,7 @@ using Contrail.Content.Art;
 using Contrail.Content.Planes;
 using Contrail.Engine.Core;
 using Contrail.Engine.Rendering;
+using Contrail.Engine.Storage;
 using Contrail.Game.Menus;
 
 namespace Contrail.Content.Scenes.Menu;
@@ -33,11 +34,11 @@ public static class GarageSet
         turning.AddComponent<TurningStand>();
         TurntableTop(turning.transform);
 
-        var fleet = PlaneLibrary.Shipped;
-        var bars = PlaneStats.For(Enumerable.Range(0, fleet.Count).Select(i => fleet[i]).ToArray());
-        var players = new PlayerAttributes[fleet.Count];
-        var lengths = new float[fleet.Count];
-        for (var i = 0; i < fleet.Count; i++)
+        var count = FleetDesigns.All.Length;
+        var bars = Bars(count);
+        var players = new PlayerAttributes[count];
+        var lengths = new float[count];
+        for (var i = 0; i < count; i++)
         {
             var design = FleetDesigns.For(i);
             lengths[i] = design.Length;
@@ -51,10 +52,10 @@ public static class GarageSet
             lazy.body = renderer;
             lazy.material = material;
             model.SetActive(false);
-            var b = bars[i];
+            var b = i < bars.Length ? bars[i] : default;
             players[i] = new PlayerAttributes
             {
-                Name = fleet[i].name, Info = design.Airline, PlayerObject = model, renderer = renderer,
+                Name = design.Airline, Info = design.Registration, PlayerObject = model, renderer = renderer,
                 Speed = b.Speed, Handling = b.Handling, Acceleration = b.Acceleration, Race = b.Race, totalSkins = LiveryPainter.Count,
             };
         }
@@ -73,6 +74,21 @@ public static class GarageSet
         framing.target = Origin + new Vector3(0f, StandHeight, 0f);
         framing.menuCamera = menuCamera;
         return players;
+    }
+
+    /// <summary>The planes' bars from their flight data; with the data unreadable the planes still show, their bars empty.</summary>
+    private static PlaneStats.Bars[] Bars(int count)
+    {
+        try
+        {
+            var fleet = PlaneLibrary.Shipped;
+            return PlaneStats.For(Enumerable.Range(0, Math.Min(count, fleet.Count)).Select(i => fleet[i]).ToArray());
+        }
+        catch (PlaneFileException ex)
+        {
+            Log.Warning("The garage shows no flight figures: " + ex.Message);
+            return new PlaneStats.Bars[count];
+        }
     }
 
     private static void Hall(Transform parent)
