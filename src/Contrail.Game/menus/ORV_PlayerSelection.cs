@@ -179,6 +179,7 @@ public partial class ORV_PlayerSelection : Behaviour
     public void SetSkins()
     {
         var c = current;
+        if (c < 0 || c >= PlaneCount) return;
         var p = Players[c];
         var plane = SaveData.Instance.planeData[c];
         ShowLivery(p, c, plane.currentskin);
@@ -225,7 +226,7 @@ public partial class ORV_PlayerSelection : Behaviour
         var plane = SaveData.Instance.planeData[c];
         if (index < 0 || index >= plane.skin.Count) return;
         previewSkin = index;
-        ShowLivery(Players[c], c, index);
+        if (c < Players.Length) ShowLivery(Players[c], c, index);
         var ui = Selection_UI;
         if (!plane.unlocked)
         {
