@@ -80,12 +80,12 @@ public static class GarageScreen
         labels.liveryName = MenuWidgets.Words(KitLayout.At(panel.transform, "LiveryName", 44f, 138f, size.X - 88f, 36f), "", TextStyle.Secondary, Palette.Ink2, TextAnchor.MiddleLeft);
         labels.liveryName.fontSize = 28;
 
-        var lockRt = KitLayout.At(panel.transform, "LockedBadge", size.X - 244f - 196f, 24f, 180f, 48f);
+        var lockRt = KitLayout.At(panel.transform, "LockedBadge", size.X - 244f - 170f, 24f, 156f, 48f);
         KitLayout.Shape(lockRt, Color.FromRgb(0xFF8274), Color.FromRgb(0xEA4A3E), 24f).outlineColor = Color.FromRgb(0x7E1A14);
         lockRt.GetComponent<Shape>()!.outlineWidth = 3f;
-        KitLayout.Icon(KitLayout.At(lockRt.transform, "Icon", 14f, 8f, 32f, 32f), KitIcons.Lock, Color.white);
-        var lockText = KitLayout.LabelOnColor(KitLayout.At(lockRt.transform, "Text", 46f, 0f, 124f, 48f), "LOCKED", TextStyle.Label, Color.FromRgb(0x7E1A14));
-        lockText.fontSize = 26;
+        KitLayout.Icon(KitLayout.At(lockRt.transform, "Icon", 12f, 9f, 30f, 30f), KitIcons.Lock, Color.white);
+        var lockText = KitLayout.LabelOnColor(KitLayout.At(lockRt.transform, "Text", 42f, 0f, 108f, 48f), "LOCKED", TextStyle.Label, Color.FromRgb(0x7E1A14));
+        lockText.fontSize = 24;
         labels.lockedBadge = lockRt.gameObject;
 
         var images = new Image[4];
