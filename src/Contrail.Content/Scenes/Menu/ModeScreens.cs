@@ -34,7 +34,7 @@ public static class ModeScreens
     {
         var panel = KitLayout.Fill(area.transform, "ModePanel");
         // The menus' blue, over the whole screen behind the top bar.
-        var back = KitLayout.Inset(panel.transform, "Backdrop", 0f, -MenuTopBar.Height, 0f, 0f);
+        var back = KitLayout.Inset(panel.transform, "Backdrop", 0f, -MenuTopBar.Height - 400f, 0f, -400f);
         MenuWidgets.Background(back);
         var ls = panel.gameObject.AddComponent<ORV_LevelSelection>();
         ls.LS_assets = assets;
