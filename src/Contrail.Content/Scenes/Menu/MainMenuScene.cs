@@ -9,6 +9,7 @@ using Contrail.Engine.Core;
 using Contrail.Engine.Rendering;
 using Contrail.Engine.UI;
 using Contrail.Game.Menus;
+using Contrail.Game.State;
 using SceneId = Contrail.Game.State.Scenes;
 
 namespace Contrail.Content.Scenes.Menu;
@@ -57,6 +58,7 @@ public sealed class MainMenuScene
 
         var screens = KitLayout.Fill(safe.transform, "Screens");
         var popovers = KitLayout.Inset(safe.transform, "Popovers", 0f, MenuTopBar.Height, 0f, 0f);
+        SaveWarning(safe, controller);
         var bar = MenuTopBar.Build(safe.transform, menu);
         var dialogs = KitLayout.Fill(safe.transform, "Dialogs");
         menu.topBar = bar;
@@ -94,6 +96,16 @@ public sealed class MainMenuScene
         line.fontSize = 28;
         line.raycastTarget = false;
         controller.AddComponent<Contrail.Game.State.SaveNotice>().text = line;
+    }
+
+    /// <summary>Under the top bar on every screen: why progress isn't being saved, while it isn't.</summary>
+    private static void SaveWarning(RectTransform safe, SceneObject controller)
+    {
+        var rt = KitLayout.Anchored(safe.transform, "SaveNotice", new Vector2(0.5f, 1f), new Vector2(1500f, 44f), new Vector2(0f, -MenuTopBar.Height - 6f));
+        var text = KitLayout.LabelOnColor(rt, "", TextStyle.Label, Palette.NavyDeep, Color.FromRgb(0xFFE08A));
+        text.horizontalOverflow = HorizontalWrapMode.Wrap;
+        text.supportRichText = false;
+        controller.AddComponent<SaveNotice>().text = text;
     }
 
     /// <summary>The sky and, once the world is made, the home apron with the player's plane; the camera circles slowly.</summary>
