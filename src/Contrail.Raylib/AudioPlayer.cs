@@ -1,6 +1,7 @@
 using System.Numerics;
 using Contrail.Engine.Audio;
 using Contrail.Engine.Core;
+using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
 namespace Contrail.Raylib;
@@ -26,7 +27,10 @@ internal sealed class AudioPlayer : IDisposable
     public AudioPlayer(bool wanted)
     {
         if (!wanted) return;
-        Rl.InitAudioDevice();
+        // raylib's own warning about a missing device would say what the game's info line says.
+        Rl.SetTraceLogLevel(TraceLogLevel.Error);
+        QuietAlsa.While(Rl.InitAudioDevice);
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Ready = Rl.IsAudioDeviceReady();
         if (Ready) Rl.SetAudioStreamBufferSizeDefault(StreamVoice.ChunkFrames);
     }

@@ -99,6 +99,8 @@ public static class WindowRunner
         for (var frame = 0; !Rl.WindowShouldClose() && !host.QuitRequested; frame++)
         {
             if (maxFrames is int max && frame >= max) break;
+            // Ctrl+Q quits, as the window's close button does (Escape belongs to the game).
+            if ((Rl.IsKeyDown(KeyboardKey.LeftControl) || Rl.IsKeyDown(KeyboardKey.RightControl)) && Rl.IsKeyPressed(KeyboardKey.Q)) break;
             var now = clock.Seconds;
             session.Frame((float)(now - last));
             last = now;

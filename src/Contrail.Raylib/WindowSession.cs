@@ -30,7 +30,7 @@ internal sealed class WindowSession : IDisposable
         ui = new InterfaceRenderer(textures);
         audio = new AudioPlayer(withAudio);
         if (!ui.HasTypeface) host.Log.Warning("No TrueType font found through fontconfig; raylib's bitmap font stands in.");
-        if (withAudio && !audio.Ready) host.Log.Info("No audio device: the game runs silent.");
+        if (withAudio && !audio.Ready) host.Log.Announce("No audio device: the game runs silent.");
     }
 
     public int DrawCalls => world.DrawCalls + ui.DrawCalls;

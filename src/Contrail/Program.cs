@@ -40,8 +40,9 @@ catch (DataFolderUnusableException ex)
     return 2;
 }
 using var heldFolder = folderLock;
-using var host = new GameHost(new HostOptions { DataFolder = folderLock?.Folder ?? dataFolder, DataReadOnly = folderLock == null });
-if (options.NoSave) host.Log.Warning("Playing without saving: nothing is written into '" + host.DataFolder + "'.");
+// The console shows errors only; player.log in the data folder has every line.
+using var host = new GameHost(new HostOptions { DataFolder = folderLock?.Folder ?? dataFolder, DataReadOnly = folderLock == null, ConsoleLevel = LogLevel.Error });
+if (options.NoSave) host.Log.Announce("Playing without saving: nothing is written into '" + host.DataFolder + "'.");
 GameScenes.Register(host.Scenes);
 ShowcaseScenes.Register(host.Scenes);
 if (options.View != null) host.Services.Set(new StartView(options.View));

@@ -368,7 +368,7 @@ public sealed class LevelLayout
             props.Add(Trig("Turn_t", start, new Vector3(200f, 120f, 200f)));
             Vector3[] cps = [new(-1800f, 320f, 6800f), new(-4600f, 340f, 6200f), new(-4300f, 340f, 2400f), new(-1000f, 320f, 1200f)];
             string[][] texts = [
-                ["Hold Left or Right to bank and turn;", "let go to level the wings. Turn a little", "left and fly through the first ring."],
+                ["Hold Left or Right to bank and turn; tap", "Down to keep your height, let go to level.", "Turn left through the first ring."],
                 ["The arrow at the top points to the next", "ring and shows how far it is. Turn left."],
                 ["Well done! Keep turning left: the next", "ring is south, past Westshore airfield."],
                 ["Last ring: turn left back towards home.", "Up arrow lowers the nose, Down raises it."]];

@@ -33,7 +33,10 @@ public static class PlaneBuilder
         var model = root.AddComponent<AeroplaneController>();
         Apply(spec.flight, model);
         model.m_WheelBrakeTorque = spec.gear.brakeTorque;
-        root.AddComponent<AeroplaneUserControl4Axis>();
+        model.RestHeight = spec.gear.restHeight;
+        var pilot = root.AddComponent<AeroplaneUserControl4Axis>();
+        if (spec.stick.maxRollAngle is { } bank) pilot.maxRollAngle = bank;
+        if (spec.stick.maxPitchAngle is { } pitch) pilot.maxPitchAngle = pitch;
 
         var gear = new SceneObject("Gear", root.transform);
         var g = spec.gear;

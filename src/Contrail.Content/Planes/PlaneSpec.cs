@@ -25,6 +25,9 @@ public sealed class PlaneSpec
     /// <summary>The flight model's authored values; a missing one keeps the model's default.</summary>
     public FlightSpec flight { get; set; } = new();
 
+    /// <summary>The pilot input's authored values; a missing one keeps the input's default.</summary>
+    public StickSpec stick { get; set; } = new();
+
     /// <summary>Forward speed at which a pilot starts the rotation on take-off.</summary>
     public float rotateSpeed { get; set; }
 }

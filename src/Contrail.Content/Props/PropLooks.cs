@@ -324,10 +324,11 @@ public static class PropLooks
     {
         var line = new SceneObject("DestinationLine", holder).AddComponent<LineRenderer>();
         line.positionCount = 2;
-        line.startWidth = 1.2f;
-        line.endWidth = 1.2f;
-        line.startColor = new Color(0.36f, 1f, 0.42f, 0.85f);
-        line.endColor = new Color(0.36f, 1f, 0.42f, 0.25f);
+        // Thin by the plane and about as thin on the screen far off; it fades out with distance.
+        line.startWidth = 0.15f;
+        line.endWidth = 1.5f;
+        line.startColor = new Color(0.36f, 1f, 0.42f, 0.55f);
+        line.endColor = new Color(0.36f, 1f, 0.42f, 0f);
         return line;
     }
 

@@ -50,8 +50,11 @@ internal static class GamePlayDialogs
         var dialog = Dialog("InstructionDialog", root, new Vector2(1120f, 540f), "MISSION", ButtonStyle.Blue, out var body);
         var text = Label("InstructionText", body.transform, "", 40, UiArt.Navy, Centre, new Vector2(1000f, 270f), new Vector2(0f, 20f));
         text.lineSpacing = 1.2f;
-        Button("InstructionOkButton", body.transform, "OK", ButtonStyle.Green, Bottom, new Vector2(300f, 112f), new Vector2(0f, 44f),
+        var ok = Button("InstructionOkButton", body.transform, "OK", ButtonStyle.Green, Bottom, new Vector2(300f, 112f), new Vector2(0f, 44f),
             () => dialog.SetActive(false), 52);
+        Scope(dialog, ok, ok);
+        // The brief comes before any card or dialog that is waiting.
+        dialog.AddComponent<QueuedPanel>().priority = 1;
         // The landing zone stops time to show what comes next, and a new objective stops a moving
         // plane while it is read; reading it on starts time again.
         dialog.AddComponent<HoldFlightWhileOpen>().cockpit = gc.GetComponent<GamePlayWork>();
@@ -87,6 +90,8 @@ internal static class GamePlayDialogs
         }
         lc.gameObject.SetActive(false);
 
+        // The buttons come up one by one after the count; the keys start on NEXT once it is there.
+        Scope(dialog, next);
         var rank = RankCard(gc, dialog.transform);
         dialog.SetActive(false);
         gc.Game_Elements.LevelComplete = dialog;
@@ -118,7 +123,7 @@ internal static class GamePlayDialogs
         var up = Dialog("RankUpPanel", rank.transform, new Vector2(900f, 680f), "RANK UP!", ButtonStyle.Purple, out var upBody, 0.6f);
         card.rewRankLogoImg = Picture("NewBadge", upBody.transform, null, Centre, new Vector2(280f, 280f), new Vector2(0f, 90f));
         card.unlockTxt = Label("UnlockText", upBody.transform, "", 50, UiArt.Navy, Centre, new Vector2(840f, 80f), new Vector2(0f, -100f));
-        Button("RankContinueButton", upBody.transform, "CONTINUE", ButtonStyle.Purple, Bottom, new Vector2(380f, 112f), new Vector2(0f, 40f), card.ShowRewardCard);
+        Scope(up, Button("RankContinueButton", upBody.transform, "CONTINUE", ButtonStyle.Purple, Bottom, new Vector2(380f, 112f), new Vector2(0f, 40f), card.ShowRewardCard));
         up.SetActive(false);
         card.rewardPanel = up;
 
@@ -128,11 +133,11 @@ internal static class GamePlayDialogs
         var coinText = Lettering("RewardCoins", prizeBody.transform, "", 84, UiArt.CoinDark, Centre, new Vector2(600f, 110f), new Vector2(0f, -85f), 7f);
         coinText.color = UiArt.CoinFace;
         card.coinTxt = coinText;
-        Button("RankCollectButton", prizeBody.transform, "COLLECT", ButtonStyle.Green, Bottom, new Vector2(380f, 112f), new Vector2(0f, 40f), () =>
+        Scope(prize, Button("RankCollectButton", prizeBody.transform, "COLLECT", ButtonStyle.Green, Bottom, new Vector2(380f, 112f), new Vector2(0f, 40f), () =>
         {
             prize!.SetActive(false);
             card.LevelComp();
-        });
+        }));
         prize.SetActive(false);
         card.RankRewardPanel = prize;
 
@@ -149,7 +154,7 @@ internal static class GamePlayDialogs
         text.lineSpacing = 1.15f;
         reason.gameObject.SetActive(false);
         Button("FailedMenuButton", body.transform, "MENU", ButtonStyle.Blue, Bottom, new Vector2(250f, 112f), new Vector2(-300f, 44f), gc.MainMenu);
-        Button("FailedRetryButton", body.transform, "RETRY", ButtonStyle.Green, Bottom, new Vector2(300f, 112f), new Vector2(0f, 44f), gc.RetryLevel, 52);
+        Scope(dialog, Button("FailedRetryButton", body.transform, "RETRY", ButtonStyle.Green, Bottom, new Vector2(300f, 112f), new Vector2(0f, 44f), gc.RetryLevel, 52));
         Button("SkipButton", body.transform, "SKIP", ButtonStyle.Orange, Bottom, new Vector2(250f, 112f), new Vector2(300f, 44f), gc.WatchAdToSkipLevel);
         dialog.SetActive(false);
 
@@ -172,18 +177,20 @@ internal static class GamePlayDialogs
         var pause = Dialog("PauseMenu", root, new Vector2(760f, 760f), "PAUSED", ButtonStyle.Blue, out var body);
         var exit = Dialog("GameExit", root, new Vector2(900f, 480f), "LEAVE FLIGHT?", ButtonStyle.Red, out var exitBody);
 
-        Button("ResumeButton", body.transform, "RESUME", ButtonStyle.Green, Centre, new Vector2(480f, 112f), new Vector2(0f, 170f), () =>
+        var resume = Button("ResumeButton", body.transform, "RESUME", ButtonStyle.Green, Centre, new Vector2(480f, 112f), new Vector2(0f, 170f), () =>
         {
             pause.SetActive(false);
             gc.ResumeGame();
         }, 52);
+        Scope(pause, resume, resume);
         Button("PauseRetryButton", body.transform, "RETRY", ButtonStyle.Blue, Centre, new Vector2(480f, 112f), new Vector2(0f, 35f), gc.RetryLevel);
         Button("HelpButton", body.transform, "HELP", ButtonStyle.Blue, Centre, new Vector2(480f, 112f), new Vector2(0f, -100f), () => ui.HelpScreen?.SetActive(true));
         Button("PauseMenuButton", body.transform, "MENU", ButtonStyle.Red, Centre, new Vector2(480f, 112f), new Vector2(0f, -235f), () => exit.SetActive(true));
 
         Label("ExitText", exitBody.transform, "This flight will be lost.", 40, UiArt.Navy, Centre, new Vector2(800f, 80f), new Vector2(0f, 40f));
         Button("ExitYesButton", exitBody.transform, "LEAVE", ButtonStyle.Red, Bottom, new Vector2(300f, 112f), new Vector2(-180f, 44f), gc.MainMenu);
-        Button("ExitNoButton", exitBody.transform, "STAY", ButtonStyle.Blue, Bottom, new Vector2(300f, 112f), new Vector2(180f, 44f), () => exit.SetActive(false));
+        var stay = Button("ExitNoButton", exitBody.transform, "STAY", ButtonStyle.Blue, Bottom, new Vector2(300f, 112f), new Vector2(180f, 44f), () => exit.SetActive(false));
+        Scope(exit, stay, stay);
 
         pause.SetActive(false);
         exit.SetActive(false);
@@ -201,7 +208,8 @@ internal static class GamePlayDialogs
             + "Lower the gear before landing and brake on the runway.",
             36, UiArt.Navy, Centre, new Vector2(1060f, 360f), new Vector2(0f, 30f), TextAnchor.MiddleLeft);
         text.lineSpacing = 1.35f;
-        Button("HelpCloseButton", body.transform, "GOT IT", ButtonStyle.Green, Bottom, new Vector2(320f, 112f), new Vector2(0f, 44f), () => help.SetActive(false));
+        var close = Button("HelpCloseButton", body.transform, "GOT IT", ButtonStyle.Green, Bottom, new Vector2(320f, 112f), new Vector2(0f, 44f), () => help.SetActive(false));
+        Scope(help, close, close);
         help.SetActive(false);
         return help;
     }
@@ -213,8 +221,16 @@ internal static class GamePlayDialogs
         var dialog = Dialog(name, root, new Vector2(960f, 520f), title, ribbon, out var body);
         var text = Label("Message", body.transform, message, 40, UiArt.Navy, Centre, new Vector2(860f, 200f), new Vector2(0f, 40f));
         text.lineSpacing = 1.2f;
-        Button(buttonName, body.transform, caption, buttonStyle, Bottom, new Vector2(340f, 112f), new Vector2(0f, 44f), onClick);
+        Scope(dialog, Button(buttonName, body.transform, caption, buttonStyle, Bottom, new Vector2(340f, 112f), new Vector2(0f, 44f), onClick));
         dialog.SetActive(false);
         return dialog;
+    }
+
+    /// <summary>The keys work the dialog while it is up: Enter presses <paramref name="submit"/>, Escape <paramref name="cancel"/>.</summary>
+    private static void Scope(SceneObject dialog, Button submit, Button? cancel = null)
+    {
+        var scope = dialog.AddComponent<FocusScope>();
+        scope.submit = submit;
+        scope.cancel = cancel;
     }
 }

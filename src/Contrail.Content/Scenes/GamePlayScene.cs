@@ -89,6 +89,14 @@ public sealed class GamePlayScene
         else SceneManager.LoadScene(gc.PreviousScene.ToString());
         var inWorld = world != null && CockpitBuilder.PlayedEnvironment(gc) == 0;
         CockpitBuilder.Build(gc, cockpit, inWorld);
+        if (inWorld)
+        {
+            // The island's ground is seen from above only: nothing may fly on under it or the sea.
+            var under = controllerObject.AddComponent<UnderWorldCheck>();
+            under.cockpit = cockpit;
+            under.groundMask = 1 << WorldBuilder.GroundLayer;
+            under.seaLevel = WorldMap.SeaLevel;
+        }
         GamePlayDialogs.Build(gc);
         if (inWorld) PlaceWorld(gc, cockpit, world!);
     }
@@ -127,16 +135,25 @@ public sealed class GamePlayScene
             MinimapCorner.ShowWorld(cockpit.minimap, data.Ground, WorldMap.Origin, new Vector2(WorldMap.Size));
         }
 
+        // Until the chase camera is on (the level's start has placed the plane), only the loading screen is seen.
+        bool ChaseCameraOn() => cockpit.PlayerCam?.GetComponentInChildren<Camera>(true) is not { enabled: false };
         var ready = WorldCache.Of(host).Get(host, settings);
         if (ready != null)
         {
             Place(ready);
+            var cover = new SceneObject("World Cover").AddComponent<WorldLoader>();
+            cover.settings = settings;
+            cover.screen = new LoadingScreen("CONTRAIL");
+            cover.screen.Show(1f, "Ready");
+            cover.holdUntil = ChaseCameraOn;
+            cover.alreadyPlaced = true;
             return;
         }
         gc.gameObject.SetActive(false);
         var loader = new SceneObject("World Loader").AddComponent<WorldLoader>();
         loader.settings = settings;
         loader.screen = new LoadingScreen("CONTRAIL");
+        loader.holdUntil = ChaseCameraOn;
         loader.ready = data =>
         {
             Place(data);

@@ -15,21 +15,22 @@ public static class WorldGenerator
     public static WorldData Generate(WorldSettings settings, WorldProgress? progress = null)
     {
         progress ??= new WorldProgress();
+        // The shares follow how long each stage takes (measured on an optimised build).
         progress.Report(0.01f, "Surveying the island");
         var shape = new TerrainShape(settings.Seed, AirfieldPlan.All);
         var heights = new HeightField(WorldMap.Origin, WorldMap.Size, settings.GridCells + 1, shape.Height);
-        progress.Report(0.25f, "Growing woods and fields");
+        progress.Report(0.08f, "Growing woods and fields");
         var masks = new WorldMasks(shape, heights, settings.MaskCells, Daylight.SunDirection, settings.Seed);
-        progress.Report(0.4f, "Shaping the hills");
+        progress.Report(0.14f, "Shaping the hills");
         var chunks = Chunks(shape, heights, masks, settings);
-        progress.Report(0.52f, "Painting the ground");
+        progress.Report(0.2f, "Painting the ground");
         var ground = TerrainPainter.Paint(settings.TextureSize, shape, heights, masks, settings.Seed,
-            f => progress.Report(0.52f + 0.26f * f));
-        progress.Report(0.78f, "Filling the sea");
+            f => progress.Report(0.2f + 0.46f * f));
+        progress.Report(0.66f, "Filling the sea");
         var water = WaterBuilder.Build(shape, heights, Math.Max(settings.TextureSize / 4, 128), settings.Seed);
-        progress.Report(0.84f, "Building the airfields");
+        progress.Report(0.7f, "Building the airfields");
         var airfields = AirfieldBuilder.BuildAll(shape, settings.Seed, settings.ParkedPlanes);
-        progress.Report(0.92f, "Planting trees");
+        progress.Report(0.84f, "Planting trees");
         var scatter = settings.Scatter ? Scatterer.Build(shape, heights, masks, settings) : [];
         var data = new WorldData
         {
@@ -46,7 +47,8 @@ public static class WorldGenerator
             Airfields = airfields,
             Scatter = scatter,
         };
-        progress.Report(1f, "Ready");
+        // The last share is the placing of the world in the scene, on the main thread.
+        progress.Report(WorldProgress.Made, "Putting it all in place");
         return data;
     }
 

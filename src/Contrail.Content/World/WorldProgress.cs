@@ -3,6 +3,9 @@ namespace Contrail.Content.World;
 /// <summary>How far a world's generation has come, written by the worker and read by the loading screen.</summary>
 public sealed class WorldProgress
 {
+    /// <summary>The share reported once the world's data is made; placing it in the scene is the rest.</summary>
+    public const float Made = 0.94f;
+
     private float fraction;
     private string stage = "";
 

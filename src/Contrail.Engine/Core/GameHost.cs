@@ -33,7 +33,7 @@ public sealed class GameHost : IDisposable
         DataFolder = DataFolders.Prepare(options.DataFolder ?? DataFolders.Resolve(null));
         Clock = options.Clock ?? new SystemUtcClock();
         DataReadOnly = options.DataReadOnly;
-        Log = new Logger(options.LogToConsole, options.LogToFile && !DataReadOnly ? Path.Combine(DataFolder, LogFileName) : null);
+        Log = new Logger(options.LogToConsole, options.LogToFile && !DataReadOnly ? Path.Combine(DataFolder, LogFileName) : null, options.ConsoleLevel);
         if (options.LogListener != null) Log.Written += options.LogListener;
         Prefs = new PreferenceStore(Path.Combine(DataFolder, "prefs.json"), Log, DataReadOnly);
         Time = new TimeState();

@@ -13,6 +13,9 @@ public sealed class HostOptions
 
     public bool LogToConsole { get; init; } = true;
 
+    /// <summary>The least level of message that reaches the console (player.log gets every one).</summary>
+    public LogLevel ConsoleLevel { get; init; } = LogLevel.Info;
+
     public bool LogToFile { get; init; } = true;
 
     /// <summary>

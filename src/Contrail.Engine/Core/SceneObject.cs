@@ -117,6 +117,13 @@ public sealed class SceneObject
         return list;
     }
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) instead of making a new list.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
+    }
+
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !activeInHierarchy) return;

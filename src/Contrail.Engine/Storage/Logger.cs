@@ -8,20 +8,23 @@ public enum LogLevel
 }
 
 /// <summary>
-/// The host's log: to the console, to player.log in the data folder, and to listeners (tests).
+/// The host's log: to player.log in the data folder, to listeners (tests), and to the console from
+/// its least level up; <see cref="Announce"/> is for the few lines a player at the console should see.
 /// The previous run's log is kept as player-prev.log. A log file that can't be written (a full
 /// disk, a folder gone read-only) is dropped with one warning; the log goes on without it.
 /// </summary>
 public sealed class Logger : IDisposable
 {
     private readonly bool toConsole;
+    private readonly LogLevel consoleLevel;
     private readonly object writeLock = new();
     private readonly string? filePath;
     private StreamWriter? file;
 
-    public Logger(bool toConsole, string? filePath)
+    public Logger(bool toConsole, string? filePath, LogLevel consoleLevel = LogLevel.Info)
     {
         this.toConsole = toConsole;
+        this.consoleLevel = consoleLevel;
         this.filePath = filePath;
         if (filePath == null) return;
         try
@@ -60,13 +63,18 @@ public sealed class Logger : IDisposable
 
     public void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>An information line that goes to the console whatever its least level (and to the file).</summary>
+    public void Announce(string message) => Write(LogLevel.Info, message, true);
+
     /// <summary>Writes one message; safe from any thread (a worker finishing a check may log).</summary>
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message) => Write(level, message, false);
+
+    private void Write(LogLevel level, string message, bool always)
     {
         var prefix = level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" };
         lock (writeLock)
         {
-            if (toConsole)
+            if (toConsole && (always || level >= consoleLevel))
             {
                 if (level == LogLevel.Info) Console.Out.WriteLine(message);
                 else Console.Error.WriteLine(prefix + message);

@@ -31,6 +31,9 @@ public sealed class AeroplaneController : Behaviour
     public float m_AirBrakesEffect = 3f;
     public float m_DragIncreaseFactor = 0.001f;
 
+    /// <summary>Height of the plane's origin above the ground when it stands on its wheels.</summary>
+    public float RestHeight = 1.13f;
+
     /// <summary>Brake torque on every wheel while the air brakes are held (0: no wheel brakes).</summary>
     public float m_WheelBrakeTorque;
 

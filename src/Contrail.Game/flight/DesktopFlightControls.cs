@@ -23,8 +23,8 @@ public sealed class DesktopFlightControls : Behaviour
     /// <summary>The cockpit's throttle lever; without one the keys keep a lever of their own.</summary>
     public Slider? lever;
 
-    /// <summary>Stick value of full left/right: 0.5 asks for a 40° bank.</summary>
-    public float rollDeflection = 0.5f;
+    /// <summary>Stick value of full left/right: a full stick asks for the plane's steepest bank (45° on the airliners).</summary>
+    public float rollDeflection = 1f;
 
     /// <summary>Stick value of full up/down: 0.15 asks for 12° of pitch, a gentle airliner's pull.</summary>
     public float pitchDeflection = 0.15f;

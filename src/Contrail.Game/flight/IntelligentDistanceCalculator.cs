@@ -50,6 +50,9 @@ public sealed class IntelligentDistanceCalculator : Behaviour
     /// <summary>Last screen position of the objective (pixels, origin bottom-left; z its depth).</summary>
     public Vector3 destinationPosition;
 
+    /// <summary>The HUD's controls (buttons, the minimap, the stick): the marker hides where it would lie over one.</summary>
+    public readonly List<RectTransform> keepClear = new();
+
     /// <summary>Last measured distance.</summary>
     public float totalDistance;
 
@@ -108,7 +111,22 @@ public sealed class IntelligentDistanceCalculator : Behaviour
         Show(distanceWithArrow_Text, false);
         destinationPosition = cam.WorldToScreenPoint(at);
         if (destinatonImage != null)
+        {
             destinatonImage.rectTransform.position = new Vector2(destinationPosition.X, destinationPosition.Y + MarkerLift);
+            if (OverControls(destinatonImage.rectTransform.screenRect)) Show(destinatonImage, false);
+        }
+    }
+
+    /// <summary>Whether a screen rectangle overlaps one of the controls being shown.</summary>
+    public bool OverControls(Rect r)
+    {
+        for (var i = 0; i < keepClear.Count; i++)
+        {
+            var c = keepClear[i];
+            if (c.IsDestroyed || !c.gameObject.activeInHierarchy) continue;
+            if (c.screenRect.Overlaps(r)) return true;
+        }
+        return false;
     }
 
     private static void Show(Behaviour? widget, bool on) => widget?.gameObject.SetActive(on);

@@ -5,9 +5,10 @@ using Contrail.Game.Flight;
 namespace Contrail.Game.Mission;
 
 /// <summary>
-/// The line from the player's plane to where it is going: the level's end point, then the
-/// parking spot once the landing task is reached. It is drawn only after something starts it.
-/// Lives on the object of the level controller and the cockpit controller.
+/// The line from the player's plane to where it is going: the objective the guide's arrow points
+/// at while there is one, else the level's end point, then the parking spot once the landing
+/// task is reached. It is drawn only after something starts it. Lives on the object of the level
+/// controller and the cockpit controller.
 /// </summary>
 public sealed class DrawLine : Behaviour
 {
@@ -49,6 +50,11 @@ public sealed class DrawLine : Behaviour
     {
         if (line == null || line.positionCount < 2) return;
         if (startPos != null) line.SetPosition(0, startPos.position);
-        if (endPos != null) line.SetPosition(1, endPos.position);
+        // The same objective as the guide's arrow, so the two never disagree.
+        var guide = gc?.distanceCalc;
+        var end = gpw?.landning != true && guide != null && guide.gameObject.activeInHierarchy && guide.targetDestination is { IsDestroyed: false } target
+            ? target.transform
+            : endPos;
+        if (end != null) line.SetPosition(1, end.position);
     }
 }

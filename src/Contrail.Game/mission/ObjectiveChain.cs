@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Contrail.Engine.Core;
+using Contrail.Engine.Physics;
 using Contrail.Engine.Storage;
+using Contrail.Game.Flight;
 using Contrail.Game.State;
 
 namespace Contrail.Game.Mission;
@@ -107,21 +109,70 @@ internal sealed class ObjectiveChain
         gc.FinishCount++;
     }
 
+    /// <summary>A reset puts a flying plane at least this high above whatever lies under it.</summary>
+    public const float ResetSafeHeight = 100f;
+
+    /// <summary>An objective this close to the ground is a ground one: the reset stops the plane on the runway there.</summary>
+    public const float GroundObjectiveHeight = 30f;
+
+    /// <summary>Rays for the ground under a reset start this far up.</summary>
+    private const float RayTop = 5000f;
+
     /// <summary>
     /// Puts the plane back at the last reached objective, whose finish point is lifted and moved on
-    /// a little each time, and brakes.
+    /// a little each time, heading for the next objective: flying at the air-start speed at a safe
+    /// height, or standing still on the ground when the objective is on the ground; then brakes.
     /// </summary>
     public void ResetToLastReached()
     {
         var o = gc.FinishCount - 2;
         Log.Info(o.ToString(CultureInfo.InvariantCulture));
-        var objectives = gc.currentLevelData?.Objectives;
+        var level = gc.currentLevelData;
+        var objectives = level?.Objectives;
         if (objectives == null || o < 0 || o >= objectives.Count) return;
         var point = objectives[o].FinishPoint;
         if (point == null) return;
+        var reached = point.transform.position;
         point.transform.position += ORV_GameController.ResetOffset;
         var cockpit = gc.Cockpit;
-        cockpit?.PlayerPlane?.transform.SetPositionAndRotation(point.transform.position, point.transform.rotation);
-        cockpit?.ApplyBrakes();
+        var plane = cockpit?.PlayerPlane;
+        if (cockpit == null || plane == null) return;
+
+        var next = o + 1 < objectives.Count ? objectives[o + 1].FinishPoint?.transform : level!.endPoint;
+        var rotation = Heading(point.transform, next);
+        var body = plane.GetComponent<Rigidbody>();
+        var ground = GroundBelow(reached, body);
+        var onGround = ground is { } g && reached.Y - g < GroundObjectiveHeight;
+        var at = point.transform.position;
+        if (onGround) at.Y = ground!.Value + (cockpit.playerController?.RestHeight ?? 0f);
+        else if (ground is { } below) at.Y = MathF.Max(at.Y, below + ResetSafeHeight);
+        plane.transform.SetPositionAndRotation(at, rotation);
+        if (body != null)
+        {
+            body.position = at;
+            body.rotation = rotation;
+            body.angularVelocity = Vector3.Zero;
+            if (!onGround) body.isKinematic = false;
+            body.velocity = onGround ? Vector3.Zero : Vector3.Transform(Vector3.UnitZ, rotation) * GamePlayWork.AirStartSpeed;
+        }
+        if (onGround) cockpit.OnApplyBrakes();
+        else cockpit.ApplyBrakes();
+    }
+
+    /// <summary>Level, facing the next objective; the finish point's own rotation when there is none or it lies straight above.</summary>
+    private static Quaternion Heading(Transform from, Transform? to)
+    {
+        if (to == null) return from.rotation;
+        var d = to.position - from.position;
+        d.Y = 0f;
+        return d.LengthSquared() < 1f ? from.rotation : Mathf.LookRotation(Vector3.Normalize(d), Vector3.UnitY);
+    }
+
+    /// <summary>The height of the first solid surface under a point (seen from high above), or null over nothing.</summary>
+    private static float? GroundBelow(Vector3 point, Rigidbody? ignore)
+    {
+        var world = PhysicsWorld.Of(GameHost.Current);
+        var top = new Vector3(point.X, point.Y + RayTop, point.Z);
+        return world.Raycast(top, -Vector3.UnitY, float.PositiveInfinity, Physics.AllLayers, out var hit, ignore) ? hit.point.Y : null;
     }
 }

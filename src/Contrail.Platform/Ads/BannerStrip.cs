@@ -81,6 +81,9 @@ internal sealed class BannerStrip
 
     public BannerView Banner { get; }
 
+    /// <summary>Where the strip is on the screen (pixels, origin bottom-left).</summary>
+    public Rect ScreenRect => root.screenRect;
+
     public void Sync(AdCreatives creatives)
     {
         var visible = Banner.IsVisible;

@@ -78,12 +78,14 @@ internal sealed class FullScreenPanel
             var cont = AdWidgets.Button(CloseButtonName, root.transform, Color.FromRgb(0x2690EA), "Continue to the game  >", 34, () => ad.Close());
             cont.GetComponent<RectTransform>()!.Place(new Vector2(1, 1), new Vector2(440, 86), new Vector2(-140, -22), new Vector2(1, 1));
             close = new GameObjectToggle(cont.gameObject);
+            Scope(cont);
         }
         else
         {
             var x = AdWidgets.Button(CloseButtonName, root.transform, AdWidgets.Navy, "\u00D7", 64, () => ad.Close());
             x.GetComponent<RectTransform>()!.Place(new Vector2(1, 1), new Vector2(96, 96), new Vector2(-140, -17), new Vector2(1, 1));
             close = new GameObjectToggle(x.gameObject);
+            Scope(x);
         }
 
         if (ad.Kind is FullScreenAdKind.Interstitial or FullScreenAdKind.Rewarded)
@@ -108,6 +110,14 @@ internal sealed class FullScreenPanel
     }
 
     public FullScreenAd Ad { get; }
+
+    /// <summary>The keys close the advert once it can be closed: Enter, Space and Escape all press the close control.</summary>
+    private void Scope(Button closeButton)
+    {
+        var scope = root.gameObject.AddComponent<FocusScope>();
+        scope.submit = closeButton;
+        scope.cancel = closeButton;
+    }
 
     public void Sync()
     {

@@ -14,8 +14,9 @@ namespace Contrail.Game.Tests.Journeys;
 /// <summary>
 /// The shipped tutorial and the first chapter flown from the lever to the end over the generated
 /// island by the level pilot, with the real flight model: it answers the panels, takes off,
-/// passes the rings, lands and stops on the stand, and the win is paid, unlocked and saved. Each
-/// set of levels is a test class of its own, so the long flights run side by side.
+/// passes the rings, touches down in the touchdown zone, stops on the stand, and the win is
+/// paid, unlocked and saved. Each set of levels is a test class of its own, so the long flights
+/// run side by side.
 /// </summary>
 public abstract class ShippedLevelJourney : IClassFixture<QuickWorld>
 {
@@ -56,7 +57,7 @@ public abstract class ShippedLevelJourney : IClassFixture<QuickWorld>
             $"{(tutorial ? "tutorial" : "chapter 1")} level {level}: {pilot.flightSeconds:0} s from the lever; coins {gc._coin}; ");
         if (pilot.Arrival is { } runway)
             line += string.Create(CultureInfo.InvariantCulture,
-                $"touchdown sink {hands.touchdownSink:0.00} at speed {hands.touchdownSpeed:0}, {runway.AlongTrack(hands.touchdownPoint):0} past the aim point; stopped {runway.AlongTrack(at):0} past it, {runway.CrossTrack(at):0.0} right of the centreline");
+                $"touchdown sink {hands.touchdownSink:0.00} at speed {hands.touchdownSpeed:0}, {PastThreshold(pilot, hands.touchdownPoint):0} past the threshold; stopped {runway.AlongTrack(at):0} past the aim point, {runway.CrossTrack(at):0.0} right of the centreline");
         output.WriteLine(line);
         output.WriteLine("answered: " + string.Join(", ", pilot.Answered));
 
@@ -67,6 +68,7 @@ public abstract class ShippedLevelJourney : IClassFixture<QuickWorld>
         if (stand)
         {
             Assert.True(hands.touchedDown);
+            Assert.InRange(PastThreshold(pilot, hands.touchdownPoint), LevelRunways.TouchdownZoneStart, LevelRunways.TouchdownZoneEnd);
             var zone = gc.currentLevelData!.LevelObject!.GetComponentInChildren<RunwayWork>(true)!;
             Assert.True(zone.trigger, "the stand did not end the level");
             Assert.InRange(hands.plane!.ForwardSpeed, 0f, RunwayWork.StandSpeed);
@@ -74,7 +76,7 @@ public abstract class ShippedLevelJourney : IClassFixture<QuickWorld>
         Assert.InRange(gc._coin, runwayCoins, int.MaxValue);
 
         // The tutorial is flown from career level 1 and pays as level 1.
-        var paid = coins + SaveData.CoinsPerLevelNumber * session.CurrentLevel + gc._coin;
+        var paid = coins + SaveData.CoinsPerLevelNumber * (tutorial ? 1 : level) + gc._coin;
         rig.Run.StepSeconds(1f);
         Assert.Equal(paid, SaveData.Instance.Coins);
         var saved = rig.Saved();
@@ -84,7 +86,11 @@ public abstract class ShippedLevelJourney : IClassFixture<QuickWorld>
             Assert.Equal(level, Prefs.GetInt(ORV_GameController.TutorialLevelKey));
             Assert.Equal(level == 3 ? 1 : 0, Prefs.GetInt(ORV_GameController.TutorialKey));
         }
+        // The chapter's last level opens the next chapter instead.
+        else if (level == SaveData.Instance.modesData[0].totalLevels) Assert.True(saved.modesData[1].unlocked);
         else Assert.Equal(level + 1, saved.modesData[0].unlockedLevels);
         Assert.Empty(rig.Run.Logs.Errors);
     }
+
+    private static float PastThreshold(LevelPilot pilot, System.Numerics.Vector3 point) => pilot.AimPastThreshold + pilot.Arrival!.Value.AlongTrack(point);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Contrail.Content.Scenes.World;
 using Contrail.Content.World;
 using Contrail.Engine.Audio;
 using Contrail.Engine.Core;
@@ -20,7 +21,8 @@ public sealed class SandboxSceneTests : IDisposable, IClassFixture<QuickWorld>
         WorldCache.Of(test.Host).Keep(world.Data);
         test.Input.screenSize = new Vector2(1280, 720);
         test.Host.Start(SandboxScene.Name);
-        test.Step();
+        // The loading screen stays over the placed world for a few frames.
+        test.Step(1 + WorldLoader.CoverFrames);
     }
 
     public void Dispose() => test.Dispose();

@@ -35,8 +35,12 @@ public sealed class WorldLoaderTests
         Assert.Null(SceneObject.Find("Environment 0"));
 
         Assert.Equal(1, work.RunPending());
-        t.Step(3);
+        // A frame with the bar near its end, then the world is placed under the screen, which stays
+        // over it for a frame or two while its cameras take their places.
+        t.Step(2);
         Assert.Equal(1, placed);
+        Assert.True(screen.Visible);
+        t.Step(WorldLoader.CoverFrames);
         Assert.False(screen.Visible);
         Assert.False(ContentLoading.Of(t.Host).IsBusy);
         Assert.NotNull(SceneObject.Find("Environment 0"));

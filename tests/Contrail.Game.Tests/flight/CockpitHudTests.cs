@@ -76,12 +76,14 @@ public sealed class CockpitHudTests
         using var rig = new LevelRig();
         Data.firstTime = false;
         rig.Play(mode: 0, level: 1, unlockedLevels: 1);
-        // Enter answers the mission brief over it first.
+        // One dialog at a time: the mission brief first, the control dialog waiting unseen behind it.
         Assert.True(Shown(Controller.InstructionDialoge));
+        var box = Cockpit.ControlBox!;
+        Assert.Equal(0f, box.GetComponent<CanvasGroup>()!.alpha);
         rig.Run.Tap(KeyCode.Enter);
         Assert.False(Shown(Controller.InstructionDialoge));
-        var box = Cockpit.ControlBox!;
         Assert.True(Shown(box));
+        Assert.Equal(1f, box.GetComponent<CanvasGroup>()!.alpha);
         Assert.False(Cockpit.pauseBtn!.interactable);
 
         rig.Run.Tap(KeyCode.Alpha2);

@@ -27,8 +27,8 @@ public sealed class DesktopFlightControlsTests
     [Theory]
     [InlineData(KeyCode.UpArrow, Pitch, 0.15f)]
     [InlineData(KeyCode.DownArrow, Pitch, -0.15f)]
-    [InlineData(KeyCode.RightArrow, Roll, 0.5f)]
-    [InlineData(KeyCode.LeftArrow, Roll, -0.5f)]
+    [InlineData(KeyCode.RightArrow, Roll, 1f)]
+    [InlineData(KeyCode.LeftArrow, Roll, -1f)]
     [InlineData(KeyCode.D, "Horizontal", 1f)]
     [InlineData(KeyCode.A, "Horizontal", -1f)]
     public void Keys_steer_the_active_schemes_axes_easing_in_and_back_out(KeyCode key, string axis, float full)
@@ -69,14 +69,14 @@ public sealed class DesktopFlightControlsTests
         t.Input.gamepadConnected = true;
         t.Input.SetGamepadAxis(GamepadAxis.LeftX, 0.6f);
         t.Step();
-        Assert.Equal(0.3f, t.Input.GetAxis(Roll), 4);
-
-        t.Input.SetKey(KeyCode.RightArrow, true);
-        t.StepSeconds(1f);
-        Assert.Equal(0.5f, t.Input.GetAxis(Roll), 4);
+        Assert.Equal(0.6f, t.Input.GetAxis(Roll), 4);
 
         t.Input.Axis(Roll).Set("stick:Stick", -0.8f);
         Assert.Equal(-0.8f, t.Input.GetAxis(Roll));
+
+        t.Input.SetKey(KeyCode.RightArrow, true);
+        t.StepSeconds(1f);
+        Assert.Equal(1f, t.Input.GetAxis(Roll), 4);
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public sealed class DesktopFlightControlsTests
         t.Step();
 
         Assert.Equal(0f, t.Input.GetAxis(Roll));
-        Assert.Equal(0.5f, t.Input.GetAxis("Mouse A"), 4);
+        Assert.Equal(1f, t.Input.GetAxis("Mouse A"), 4);
         t.Input.SetKey(KeyCode.Space, false);
         t.Step();
         Assert.False(t.Input.GetButton(AeroplaneUserControl4Axis.AirBrakeButton));

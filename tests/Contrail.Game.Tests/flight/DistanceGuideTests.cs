@@ -106,4 +106,26 @@ public sealed class DistanceGuideTests : IDisposable
         var a = MathF.Atan2(x, z);
         return new Vector2(MathF.Sin(a), MathF.Cos(a));
     }
+
+    [Fact]
+    public void The_marker_hides_where_it_would_lie_over_a_control_and_comes_back_clear_of_it()
+    {
+        // A button over the middle of the screen, where an objective straight ahead is seen.
+        var button = RectTransform.Create("Button", Canvas.Create("Controls").transform);
+        button.Place(new Vector2(0.5f), new Vector2(200f, 200f), Vector2.Zero);
+        button.gameObject.AddComponent<Button>();
+        guide.keepClear.Add(button);
+        objective.transform.position = new Vector3(0f, 0f, 100f);
+        test.Step();
+        Assert.False(guide.destinatonImage!.gameObject.activeInHierarchy);
+
+        objective.transform.position = new Vector3(40f, 0f, 100f);
+        test.Step();
+        Assert.True(guide.destinatonImage.gameObject.activeInHierarchy);
+
+        button.gameObject.SetActive(false);
+        objective.transform.position = new Vector3(0f, 0f, 100f);
+        test.Step();
+        Assert.True(guide.destinatonImage.gameObject.activeInHierarchy);
+    }
 }

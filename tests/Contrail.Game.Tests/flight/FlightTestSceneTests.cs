@@ -56,7 +56,8 @@ public sealed class FlightTestSceneTests
         t.Input.SetKey(KeyCode.DownArrow, false);
 
         var turned = Mathf.DeltaAngle(heading, Heading());
-        Assert.InRange(turned, 30f, 120f);
+        // Twenty seconds at a full bank: at 5° a second or more.
+        Assert.InRange(turned, 80f, 170f);
         Assert.InRange(MathF.Abs(model.RollAngle) * Mathf.Rad2Deg, 0f, 5f);
         Assert.True(Height() > 40f, $"height {Height()}");
         output.WriteLine($"keyboard take-off: rotate after {rotateAt:F1} s, 20 up after {liftOff:F1} s, turned {turned:F0}° in 28 s, height {Height():F0}, speed {model.ForwardSpeed:F0}");

@@ -128,4 +128,30 @@ public sealed class MenuNavigationTests
         rig.Run.StepSeconds(1.6f);
         Assert.False(overlay.activeSelf);
     }
+
+    [Fact]
+    public void The_keys_alone_work_the_open_pop_over_then_Enter_plays_from_the_main_screen()
+    {
+        using var rig = new MenuRig(firstStart: false);
+        rig.Settle();
+        rig.Bar.OpenSetting();
+        rig.Run.Step();
+
+        // The pop-over owns the keys: Enter takes its cross, never the Play under it.
+        rig.Run.Tap(KeyCode.Enter);
+        rig.Run.Step();
+        Assert.False(rig.Shown("SettingPanel"));
+        Assert.Equal(OpenedScreen.MainMenu, rig.Bar.currentScreen);
+
+        rig.Run.Tap(KeyCode.Escape);
+        Assert.True(rig.Shown("ExitDialogue"));
+        // Enter on the exit dialog takes the harmless answer.
+        rig.Run.Tap(KeyCode.Enter);
+        rig.Run.Step();
+        Assert.False(rig.Shown("ExitDialogue"));
+        Assert.False(rig.Run.Host.QuitRequested);
+
+        rig.Run.Tap(KeyCode.Enter);
+        Assert.Equal(OpenedScreen.PlayerSelection, rig.Bar.currentScreen);
+    }
 }

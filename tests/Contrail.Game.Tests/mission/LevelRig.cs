@@ -21,7 +21,7 @@ internal sealed class LevelRig : IDisposable
 
     public static string Fixtures => Path.Combine(AppContext.BaseDirectory, "Fixtures", "Levels");
 
-    public LevelRig(bool tutorialDone = true, string? levels = null)
+    public LevelRig(bool tutorialDone = true, string? levels = null, Action<GameHost>? beforeAdverts = null)
     {
         Run = new TestHost(scenes: s =>
         {
@@ -32,6 +32,7 @@ internal sealed class LevelRig : IDisposable
         // The first flight's choice of controls is behind the player: no control dialog comes up.
         SaveData.Instance.firstTime = true;
         if (tutorialDone) Prefs.SetInt(ORV_GameController.TutorialKey, 1);
+        beforeAdverts?.Invoke(Run.Host);
         AdvertObject.Create();
     }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Contrail.Engine.Core;
+using Contrail.Engine.Physics;
 using Contrail.Engine.Storage;
+using Contrail.Game.Flight;
 using Contrail.Game.Mission;
 using Contrail.Testing;
 using static Contrail.Game.Tests.Mission.LevelRig;
@@ -183,13 +185,12 @@ public sealed class LevelSetupTests
     }
 
     [Fact]
-    public void The_reset_button_appears_with_the_second_objective_and_puts_the_plane_back_a_little_further_each_time()
+    public void The_reset_button_appears_with_the_second_objective_and_stops_the_plane_on_the_ground_at_a_ground_objective()
     {
         using var rig = new LevelRig();
         rig.Play(mode: 0, level: 2, unlockedLevels: 2);
-        // Held still (and past its take-off release, which would let it go), so where the reset puts it can be read afterwards.
+        // Past its take-off release, which would let it go, and rolling.
         Cockpit.startPlane = true;
-        Cockpit.MakePlayer_Kinematic(true);
         var gc = Controller;
         var first = gc.currentLevelData!.Objectives[0].FinishPoint!.transform;
         var start = first.position;
@@ -198,10 +199,17 @@ public sealed class LevelSetupTests
         Session.TaskComplete();
         Assert.True(Shown(gc.resetBtn));
         rig.Run.Click("InstructionOkButton");
+        var body = Cockpit.PlayerPlane!.GetComponent<Rigidbody>()!;
+        body.velocity = new Vector3(30f, 0f, 0f);
         rig.Run.Click("ResetButton");
 
+        // The finish point (5 above the runway) moves on a little; the plane stands on the runway under it, facing the next one.
         Assert.Equal(start + new Vector3(0f, 20f, 20f), first.position);
-        Assert.Equal(first.position, Cockpit.PlayerPlane!.transform.position);
+        var plane = Cockpit.PlayerPlane.transform;
+        Near(new Vector3(first.position.X, Cockpit.playerController!.RestHeight, first.position.Z), plane.position, 1e-3f);
+        Near(Vector3.UnitZ, plane.forward, 1e-4f);
+        Assert.Equal(Vector3.Zero, body.velocity);
+        Assert.Equal(0.1f, Cockpit.bar!.value, 3);
         Assert.Equal(1, rig.Logs.Count("Value Changed!"));
         Assert.Equal(1, rig.Logs.Count("0"));
 
@@ -211,10 +219,41 @@ public sealed class LevelSetupTests
 
         // From the third objective the last reached one is the second.
         var second = gc.currentLevelData.Objectives[1].FinishPoint!.transform;
-        Assert.Equal(second.position, Cockpit.PlayerPlane.transform.position);
+        Assert.Equal(second.position.Z, plane.position.Z, 3);
         Assert.Equal(start + new Vector3(0f, 20f, 20f), first.position);
         Assert.True(Shown(gc.resetBtn));
         Assert.Equal(2, rig.Logs.Count("Value Changed!"));
+    }
+
+    [Theory]
+    [InlineData(60f, 100f)]
+    [InlineData(400f, 420f)]
+    public void A_reset_in_the_air_flies_on_from_the_objective_at_a_safe_height_and_the_air_start_speed(float objectiveHeight, float height)
+    {
+        using var rig = new LevelRig();
+        rig.Play(mode: 0, level: 2, unlockedLevels: 2);
+        Cockpit.startPlane = true;
+        var gc = Controller;
+        var first = gc.currentLevelData!.Objectives[0].FinishPoint!.transform;
+        first.position = first.position with { Y = objectiveHeight };
+        var next = gc.currentLevelData.Objectives[1].FinishPoint!.transform;
+        next.position = new Vector3(400f, 300f, next.position.Z + 400f);
+        Session.TaskComplete();
+        rig.Run.Click("InstructionOkButton");
+        var body = Cockpit.PlayerPlane!.GetComponent<Rigidbody>()!;
+        body.velocity = Vector3.Zero;
+
+        rig.Run.Click("ResetButton");
+
+        // (The click's frame has flown it on by a metre or two.)
+        var plane = Cockpit.PlayerPlane.transform;
+        Near(first.position with { Y = height }, plane.position, 3f);
+        // Level, heading for the next objective, flying at the air-start speed with the lever at half.
+        var towards = Vector3.Normalize((next.position - first.position) with { Y = 0f });
+        Near(towards, plane.forward, 1e-3f);
+        Near(towards * GamePlayWork.AirStartSpeed, body.velocity, 0.5f);
+        Assert.False(body.isKinematic);
+        Assert.Equal(0.5f, Cockpit.bar!.value, 3);
     }
 
     [Fact]
@@ -297,4 +336,7 @@ public sealed class LevelSetupTests
         // No level's event: only the menu's own, on entering it.
         Assert.Equal([("Main", "Menu", "Entered")], rig.Events());
     }
+
+    private static void Near(Vector3 expected, Vector3 actual, float tolerance) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, was {actual}");
 }

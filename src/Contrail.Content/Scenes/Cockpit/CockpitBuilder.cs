@@ -57,7 +57,6 @@ public static class CockpitBuilder
         LevelReferences(gc, cockpit);
 
         var panels = CockpitPanels.Build(cockpit);
-        foreach (var card in panels.waiting) card.gc = gc;
         bool ModalOpen() => AnyOpen(panels.panels) || LevelDialogOpen(gc);
         var hud = CockpitHud.Build(gc, cockpit, ModalOpen);
         ShowSavedScheme(cockpit);

@@ -43,7 +43,10 @@ public static class CockpitHud
 
         var canvas = Canvas.Create("CockpitHud", SortingOrder);
         canvas.cached = true;
-        var root = canvas.transform;
+        // Everything lays out in what a banner advert leaves of the screen.
+        var free = Screen(canvas.transform, "Free");
+        free.gameObject.AddComponent<SafeArea>().leaveReservedStrips = true;
+        var root = free.transform;
         var left = Strip(root, "Left", Left);
         var middle = Strip(root, "Middle", Middle);
         var right = Strip(root, "Right", Right);
@@ -54,7 +57,18 @@ public static class CockpitHud
         ReadOuts(cockpit, left, right);
         CockpitControls.Build(cockpit, root, modalOpen);
         MissionButtons(gc, cockpit, right, modalOpen);
+        KeepMarkerClear(gc, canvas, cockpit);
         return canvas;
+    }
+
+    /// <summary>The objective's marker hides where it would cover a button, the stick, the lever or the minimap.</summary>
+    private static void KeepMarkerClear(ORV_GameController gc, Canvas canvas, GamePlayWork cockpit)
+    {
+        var guide = gc.distanceCalc;
+        if (guide == null) return;
+        foreach (var control in canvas.gameObject.GetComponentsInChildren<Selectable>(true))
+            if (control.GetComponent<RectTransform>() is { } rt) guide.keepClear.Add(rt);
+        if (cockpit.minimap?.GetComponent<RectTransform>() is { } map) guide.keepClear.Add(map);
     }
 
     private static void TopLeftCorner(ORV_GameController gc, GamePlayWork cockpit, RectTransform left, Func<bool> modalOpen)

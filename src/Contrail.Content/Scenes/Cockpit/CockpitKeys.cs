@@ -9,7 +9,9 @@ namespace Contrail.Content.Scenes.Cockpit;
 /// <summary>
 /// The keys that belong to the whole screen rather than one button: P or Escape pauses and
 /// resumes, Enter answers the dialog or card that is up, and 1, 2, 3 pick a scheme in the
-/// control dialog. Buttons with a key of their own carry a <see cref="KeyShortcut"/>.
+/// control dialog. Buttons with a key of their own carry a <see cref="KeyShortcut"/>. A dialog
+/// with a focus scope takes Enter, Space and Escape first (<see cref="UiFocus"/>); then these
+/// leave them alone.
 /// </summary>
 public sealed class CockpitKeys : Behaviour
 {
@@ -20,9 +22,11 @@ public sealed class CockpitKeys : Behaviour
 
     protected override void Update()
     {
-        var input = GameHost.Current.Input;
-        if (input.GetKeyDown(KeyCode.P) || input.GetKeyDown(KeyCode.Escape)) TogglePause();
-        else if (input.GetKeyDown(KeyCode.Enter) || input.GetKeyDown(KeyCode.KeypadEnter)) Answer();
+        var host = GameHost.Current;
+        var input = host.Input;
+        var taken = UiFocus.For(host).keysTaken;
+        if (input.GetKeyDown(KeyCode.P) || (!taken && input.GetKeyDown(KeyCode.Escape))) TogglePause();
+        else if (!taken && (input.GetKeyDown(KeyCode.Enter) || input.GetKeyDown(KeyCode.KeypadEnter))) Answer();
         else if (cockpit?.ControlBox is { activeInHierarchy: true } && panels != null)
         {
             for (var i = 0; i < panels.schemes.Count; i++)

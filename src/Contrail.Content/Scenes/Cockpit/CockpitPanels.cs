@@ -28,8 +28,6 @@ public static class CockpitPanels
         /// <summary>Each dialog's answer for Enter, in the order they are looked at.</summary>
         public readonly List<(SceneObject panel, Button button)> answers = new();
 
-        /// <summary>The tip cards, which wait while the level's instruction is up.</summary>
-        public readonly List<WaitForInstruction> waiting = new();
 
         /// <summary>The control dialog's scheme tiles, in scheme order.</summary>
         public readonly List<Button> schemes = new();
@@ -65,7 +63,7 @@ public static class CockpitPanels
             Card(cards, modal, "TutorialThrottle", "ENGINES", KitIcons.Boost, "Slide the THROTTLE up (or hold W) to start the engines and roll."),
             Card(cards, modal, "TutorialTakeOff", "TAKE OFF", KitIcons.Plane, "Hold the Down arrow (stick back) until the wheels leave the runway."),
             Card(cards, modal, "TutorialBrakes", "BRAKES", KitIcons.AirBrake, "Hold AIR BRAKE (Space) to slow the plane down."),
-            Card(cards, modal, "TutorialTurn", "TURNING", KitIcons.RudderRight, "Push the stick left or right (arrow keys) to bank and turn."),
+            Card(cards, modal, "TutorialTurn", "TURNING", KitIcons.RudderRight, "Hold Left or Right to bank and turn. Tap Down to keep your height; let go to level."),
             Card(cards, modal, "TutorialLand", "LANDING", CockpitIcons.GearDown, "Lower the GEAR (G), throttle back and line up with the runway."),
             Card(cards, modal, "TutorialLandTip", "TIP", KitIcons.Check, "Touch down gently: keep the nose a little up and the speed low."),
         ];
@@ -109,6 +107,9 @@ public static class CockpitPanels
                 if (cockpit.pauseBtn != null) cockpit.pauseBtn.interactable = true;
             });
         }
+        // The keys start on the first scheme; the arrows move along the three.
+        box.gameObject.AddComponent<FocusScope>().submit = modal.schemes[0];
+        box.gameObject.AddComponent<QueuedPanel>();
         box.gameObject.SetActive(false);
         modal.panels.Add(box.gameObject);
         return box.gameObject;
@@ -135,6 +136,8 @@ public static class CockpitPanels
             box.gameObject.SetActive(false);
             cockpit.ChangeTime();
         });
+        box.gameObject.AddComponent<FocusScope>().submit = ok;
+        box.gameObject.AddComponent<QueuedPanel>();
         box.gameObject.SetActive(false);
         modal.panels.Add(box.gameObject);
         modal.answers.Add((box.gameObject, ok));
@@ -164,9 +167,9 @@ public static class CockpitPanels
             card.gameObject.SetActive(false);
             Time.timeScale = 1f;
         });
-        var wait = card.gameObject.AddComponent<WaitForInstruction>();
-        wait.group = card.gameObject.GetComponent<CanvasGroup>() ?? card.gameObject.AddComponent<CanvasGroup>();
-        modal.waiting.Add(wait);
+        // One at a time with the level's other dialogs: the instruction is read first, then the card shows.
+        card.gameObject.AddComponent<QueuedPanel>();
+        card.gameObject.AddComponent<FocusScope>().submit = ok;
         card.gameObject.SetActive(false);
         modal.answers.Add((card.gameObject, ok));
         return card.gameObject;

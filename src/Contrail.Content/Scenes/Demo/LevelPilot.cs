@@ -94,6 +94,9 @@ public sealed class LevelPilot : Behaviour
     /// <summary>The runway landed on, once the level has one.</summary>
     public RunwayInfo? Arrival => arrival;
 
+    /// <summary>How far past the arrival runway's threshold the pilot aims.</summary>
+    public float AimPastThreshold { get; private set; }
+
     protected override void Start()
     {
         if (!holdMeasuring) return;
@@ -174,7 +177,9 @@ public sealed class LevelPilot : Behaviour
         if (stand == null && zone == null) return null;
         var site = airfield?.to ?? Nearest(zone ?? stand!.transform.position);
         float? heading = stand != null ? LevelRunways.HeadingOf(stand.transform) : null;
-        return LevelRunways.Arrival(site, heading, zone, restHeight);
+        var runway = LevelRunways.Arrival(site, heading, zone, restHeight, out var aimPast);
+        AimPastThreshold = aimPast;
+        return runway;
     }
 
     private static AirfieldSite Nearest(Vector3 p)

@@ -12,7 +12,20 @@ namespace Contrail.Content.Scenes.Demo;
 public static class LevelRunways
 {
     /// <summary>Where a 3° path ends on a runway whose level names no landing zone.</summary>
-    public const float DefaultAimPastThreshold = 170f;
+    public const float DefaultAimPastThreshold = 250f;
+
+    /// <summary>The touchdown zone: from this far past the threshold ...</summary>
+    public const float TouchdownZoneStart = 150f;
+
+    /// <summary>... to this far.</summary>
+    public const float TouchdownZoneEnd = 600f;
+
+    /// <summary>
+    /// The aim point stays this far into the zone at either end: the flare floats the plane on
+    /// about a hundred past it, and a path through a landing zone far out could end short of the
+    /// threshold or deep down the runway.
+    /// </summary>
+    public const float MinAimPastThreshold = 220f, MaxAimPastThreshold = 400f;
 
     /// <summary>Height kept above a field's ground threshold reading over the ground before its runway.</summary>
     public const float ThresholdClearance = 5f;
@@ -46,7 +59,11 @@ public static class LevelRunways
     /// end; else the landing zone does, lying short of the end it belongs to. The aim point is
     /// where the 3° path through the landing zone meets the runway.
     /// </summary>
-    public static RunwayInfo Arrival(AirfieldSite site, float? arrivalHeading, Vector3? landingZone, float restHeight)
+    public static RunwayInfo Arrival(AirfieldSite site, float? arrivalHeading, Vector3? landingZone, float restHeight) =>
+        Arrival(site, arrivalHeading, landingZone, restHeight, out _);
+
+    /// <summary>The landing runway, and how far past its threshold the aim point lies.</summary>
+    public static RunwayInfo Arrival(AirfieldSite site, float? arrivalHeading, Vector3? landingZone, float restHeight, out float aimPastThreshold)
     {
         bool reverse;
         if (arrivalHeading is { } h) reverse = MathF.Abs(Mathf.DeltaAngle(site.Heading, h)) > 90f;
@@ -67,7 +84,10 @@ public static class LevelRunways
         // field's ground threshold the pilot input stops reading the roll stick: a high field's
         // path must cross its threshold above that height, so it ends further down the runway.
         var crossing = site.Val - restHeight + ThresholdClearance;
-        aimPast = MathF.Max(aimPast, MathF.Min(crossing / GlideSlopeTan, site.Length * 0.3f));
+        // Within the touchdown zone all the same: with a full stick asking for 45° the frozen roll
+        // command dies away (each step keeps 0.785 of it), so the wings stay level over the last stretch.
+        aimPast = Mathf.Clamp(MathF.Max(aimPast, crossing / GlideSlopeTan), MinAimPastThreshold, MaxAimPastThreshold);
+        aimPastThreshold = aimPast;
         var aim = site.ToWorld(0f, threshold + sign * aimPast);
         return new RunwayInfo(aim, Normalised(heading), site.Length - aimPast);
     }

@@ -58,7 +58,8 @@ public sealed class PanelAnswerer
     {
         foreach (var (panel, button) in panels)
         {
-            if (!panel.activeInHierarchy) continue;
+            // A dialog waiting its turn behind another is not seen yet: the one in front is answered first.
+            if (!panel.activeInHierarchy || !CanvasGroup.AllowsInteraction(panel)) continue;
             var now = Time.realtimeSinceStartup;
             if (showing != panel)
             {

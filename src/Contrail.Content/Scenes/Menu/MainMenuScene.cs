@@ -149,6 +149,8 @@ public sealed class MainMenuScene
         var play = KitButton.Create(main.transform, "PlayButton", "PLAY", ButtonKind.Green, new Vector2(520f, 156f), KitIcons.Play);
         MenuWidgets.Place(play, new Vector2(0.5f, 0f), new Vector2(0f, 40f));
         play.onClick.AddListener(bar.Play);
+        // Enter or Space plays, the arrow keys reach the tiles; Escape stays the menu's Back.
+        main.gameObject.AddComponent<FocusScope>().submit = play;
         return main.gameObject;
     }
 

@@ -50,6 +50,8 @@ public static class MenuDialogs
             root.gameObject.SetActive(false);
             act();
         });
+        // Enter alone takes the harmless answer.
+        root.gameObject.AddComponent<FocusScope>().submit = cancel;
         root.gameObject.AddComponent<PanelFade>().card = panel;
         root.gameObject.SetActive(false);
         return root.gameObject;

@@ -54,6 +54,9 @@ public static class MenuWidgets
         closeButton.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(92f), new Vector2(-14f, -10f), new Vector2(1f, 1f));
         body = KitLayout.Inset(panel.transform, "Body", KitPanel.RimWidth, KitPanel.RimWidth + PopoverHeader, KitPanel.RimWidth, KitPanel.RimWidth);
         root.gameObject.AddComponent<PanelFade>().card = panel;
+        // The keys work the open pop-over's card (not its shade, nor the screen under it); Enter on
+        // the cross closes it, and Escape is the menu's Back, which closes it too.
+        panel.gameObject.AddComponent<FocusScope>().submit = closeButton;
         root.gameObject.SetActive(false);
         return root.gameObject;
     }

@@ -54,16 +54,45 @@ public sealed class LoadingScreen
         percent.color = new Color(0.7f, 0.78f, 0.9f);
     }
 
+    /// <summary>Within a stage the bar creeps on towards this much past the last report, so it never stands still.</summary>
+    public const float Creep = 0.05f;
+
+    /// <summary>Shares a second: how fast the bar catches up with a report.</summary>
+    public const float CatchUp = 0.6f;
+
+    private float reported = -1f;
+    private float shown;
+
     public float Shown => fill.fillAmount;
 
     public bool Visible => root.activeSelf;
 
-    public void Show(float fraction, string what)
+    /// <summary>
+    /// Shows what is being made and moves the bar towards the share done: at once when
+    /// <paramref name="dt"/> is 0, else smoothly, creeping on a little while a stage lasts.
+    /// </summary>
+    public void Show(float fraction, string what, float dt = 0f)
     {
-        fill.fillAmount = Math.Clamp(fraction, 0f, 1f);
+        fraction = Math.Clamp(fraction, 0f, 1f);
+        if (dt <= 0f) shown = fraction;
+        else
+        {
+            if (fraction > reported) reported = fraction;
+            var goal = MathF.Min(reported + Creep, 0.99f);
+            var rate = shown < reported ? CatchUp : Creep * 0.2f;
+            shown = MathF.Max(shown, MathF.Min(goal, shown + rate * dt));
+        }
+        fill.fillAmount = shown;
         stage.text = what;
-        percent.text = ((int)MathF.Round(fraction * 100f)).ToString(CultureInfo.InvariantCulture) + " %";
+        var p = (int)MathF.Round(shown * 100f);
+        if (p != shownPercent)
+        {
+            shownPercent = p;
+            percent.text = p.ToString(CultureInfo.InvariantCulture) + " %";
+        }
     }
+
+    private int shownPercent = -1;
 
     public void Hide()
     {

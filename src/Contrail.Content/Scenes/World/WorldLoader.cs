@@ -19,8 +19,25 @@ public sealed class WorldLoader : Behaviour
     /// <summary>Places the world and everything in it; called once, in the frame the world is ready.</summary>
     public Action<WorldData>? ready;
 
+    /// <summary>Frames the full bar stays up over the placed world, while the cameras and the HUD take their places.</summary>
+    public const int CoverFrames = 2;
+
+    /// <summary>The screen stays up after the world is placed until this holds (the scene's camera is on), then <see cref="CoverFrames"/> more.</summary>
+    public Func<bool>? holdUntil;
+
+    /// <summary>The world was placed with the scene (it was made already): this only covers the scene until its camera is on.</summary>
+    public bool alreadyPlaced;
+
+    /// <summary>Longest the screen waits for <see cref="holdUntil"/>, real seconds.</summary>
+    public const float HoldLimit = 15f;
+
+    private float placedAt;
+
     private float startedAt;
     private bool done;
+    private bool shownMade;
+    private bool pollsWithoutWorld;
+    private int coverFrames;
 
     public bool IsReady => done;
 
@@ -51,19 +68,34 @@ public sealed class WorldLoader : Behaviour
 
     private void Poll()
     {
-        if (done) return;
+        if (done)
+        {
+            // The screen goes once the world has been drawn behind it: no frame shows the scene half made.
+            if (holdUntil != null && !holdUntil() && Time.realtimeSinceStartup - placedAt < HoldLimit) return;
+            if (coverFrames > 0 && --coverFrames == 0) screen?.Hide();
+            return;
+        }
         var host = GameHost.Current;
         var cache = WorldCache.Of(host);
         var data = cache.Get(host, settings);
         if (data == null)
         {
-            screen?.Show(cache.Progress.Fraction, cache.Progress.Stage);
+            pollsWithoutWorld = true;
+            screen?.Show(cache.Progress.Fraction, cache.Progress.Stage, Time.unscaledDeltaTime);
+            return;
+        }
+        if (!shownMade && !alreadyPlaced && pollsWithoutWorld)
+        {
+            // One frame with the bar near its end before placing the world holds this frame.
+            shownMade = true;
+            screen?.Show(WorldProgress.Made, "Putting it all in place", 0f);
             return;
         }
         done = true;
-        screen?.Show(1f, "Ready");
+        placedAt = Time.realtimeSinceStartup;
         ready?.Invoke(data);
-        screen?.Hide();
+        screen?.Show(1f, "Ready", 0f);
+        coverFrames = screen != null ? CoverFrames : 0;
         Unmark();
         var waited = Time.realtimeSinceStartup - startedAt;
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"World ready after {waited:0.00} s"));

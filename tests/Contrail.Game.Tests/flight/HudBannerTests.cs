@@ -1,0 +1,64 @@
+using System.Numerics;
+using Contrail.Engine.Core;
+using Contrail.Engine.UI;
+using Contrail.Game.Tests.Ads;
+using Contrail.Game.Tests.Mission;
+using Contrail.Platform.Ads;
+using Contrail.Testing;
+using static Contrail.Game.Tests.Mission.LevelRig;
+
+namespace Contrail.Game.Tests.Flight;
+
+/// <summary>
+/// The banner advert across the top of a level never covers the HUD: at every window size each
+/// of the HUD's pictures, texts and buttons lies below the banner's strip, and with the banner
+/// gone the HUD takes the top of the screen back.
+/// </summary>
+public sealed class HudBannerTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 600)]
+    public void Nothing_of_the_hud_lies_under_the_banner(int width, int height)
+    {
+        using var rig = new LevelRig(beforeAdverts: host =>
+        {
+            var network = AdNetwork.For(host);
+            network.Enabled = true;
+            network.Settings.FillRate = 1;
+            network.Settings.FailureRate = 0;
+            network.Settings.InitializeDelay = AdsRig.InitializeDelay;
+            network.Settings.LoadDelay = AdsRig.LoadDelay;
+        });
+        rig.Run.Input.screenSize = new Vector2(width, height);
+        rig.Play(mode: 1, level: 2, unlockedLevels: 2);
+        var network = AdNetwork.For(rig.Run.Host);
+        network.Showing?.Close();
+        rig.Run.StepUntil(() => SceneObject.Find("AdBanner0") is { activeInHierarchy: true }, 10f);
+        Controller.resetBtn!.SetActive(true);
+        Controller.distanceCalc!.gameObject.SetActive(false);
+        rig.Run.Step(2);
+
+        var banner = SceneObject.Find("AdBanner0")!.GetComponent<RectTransform>()!.screenRect;
+        Assert.True(banner.height > 20f);
+        var hud = SceneObject.Find("CockpitHud")!;
+        var pieces = hud.GetComponentsInChildren<Graphic>().Where(g => g.enabled && g.color.a > 0f).ToList();
+        Assert.NotEmpty(pieces);
+        var highest = float.MinValue;
+        foreach (var g in pieces)
+        {
+            var r = g.rectTransform.screenRect;
+            if (r.width <= 0f || r.height <= 0f) continue;
+            highest = MathF.Max(highest, r.yMax);
+            Assert.True(r.yMax <= banner.yMin + 0.5f, $"{g.gameObject.name} reaches {r.yMax:F0}, the banner starts at {banner.yMin:F0}");
+        }
+        // The top row sits just under the banner, not far down the screen.
+        Assert.True(highest > banner.yMin - 0.12f * height, $"the HUD's top is at {highest:F0}");
+
+        foreach (var view in network.Banners) view.Hide();
+        rig.Run.Step(2);
+        var top = hud.GetComponentsInChildren<Graphic>().Where(g => g.enabled && g.color.a > 0f).Max(g => g.rectTransform.screenRect.yMax);
+        Assert.True(top > banner.yMin + 0.5f, "with the banner hidden the HUD should move back up");
+    }
+}
