@@ -85,17 +85,6 @@ public sealed class MainMenuScene
         bar.settingPanel = MenuPanels.BuildSettingsPanel(popovers, bar, menu, dialogs);
 
         MenuDialogs.Build(dialogs, bar, menu);
-        SaveNoticeLine(safe, controller);
-    }
-
-    /// <summary>Along the bottom, shown only while progress can't be saved, and why.</summary>
-    private static void SaveNoticeLine(RectTransform safe, SceneObject controller)
-    {
-        var rt = KitLayout.Anchored(safe.transform, "SaveNotice", new Vector2(0.5f, 0f), new Vector2(1700f, 56f), new Vector2(0f, 8f), new Vector2(0.5f, 0f));
-        var line = KitLayout.LabelOnColor(rt, "", TextStyle.Label, Palette.NavyDeep, Color.FromRgb(0xFFE08A));
-        line.fontSize = 28;
-        line.raycastTarget = false;
-        controller.AddComponent<Contrail.Game.State.SaveNotice>().text = line;
     }
 
     /// <summary>Under the top bar on every screen: why progress isn't being saved, while it isn't.</summary>
