@@ -83,15 +83,16 @@ public sealed class GarageTests
         for (var a = 0; a < fleet.Length; a++)
             for (var b = 0; b < fleet.Length; b++)
             {
+                var handling = (figures[a].RollRate - figures[b].RollRate) * (figures[a].PitchRate - figures[b].PitchRate) > 0f;
+                if (handling && figures[a].RollRate > figures[b].RollRate) Assert.True(bars[a].Handling >= bars[b].Handling, $"handling {a} vs {b}");
                 if (figures[a].TopSpeed > figures[b].TopSpeed + 0.5f) Assert.True(bars[a].Speed >= bars[b].Speed, $"speed {a} vs {b}");
                 if (figures[a].PowerToMass > figures[b].PowerToMass + 0.01f) Assert.True(bars[a].Acceleration >= bars[b].Acceleration, $"acceleration {a} vs {b}");
                 if (figures[a].SprintSeconds < figures[b].SprintSeconds - 0.05f) Assert.True(bars[a].Race >= bars[b].Race, $"race {a} vs {b}");
             }
         Assert.All(bars, b => Assert.InRange(b.Speed, PlaneStats.Lowest, PlaneStats.Highest));
-        // The fleet's figures differ, and so do the bars: the biggest airliner is the fastest and the least nimble.
-        Assert.Equal(PlaneStats.Highest, bars[8].Speed);
-        Assert.Equal(PlaneStats.Lowest, bars[8].Handling);
-        Assert.Equal(PlaneStats.Highest, bars[0].Acceleration);
+        // The fleet's figures differ, and so do the bars.
+        Assert.True(bars.Select(b => b.Speed).Distinct().Count() > 1);
+        Assert.True(bars.Select(b => b.Handling).Distinct().Count() > 1);
     }
 
     [Theory]

@@ -10,8 +10,18 @@ public sealed class GarageKeys : Behaviour
     public ORV_PlayerSelection? selection;
     public Action? play;
 
+    private bool armed;
+
+    // The key that opened the garage (Enter on the main screen) is not taken as a press in here too.
+    protected override void OnEnable() => armed = false;
+
     protected override void Update()
     {
+        if (!armed)
+        {
+            armed = true;
+            return;
+        }
         if (selection == null) return;
         if (Input.GetKeyDown(KeyCode.RightArrow)) selection.Next();
         else if (Input.GetKeyDown(KeyCode.LeftArrow)) selection.Previous();
