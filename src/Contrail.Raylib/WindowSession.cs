@@ -74,7 +74,7 @@ internal sealed class WindowSession : IDisposable
 
     private string F12Path()
     {
-        var stamp = host.Clock.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        var stamp = host.Clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
         return Path.Combine(host.DataFolder, "screenshots", $"Contrail-{stamp}.png");
     }
 

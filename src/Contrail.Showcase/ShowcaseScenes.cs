@@ -3,11 +3,12 @@ using Contrail.Engine.Core;
 using Contrail.Showcase.Adverts;
 using Contrail.Showcase.Cameras;
 using Contrail.Showcase.Cockpit;
-using Contrail.Showcase.Environment0;
+using Contrail.Showcase.Environments;
 using Contrail.Showcase.Fleet;
 using Contrail.Showcase.FlightTest;
 using Contrail.Showcase.Kit;
 using Contrail.Showcase.MissionProps;
+using Contrail.Showcase.Rewards;
 using Contrail.Showcase.Sandbox;
 
 namespace Contrail.Showcase;
@@ -21,7 +22,7 @@ public static class ShowcaseScenes
 {
     public static void Register(SceneDirector scenes) => Register(scenes, WorldSettings.Game);
 
-    /// <param name="world">The world the sandbox and environment 0's views are placed in (the gameplay scene's).</param>
+    /// <param name="world">How the worlds of the sandbox and the environments' views are made (the gameplay scene's); each environment's view takes its own place.</param>
     public static void Register(SceneDirector scenes, WorldSettings world)
     {
         scenes.Register(100, SandboxScene.Name, new SandboxScene(world).Build);
@@ -36,7 +37,9 @@ public static class ShowcaseScenes
         scenes.Register(121, CockpitPreview.FlightScene, CockpitPreview.Builder(CockpitPreview.Moment.Flight));
         scenes.Register(122, CockpitPreview.DialogScene, CockpitPreview.Builder(CockpitPreview.Moment.ControlDialog));
         scenes.Register(123, CockpitPreview.BareFlightScene, CockpitPreview.Builder(CockpitPreview.Moment.FlightWithoutHud));
-        scenes.Register(140, Environment0Scene.Name, new Environment0Scene(world).Build);
+        for (var place = 0; place < WorldPlaces.All.Count; place++)
+            scenes.Register(EnvironmentScene.BuildIndex(place), EnvironmentScene.Name(place), new EnvironmentScene(world.At(WorldPlaces.ForIndex(place))).Build);
         scenes.Register(141, FleetScene.Name, FleetScene.Build);
+        RewardScenes.Register(scenes);
     }
 }

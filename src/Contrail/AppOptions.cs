@@ -84,7 +84,7 @@ public sealed class AppOptions
           --skip-tutorial       mark the tutorial as finished before the first scene
           --dev                 developer keys: F9 reaches an objective, F10 loses the level
           --view NAME           a showcase scene's camera: chase, climb or approach (no adverts);
-                                Environment0 also takes takeoff (chase) and apron
+                                Environment0 to Environment3 also take takeoff (chase) and apron
           --screen NAME         open a menu screen once the menu is up: garage, modes, chapters or levels
           --help                show this text
         """;

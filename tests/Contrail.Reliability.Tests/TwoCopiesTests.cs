@@ -27,7 +27,8 @@ public sealed class TwoCopiesTests(ITestOutputHelper output)
 
             var unsaved = Child.Run(Child.GameDll(), Patience, "--headless", "--frames", "30", "--no-save", "--data-dir", folder.Path);
             Assert.Equal(0, unsaved.ExitCode);
-            Assert.Contains("Playing without saving", unsaved.Errors);
+            // A notice for the player at the console, not an error.
+            Assert.Contains("Playing without saving", unsaved.Output);
             Assert.Equal(["contrail.lock"], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
         }
         finally

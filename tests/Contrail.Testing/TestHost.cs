@@ -1,11 +1,12 @@
 using Contrail.Engine.Core;
 using Contrail.Engine.Input;
 using Contrail.Engine.Storage;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Contrail.Testing;
 
 /// <summary>
-/// A headless game host for tests: a temporary data folder, a manual wall clock, captured logs,
+/// A headless game host for tests: a temporary data folder, a fake wall clock, captured logs,
 /// and frames stepped by exact amounts of time. The host is current on the thread (and async flow)
 /// that made it, so tests with hosts of their own run side by side.
 /// </summary>
@@ -24,7 +25,7 @@ public sealed class TestHost : IDisposable
             dataFolder = ownedFolder.Path;
         }
         DataFolder = dataFolder;
-        Clock = new ManualUtcClock(utcNow ?? new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Utc));
+        Clock = new FakeTimeProvider(new DateTimeOffset(DateTime.SpecifyKind(utcNow ?? new DateTime(2026, 12, 23, 12, 0, 0), DateTimeKind.Utc)));
         Logs = new LogCapture();
         Host = new GameHost(new HostOptions { DataFolder = dataFolder, Clock = Clock, LogToConsole = false, LogListener = Logs.Record, DataReadOnly = readOnly });
         // As in a headless run: work handed to a worker thread (the world, readiness checks) finishes at once, so no test races it.
@@ -34,7 +35,8 @@ public sealed class TestHost : IDisposable
 
     public GameHost Host { get; }
 
-    public ManualUtcClock Clock { get; }
+    /// <summary>The wall clock; it moves only when the test says so.</summary>
+    public FakeTimeProvider Clock { get; }
 
     public LogCapture Logs { get; }
 

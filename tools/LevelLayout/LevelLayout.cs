@@ -21,7 +21,7 @@ public sealed class LevelLayout
     private static readonly float Tan3 = MathF.Tan(3f * MathF.PI / 180f);
     private static readonly Vector3 Ring = new(600f, 360f, 600f);
 
-    private readonly TerrainShape shape = new(7, AirfieldPlan.All);
+    private readonly TerrainShape shape = new(Environment0Place.Place, 7);
     private readonly List<string> report = new();
 
     private LevelLayout()

@@ -61,13 +61,15 @@ public static class LevelLoader
     {
         var sets = new IReadOnlyList<LevelDefinition>[Enum.GetValues<LevelSet>().Length];
         foreach (var set in Enum.GetValues<LevelSet>())
-            sets[(int)set] = LoadFile(Path.Combine(folder, LevelLibrary.FileName(set)));
+            sets[(int)set] = LoadFile(Path.Combine(folder, LevelLibrary.FileName(set)), World.WorldPlaces.ForSet(set));
         return new LevelLibrary(sets);
     }
 
     /// <summary>The levels of one file, in level-number order.</summary>
-    public static IReadOnlyList<LevelDefinition> LoadFile(string path)
+    /// <param name="places">The places the set is flown in: every airfield a level names must be found in each of them (environment 0 when not given).</param>
+    public static IReadOnlyList<LevelDefinition> LoadFile(string path, IReadOnlyList<World.WorldPlace>? places = null)
     {
+        places ??= [World.Environment0Place.Place];
         var file = Path.GetFileName(path);
         byte[] bytes;
         try
@@ -92,7 +94,7 @@ public static class LevelLoader
         }
         try
         {
-            return Parse(file, text);
+            return Parse(file, text, places);
         }
         catch (Exception ex) when (ex is not LevelFileException and (InvalidOperationException or ArgumentException or FormatException or OverflowException))
         {
@@ -103,7 +105,7 @@ public static class LevelLoader
 
     private static readonly System.Text.UTF8Encoding Strict = new(false, throwOnInvalidBytes: true);
 
-    private static List<LevelDefinition> Parse(string file, string text)
+    private static List<LevelDefinition> Parse(string file, string text, IReadOnlyList<World.WorldPlace> places)
     {
         if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
         JsonDocument doc;
@@ -127,13 +129,13 @@ public static class LevelLoader
             foreach (var item in list.EnumerateArray())
             {
                 index++;
-                levels.Add(ReadLevel(file, item, index));
+                levels.Add(ReadLevel(file, item, index, places));
             }
             return levels;
         }
     }
 
-    private static LevelDefinition ReadLevel(string file, JsonElement e, int expectedNumber)
+    private static LevelDefinition ReadLevel(string file, JsonElement e, int expectedNumber, IReadOnlyList<World.WorldPlace> places)
     {
         var outside = new Reader(file, null, $"levels[{expectedNumber - 1}]");
         if (e.ValueKind != JsonValueKind.Object) throw outside.Fault("", "a level must be an object");
@@ -205,8 +207,8 @@ public static class LevelLoader
             Seconds = seconds,
             InAir = r.OptionalBool(e, "inAir"),
             GroundThreshold = e.TryGetProperty("val", out var val) ? r.Number(val, "val", MinGroundThreshold, MaxGroundThreshold) : 0f,
-            From = r.OptionalAirfield(e, "from"),
-            To = r.OptionalAirfield(e, "to"),
+            From = r.OptionalAirfield(e, "from", places),
+            To = r.OptionalAirfield(e, "to", places),
             ParkingPoint = e.TryGetProperty("parkingPoint", out var park)
                 ? ReadPlacement(r.At("parkingPoint"), r.ObjectOf(park, "parkingPoint"))
                 : null,
@@ -371,13 +373,21 @@ public static class LevelLoader
             };
         }
 
-        /// <summary>An airfield of the world's plan, by name; null when the field is absent.</summary>
-        public string? OptionalAirfield(JsonElement e, string name)
+        /// <summary>
+        /// An airfield by its role (or, flown only in environment 0, by its name), which every
+        /// place the set is flown in must have; null when the field is absent.
+        /// </summary>
+        public string? OptionalAirfield(JsonElement e, string name, IReadOnlyList<World.WorldPlace> places)
         {
             if (!e.TryGetProperty(name, out var v)) return null;
-            if (v.ValueKind != JsonValueKind.String) throw Fault(name, "must be the name of an airfield");
+            if (v.ValueKind != JsonValueKind.String) throw Fault(name, "must be an airfield's role or name");
             var text = v.GetString()!;
-            if (World.AirfieldPlan.Named(text) == null) throw Fault(name, $"'{text}' is not an airfield of the world");
+            foreach (var place in places)
+            {
+                var found = places.Count == 1 && place.Index == 0 ? place.Resolve(text) : place.WithRole(text);
+                if (found == null)
+                    throw Fault(name, $"'{text}' is not an airfield of {place.Name} (its roles: {string.Join(", ", place.Airfields.Select(a => a.Role))})");
+            }
             return text;
         }
 

@@ -20,9 +20,10 @@ namespace Contrail.Content.Scenes;
 /// <summary>
 /// The gameplay scene: every level of the game read from the level files, the level controller
 /// with its panels, sounds and environments, and the cockpit on the same object. A broken level
-/// file is reported and leaves the scene without levels, so no level starts from it. With a world
-/// to fly in, environment 0 is placed under its environment root; while the world is still being
-/// made the loading screen shows and the level controller waits, inactive, until it is there.
+/// file is reported and leaves the scene without levels, so no level starts from it. With worlds
+/// to fly in, the played environment's place is made and placed under its environment root; while
+/// it is still being made the loading screen shows and the level controller waits, inactive,
+/// until it is there.
 /// </summary>
 public sealed class GamePlayScene
 {
@@ -35,7 +36,7 @@ public sealed class GamePlayScene
     private string? loadError;
 
     /// <param name="levelFolder">Where the level files are.</param>
-    /// <param name="world">How environment 0 is made; null flies over the plain stand-in field (tests of the level rules).</param>
+    /// <param name="world">How the worlds are made (the played environment's place replaces the settings' own); null flies over the plain stand-in field (tests of the level rules).</param>
     public GamePlayScene(string levelFolder, WorldSettings? world = null)
     {
         this.levelFolder = levelFolder;
@@ -83,22 +84,24 @@ public sealed class GamePlayScene
 
         Sounds(gc);
         Environments(gc, world != null);
+        var played = CockpitBuilder.PlayedEnvironment(gc);
+        var place = WorldPlaces.ForIndex(played);
         var levels = Levels();
-        if (levels != null) LevelSets(gc, levels);
+        if (levels != null) LevelSets(gc, levels, place);
         // No level is started from files that couldn't be read: back to the menu.
         else SceneManager.LoadScene(gc.PreviousScene.ToString());
-        var inWorld = world != null && CockpitBuilder.PlayedEnvironment(gc) == 0;
+        var inWorld = world != null;
         CockpitBuilder.Build(gc, cockpit, inWorld);
         if (inWorld)
         {
-            // The island's ground is seen from above only: nothing may fly on under it or the sea.
+            // The place's ground is seen from above only: nothing may fly on under it or the sea (an inland place has none).
             var under = controllerObject.AddComponent<UnderWorldCheck>();
             under.cockpit = cockpit;
             under.groundMask = 1 << WorldBuilder.GroundLayer;
-            under.seaLevel = WorldMap.SeaLevel;
+            under.seaLevel = place.Land.Coast == CoastKind.Inland ? float.NegativeInfinity : place.SeaLevel;
         }
         GamePlayDialogs.Build(gc);
-        if (inWorld) PlaceWorld(gc, cockpit, world!);
+        if (inWorld) PlaceWorld(gc, cockpit, world!.At(place));
     }
 
     private static bool PlanesReadable()
@@ -117,22 +120,27 @@ public sealed class GamePlayScene
     }
 
     /// <summary>
-    /// Environment 0 under its root, lit by its own daylight, on the minimap. A world already made
-    /// (a retry, the next level) is placed at once; otherwise the controller sleeps behind the
-    /// loading screen until it is.
+    /// The played place under its environment root, lit by its own hour, on the minimap. A world
+    /// already made (a retry, the next level) is placed at once; otherwise the controller sleeps
+    /// behind the loading screen until it is.
     /// </summary>
     private static void PlaceWorld(ORV_GameController gc, GamePlayWork cockpit, WorldSettings settings)
     {
         var host = GameHost.Current;
-        var root = gc.environment[0].transform;
+        var root = gc.environment[settings.Place.Index].transform;
         void Place(WorldData data)
         {
-            var sun = Daylight.Apply(data.Clouds);
+            var sun = Daylight.Apply(data.Place.Light, data.Clouds);
             sun.transform.SetParent(root, true);
             var placed = WorldBuilder.Build(data, root);
             // Coming down in the sea or a lake ends the flight.
             foreach (var water in placed.WaterVolumes) water.gameObject.AddComponent<PlaneCollision>().check = CollisionCheck.WatreTask;
-            MinimapCorner.ShowWorld(cockpit.minimap, data.Ground, WorldMap.Origin, new Vector2(WorldMap.Size));
+            MinimapCorner.ShowWorld(cockpit.minimap, data.Ground, data.Place.Origin, new Vector2(data.Place.Size));
+            // After dark the player's plane shows its own lights.
+            if (data.Place.Light.LightsOn)
+                for (var i = 0; i < cockpit.Planes.Length; i++)
+                    if (cockpit.Planes[i] is { } plane)
+                        Planes.AirlinerLights.Attach(plane, Planes.FleetResources.Shape(Planes.PlaneLibrary.Shipped[i].index), data.Place.Light.NightLights);
         }
 
         // Until the chase camera is on (the level's start has placed the plane), only the loading screen is seen.
@@ -181,7 +189,7 @@ public sealed class GamePlayScene
         gc.SFX_Elements.LevelFailedSFX = LevelSounds.LevelFailed;
     }
 
-    /// <summary>The four environments (day, dusk, overcast, night), each with its own sun; the world brings environment 0's.</summary>
+    /// <summary>The four environments (day, dusk, overcast, night), each with its own stand-in sun; a world brings its own instead.</summary>
     private static void Environments(ORV_GameController gc, bool world)
     {
         (string name, Color sun, Vector3 angles)[] looks =
@@ -196,26 +204,29 @@ public sealed class GamePlayScene
             var root = new SceneObject(name);
             root.SetActive(false);
             gc.environment.Add(root);
-            if (world && gc.environment.Count == 1) continue;
+            if (world) continue;
             var light = new SceneObject("Sun", root.transform);
             light.transform.localEulerAngles = angles;
             light.AddComponent<Light>().color = sun;
         }
     }
 
-    private static void LevelSets(ORV_GameController gc, LevelLibrary levels)
+    /// <param name="played">The place being flown: chapter 2's levels find their airfields by role in it (in environment 1 when another is flown, where they are not played).</param>
+    private static void LevelSets(ORV_GameController gc, LevelLibrary levels, WorldPlace played)
     {
+        var home = WorldPlaces.ForIndex(0);
+        var chapter2 = played.Index == 0 ? WorldPlaces.ForIndex(1) : played;
         var all = new SceneObject("Levels");
-        gc.tutorialParent = LevelObjects.BuildSet("TutorialLevels", all.transform, levels[LevelSet.Tutorial], gc.Tutorial, gc.Cockpit);
+        gc.tutorialParent = LevelObjects.BuildSet("TutorialLevels", all.transform, levels[LevelSet.Tutorial], gc.Tutorial, home, gc.Cockpit);
         gc.tutorialParent.SetActive(true);
-        gc.levelsParent.Add(LevelObjects.BuildSet("Chapter01Levels", all.transform, levels[LevelSet.Chapter1], gc.Chapter01, gc.Cockpit));
-        gc.levelsParent.Add(LevelObjects.BuildSet("Chapter02Levels", all.transform, levels[LevelSet.Chapter2], gc.Chapter02, gc.Cockpit));
-        gc.levelsParent.Add(LevelObjects.BuildSet("TakeoffLevels", all.transform, levels[LevelSet.TakeOff], gc.TakeoffLevels, gc.Cockpit));
-        gc.levelsParent.Add(LevelObjects.BuildSet("LandingLevels", all.transform, levels[LevelSet.Landing], gc.LandingLevels, gc.Cockpit));
+        gc.levelsParent.Add(LevelObjects.BuildSet("Chapter01Levels", all.transform, levels[LevelSet.Chapter1], gc.Chapter01, home, gc.Cockpit));
+        gc.levelsParent.Add(LevelObjects.BuildSet("Chapter02Levels", all.transform, levels[LevelSet.Chapter2], gc.Chapter02, chapter2, gc.Cockpit));
+        gc.levelsParent.Add(LevelObjects.BuildSet("TakeoffLevels", all.transform, levels[LevelSet.TakeOff], gc.TakeoffLevels, home, gc.Cockpit));
+        gc.levelsParent.Add(LevelObjects.BuildSet("LandingLevels", all.transform, levels[LevelSet.Landing], gc.LandingLevels, home, gc.Cockpit));
         // Entry 4 has no level set of its own; the mission set is entry 5.
         var spare = new SceneObject("SpareLevels", all.transform);
         spare.SetActive(false);
         gc.levelsParent.Add(spare);
-        gc.levelsParent.Add(LevelObjects.BuildSet("MissionLevels", all.transform, levels[LevelSet.Mission], gc.MissionLevels, gc.Cockpit));
+        gc.levelsParent.Add(LevelObjects.BuildSet("MissionLevels", all.transform, levels[LevelSet.Mission], gc.MissionLevels, home, gc.Cockpit));
     }
 }

@@ -13,6 +13,9 @@ public sealed class LevelAirfield : Behaviour
     /// <summary>Ground altitude of the departure airfield (the pilot input's threshold).</summary>
     public float val;
 
+    /// <summary>The place the level is flown in.</summary>
+    public WorldPlace? place;
+
     /// <summary>The airfields the level leaves from and lands at, when it names them.</summary>
     public AirfieldSite? from;
 

@@ -17,16 +17,17 @@ namespace Contrail.Content.Scenes;
 internal static class LevelObjects
 {
     /// <summary>An inactive root holding the levels of one set, with their records in order.</summary>
+    /// <param name="place">Where the set is flown: the levels' airfields are found in it by role (or name).</param>
     public static SceneObject BuildSet(string name, Transform parent, IReadOnlyList<LevelDefinition> levels, List<Level_Data> into,
-        GamePlayWork? cockpit = null)
+        Content.World.WorldPlace place, GamePlayWork? cockpit = null)
     {
         var root = new SceneObject(name, parent);
         root.SetActive(false);
-        foreach (var level in levels) into.Add(Build(level, root.transform, cockpit));
+        foreach (var level in levels) into.Add(Build(level, root.transform, place, cockpit));
         return root;
     }
 
-    private static Level_Data Build(LevelDefinition def, Transform parent, GamePlayWork? cockpit)
+    private static Level_Data Build(LevelDefinition def, Transform parent, Content.World.WorldPlace place, GamePlayWork? cockpit)
     {
         var root = new SceneObject("Level_" + def.Number.ToString(CultureInfo.InvariantCulture), parent);
         root.SetActive(false);
@@ -50,8 +51,9 @@ internal static class LevelObjects
 
         var airfield = root.AddComponent<LevelAirfield>();
         airfield.val = def.GroundThreshold;
-        if (def.From != null) airfield.from = Content.World.AirfieldPlan.Named(def.From);
-        if (def.To != null) airfield.to = Content.World.AirfieldPlan.Named(def.To);
+        airfield.place = place;
+        if (def.From != null) airfield.from = place.Resolve(def.From);
+        if (def.To != null) airfield.to = place.Resolve(def.To);
         if (def.Checkpoints.Count > 0)
         {
             var set = new SceneObject("Checkpoints", root.transform);

@@ -22,10 +22,12 @@ public static class AirfieldBuilder
 
     public static List<AirfieldData> BuildAll(TerrainShape shape, int seed, bool parked = true)
     {
-        var grass = AirfieldPictures.Grass(seed);
+        var grass = AirfieldPictures.Grass(seed, shape.Place.Palette.Airfield);
         var taxiway = AirfieldPictures.TaxiwayPicture(seed);
         var facade = AirfieldPictures.Facade(seed);
         var cladding = AirfieldPictures.Cladding(seed);
+        var night = shape.Place.Light.LightsOn;
+        var litWindows = night ? AirfieldPictures.Opaque(facade) : null;
         var list = new AirfieldData[shape.Airfields.Count];
         Parallel.For(0, shape.Airfields.Count, i =>
         {
@@ -41,8 +43,9 @@ public static class AirfieldBuilder
                 var mesh = AirlinerMesh.Build(FleetResources.Shape(plane), AirlinerDetail.Parked, "shadow");
                 casters.Add((mesh, ParkedPlacement(spot)));
             }
-            var sun = Vector3.Transform(Daylight.SunDirection, Quaternion.Inverse(site.Rotation));
+            var sun = Vector3.Transform(shape.Place.Light.SunDirection, Quaternion.Inverse(site.Rotation));
             var (shadows, shadowQuad) = GroundShadows.Paint(layout, casters, sun);
+            var apron = AirfieldPictures.Apron(layout, seed + i);
             list[i] = new AirfieldData
             {
                 Site = site,
@@ -53,10 +56,11 @@ public static class AirfieldBuilder
                     (grass, 0f),
                     (RunwayTiles.Paint(site.Designation, site.FarDesignation, seed + i), 0f),
                     (taxiway, 0f),
-                    (AirfieldPictures.Apron(layout, seed + i), 0f),
+                    (apron, 0f),
                 ],
                 Buildings = buildings,
                 BuildingPictures = [facade, cladding],
+                Floodlit = night ? (AirfieldPictures.Opaque(apron), litWindows!) : null,
                 Solids = solids,
                 Lights = lights,
                 NearLights = nearLights,

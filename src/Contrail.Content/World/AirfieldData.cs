@@ -24,6 +24,9 @@ public sealed class AirfieldData
     /// <summary>The glass and cladding pictures (the third sub-mesh is plain).</summary>
     public required IReadOnlyList<Texture> BuildingPictures { get; init; }
 
+    /// <summary>After dark: the apron's and the windows' pictures made opaque, drawn unlit under the floodlights (null by day).</summary>
+    public (Texture apron, Texture windows)? Floodlit { get; init; }
+
     public required IReadOnlyList<(Vector3 centre, Vector3 size)> Solids { get; init; }
 
     /// <summary>The lights seen from afar, and those seen only close by.</summary>

@@ -24,11 +24,29 @@ public static class AirfieldPictures
     private static readonly Color Concrete = Color.FromRgb(0xA3A29B);
 
     /// <summary>Mown grass: bands 12 m wide running along the runway, two shades a few percent apart.</summary>
-    public static Texture Grass(int seed)
+    /// <summary>A copy with every texel opaque: the shine mask in the alpha would see through a surface drawn unlit (floodlit).</summary>
+    public static Texture Opaque(Texture t)
+    {
+        var copy = new Texture(t.width, t.height, t.name + " (floodlit)")
+        {
+            filterMode = t.filterMode,
+            wrapMode = t.wrapMode,
+            mipmaps = t.mipmaps,
+            anisoLevel = t.anisoLevel,
+        };
+        t.Pixels.CopyTo(copy.Pixels, 0);
+        for (var i = 3; i < copy.Pixels.Length; i += 4) copy.Pixels[i] = 255;
+        copy.MarkChanged();
+        return copy;
+    }
+
+    public static Texture Grass(int seed) => Grass(seed, Color.FromRgb(0x6E9C45));
+
+    /// <summary>Mown grass of the given colour, in stripes.</summary>
+    public static Texture Grass(int seed, Color green)
     {
         const int size = 256;
         var p = new Painter(size, size, "Airfield grass");
-        var green = Color.FromRgb(0x6E9C45);
         p.Shade((x, y) =>
         {
             var band = (int)(x / (size / 4f)) % 2 == 0 ? 1.015f : 0.985f;

@@ -29,8 +29,10 @@ public static class AirfieldPlacer
     /// </summary>
     public const int SurfaceQueue = Material.GeometryQueue - 100;
 
-    public static SceneObject Place(AirfieldData a, Transform parent, ITexture? detail = null)
+    /// <param name="look">The place's hour: after dark the far lights are drawn with the place's own (not here), the near ones burn bright, and apron and windows are floodlit.</param>
+    public static SceneObject Place(AirfieldData a, Transform parent, ITexture? detail = null, WorldLight? look = null)
     {
+        var night = look is { LightsOn: true } && a.Floodlit != null;
         var site = a.Site;
         var root = new SceneObject(site.Name, parent);
         root.transform.SetPositionAndRotation(site.ToWorld(0f, 0f), site.Rotation);
@@ -38,9 +40,9 @@ public static class AirfieldPlacer
         info.site = site;
         info.layout = a.Layout;
 
-        var surface = Drawn(root, "Surface", a.Surface, a.SurfacePictures.Select(p => new Material(p.texture.name)
+        var surface = Drawn(root, "Surface", a.Surface, a.SurfacePictures.Select((p, k) => new Material(p.texture.name)
         {
-            mainTexture = p.texture,
+            mainTexture = night && k == ApronSubMesh ? a.Floodlit!.Value.apron : p.texture,
             specular = p.specular,
             reflectivity = 0f,
             // The grain of grass and paving close by.
@@ -48,16 +50,22 @@ public static class AirfieldPlacer
             detailTiling = 3.5f,
             detailDistance = 600f,
             renderQueue = SurfaceQueue,
+            // The apron under its floodlights.
+            lit = !(night && k == ApronSubMesh),
+            color = night && k == ApronSubMesh ? look!.Floodlight.WithAlpha(1f) : Color.white,
         }).ToArray(), SurfaceDistance);
         AddGround(surface.gameObject, a.Layout);
 
-        Lights(root, "Lights", a.Lights, LightsDistance);
-        Lights(root, "Near Lights", a.NearLights, NearLightsDistance);
+        if (!night) Lights(root, "Lights", a.Lights, LightsDistance, 1.1f, 0.75f);
+        Lights(root, "Near Lights", a.NearLights, NearLightsDistance, night ? look!.LightPixels : 1.1f, night ? look!.NightLights : 0.75f);
 
         var plain = new Material("Buildings") { specular = 0f, reflectivity = 0f };
+        var glass = night
+            ? new Material("Lit windows") { mainTexture = a.Floodlit!.Value.windows, lit = false, color = (look!.Floodlight * 1.3f).WithAlpha(1f) }
+            : new Material("Glass") { mainTexture = a.BuildingPictures[0], specular = 0.8f, shininess = 120f, reflectivity = 0.45f };
         var buildings = Drawn(root, "Buildings", a.Buildings,
         [
-            new Material("Glass") { mainTexture = a.BuildingPictures[0], specular = 0.8f, shininess = 120f, reflectivity = 0.45f },
+            glass,
             new Material("Cladding") { mainTexture = a.BuildingPictures[1], specular = 0f, reflectivity = 0f },
             plain,
         ], BuildingsDistance);
@@ -87,14 +95,17 @@ public static class AirfieldPlacer
         return root;
     }
 
-    private static void Lights(SceneObject root, string name, IReadOnlyList<Billboard> lights, float distance)
+    /// <summary>The apron's sub-mesh in the surface (after grass, runway and taxiways).</summary>
+    public const int ApronSubMesh = 3;
+
+    private static void Lights(SceneObject root, string name, IReadOnlyList<Billboard> lights, float distance, float pixels, float intensity)
     {
         var o = new SceneObject(name, root.transform);
         var set = o.AddComponent<BillboardSet>();
         foreach (var l in lights) set.Add(l);
         // In daylight the lights show as small warm points.
-        set.minPixelSize = 1.1f;
-        set.intensity = 0.75f;
+        set.minPixelSize = pixels;
+        set.intensity = intensity;
         o.AddComponent<LodGroup>().SetLods(new LodLevel(distance, [set]));
     }
 

@@ -18,24 +18,29 @@ public static class AirfieldPlan
     /// <summary>How far below its ground threshold each field's surface lies.</summary>
     public const float ThresholdAboveSurface = 1.2f;
 
+    public const string HomeRole = "home";
+
+    /// <summary>The home field's twin at the same height.</summary>
+    public const string TwinRole = "twin";
+
     /// <summary>The ground threshold of the home pair, which every level departs with.</summary>
     public const float DepartureVal = 2f;
 
     public static readonly AirfieldSite Home = Site("Calder Field", new(0f, -150f), 0f, 3000f, DepartureVal,
-        "home: departures, and landings that keep the departure threshold");
+        "home: departures, and landings that keep the departure threshold", HomeRole);
 
     public static readonly AirfieldSite Westshore = Site("Westshore", new(-5000f, 3400f), 340f, 2800f, DepartureVal,
-        "the home field's twin at the same height, for landings that keep the departure threshold");
+        "the home field's twin at the same height, for landings that keep the departure threshold", TwinRole);
 
-    public static readonly AirfieldSite Lakeside = Site("Lakeside", new(6400f, -2000f), 250f, 2800f, 14f, "landing field of level 4");
+    public static readonly AirfieldSite Lakeside = Site("Lakeside", new(6400f, -2000f), 250f, 2800f, 14f, "landing field of level 4", AirfieldSite.LandingRole(14f));
 
-    public static readonly AirfieldSite Riverbend = Site("Riverbend", new(-1850f, -3080f), 280f, 2600f, 21f, "landing field of levels 6 and 8");
+    public static readonly AirfieldSite Riverbend = Site("Riverbend", new(-1850f, -3080f), 280f, 2600f, 21f, "landing field of levels 6 and 8", AirfieldSite.LandingRole(21f));
 
-    public static readonly AirfieldSite Eastmoor = Site("Eastmoor", new(6500f, 2760f), 190f, 2800f, 23f, "landing field of levels 5, 10 and 11");
+    public static readonly AirfieldSite Eastmoor = Site("Eastmoor", new(6500f, 2760f), 190f, 2800f, 23f, "landing field of levels 5, 10 and 11", AirfieldSite.LandingRole(23f));
 
-    public static readonly AirfieldSite Highvale = Site("Highvale", new(-200f, 6600f), 45f, 2800f, 28f, "landing field of levels 3, 7 and 12");
+    public static readonly AirfieldSite Highvale = Site("Highvale", new(-200f, 6600f), 45f, 2800f, 28f, "landing field of levels 3, 7 and 12", AirfieldSite.LandingRole(28f));
 
-    public static readonly AirfieldSite Northpass = Site("Northpass", new(-3600f, 8500f), 80f, 2600f, 38f, "landing field of level 9");
+    public static readonly AirfieldSite Northpass = Site("Northpass", new(-3600f, 8500f), 80f, 2600f, 38f, "landing field of level 9", AirfieldSite.LandingRole(38f));
 
     /// <summary>Every field of the plan, home first.</summary>
     public static readonly AirfieldSite[] All = [Home, Westshore, Lakeside, Riverbend, Eastmoor, Highvale, Northpass];
@@ -56,6 +61,6 @@ public static class AirfieldPlan
         return null;
     }
 
-    private static AirfieldSite Site(string name, Vector2 threshold, float heading, float length, float val, string use) =>
-        new(name, threshold, heading, length, val - ThresholdAboveSurface, val, use);
+    private static AirfieldSite Site(string name, Vector2 threshold, float heading, float length, float val, string use, string role) =>
+        AirfieldSite.Planned(name, threshold, heading, length, val, role, use);
 }

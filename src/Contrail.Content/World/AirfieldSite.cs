@@ -19,6 +19,16 @@ public sealed record AirfieldSite(
     float Val,
     string Use)
 {
+    /// <summary>What the field is to the levels flown there ("home", "twin", "landing-28"...): levels shared by several places name fields by it.</summary>
+    public string Role { get; init; } = "";
+
+    /// <summary>A field built for a ground threshold: its surface lies <see cref="AirfieldPlan.ThresholdAboveSurface"/> below it.</summary>
+    public static AirfieldSite Planned(string name, Vector2 threshold, float heading, float length, float val, string role, string use) =>
+        new(name, threshold, heading, length, val - AirfieldPlan.ThresholdAboveSurface, val, use) { Role = role };
+
+    /// <summary>The role of the field a landing with this ground threshold ends on.</summary>
+    public static string LandingRole(float val) => "landing-" + val.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>Along the runway, in the ground plane.</summary>
     public Vector3 Direction
     {

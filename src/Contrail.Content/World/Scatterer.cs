@@ -17,28 +17,26 @@ public static class Scatterer
     public static readonly float[] TreeDistances = [200f, 2200f];
     public static readonly float[] HouseDistances = [2000f, 4500f];
 
-    private static readonly Color Broadleaf = Color.FromRgb(0x3E6A2C);
-    private static readonly Color BroadleafLight = Color.FromRgb(0x5E8A38);
-    private static readonly Color Fir = Color.FromRgb(0x2C5426);
     private static readonly Color Bark = Color.FromRgb(0x5A4632);
 
     public static List<ScatterCell> Build(TerrainShape shape, HeightField heights, WorldMasks masks, WorldSettings settings)
     {
-        var n = (int)(WorldMap.Size / Cell);
+        var place = shape.Place;
+        var n = (int)(place.Size / Cell);
         var cells = new ScatterCell?[n * n * 2];
         Parallel.For(0, n * n, k =>
         {
             var i = k % n;
             var j = k / n;
-            var x0 = WorldMap.Origin.X + i * Cell;
-            var z0 = WorldMap.Origin.Y + j * Cell;
-            cells[k * 2] = Trees(heights, masks, settings, x0, z0, i, j);
-            cells[k * 2 + 1] = Houses(heights, masks, settings.Seed, x0, z0, i, j);
+            var x0 = place.Origin.X + i * Cell;
+            var z0 = place.Origin.Y + j * Cell;
+            cells[k * 2] = Trees(place, heights, masks, settings, x0, z0, i, j);
+            cells[k * 2 + 1] = Houses(place, heights, masks, settings.Seed, x0, z0, i, j);
         });
         return cells.Where(c => c != null).Select(c => c!).ToList();
     }
 
-    private static ScatterCell? Trees(HeightField heights, WorldMasks masks, WorldSettings settings, float x0, float z0, int ci, int cj)
+    private static ScatterCell? Trees(WorldPlace place, HeightField heights, WorldMasks masks, WorldSettings settings, float x0, float z0, int ci, int cj)
     {
         const float spacing = 14f;
         var per = (int)(Cell / spacing);
@@ -47,6 +45,7 @@ public static class Scatterer
         var far = new MeshBuilder();
         var seed = settings.Seed + 300;
         var count = 0;
+        var palette = place.Palette;
         for (var b = 0; b < per; b++)
         {
             for (var a = 0; a < per; a++)
@@ -57,18 +56,18 @@ public static class Scatterer
                 var z = z0 + (b + 0.1f + 0.8f * Noise.Hash01(gi, gj, seed + 1)) * spacing;
                 var forest = masks.Forest(x, z);
                 var farm = masks.Farm(x, z);
-                var chance = forest * forestChance + (1f - forest) * (1f - farm) * 0.0035f * (1f - masks.Airfield(x, z)) * (1f - masks.Town(x, z));
+                var chance = forest * forestChance + (1f - forest) * (1f - farm) * palette.LoneTrees * (1f - masks.Airfield(x, z)) * (1f - masks.Town(x, z));
                 if (masks.Land(x, z) < 0.9f || masks.Lake(x, z) > 0.2f) continue;
                 if (Noise.Hash01(gi, gj, seed + 2) >= chance) continue;
                 var h = heights.Sample(x, z);
-                if (h < WorldMap.SeaLevel + 2f || heights.Normal(x, z).Y < 0.8f) continue;
+                if (h < place.SeaLevel + 2f || heights.Normal(x, z).Y < 0.8f) continue;
                 var r = Noise.Hash01(gi, gj, seed + 3);
-                var conifer = h > 260f || (h > 90f && r < 0.5f) || r < 0.15f;
+                var conifer = h > palette.FirLine || (h > palette.FirLine - 170f && r < 0.5f) || r < 0.15f;
                 var height = (conifer ? 13f : 10f) + 7f * Noise.Hash01(gi, gj, seed + 4);
                 var tint = 0.85f + 0.3f * Noise.Hash01(gi, gj, seed + 5);
                 var at = new Vector3(x, h - 0.3f, z);
-                if (conifer) Conifer(near, far, at, height, tint);
-                else Broadleaved(near, far, at, height, tint, Noise.Hash01(gi, gj, seed + 6));
+                if (conifer) Conifer(palette, near, far, at, height, tint);
+                else Broadleaved(palette, near, far, at, height, tint, Noise.Hash01(gi, gj, seed + 6));
                 count++;
             }
         }
@@ -79,18 +78,18 @@ public static class Scatterer
         return new ScatterCell { Name = $"Trees {ci},{cj}", Levels = [nearMesh, farMesh], Distances = TreeDistances, Bounds = box };
     }
 
-    private static void Conifer(MeshBuilder near, MeshBuilder far, Vector3 at, float height, float tint)
+    private static void Conifer(GroundPalette palette, MeshBuilder near, MeshBuilder far, Vector3 at, float height, float tint)
     {
-        var green = Fir * tint;
+        var green = palette.Fir * tint;
         CylinderMesh.Add(near, at, at + Vector3.UnitY * (height * 0.3f), 0.28f, 0.2f, 4, Bark.WithAlpha(0f), caps: false);
         Cone(near, at + Vector3.UnitY * (height * 0.18f), height * 0.55f, height * 0.24f, 7, green);
         Cone(near, at + Vector3.UnitY * (height * 0.5f), height * 0.5f, height * 0.17f, 7, green * 1.06f);
         Cone(far, at, height, height * 0.23f, 5, green);
     }
 
-    private static void Broadleaved(MeshBuilder near, MeshBuilder far, Vector3 at, float height, float tint, float shade)
+    private static void Broadleaved(GroundPalette palette, MeshBuilder near, MeshBuilder far, Vector3 at, float height, float tint, float shade)
     {
-        var green = Color.Lerp(Broadleaf, BroadleafLight, shade * 0.6f) * tint;
+        var green = Color.Lerp(palette.Broadleaf, palette.BroadleafLight, shade * 0.6f) * tint;
         CylinderMesh.Add(near, at, at + Vector3.UnitY * (height * 0.45f), 0.32f, 0.22f, 4, Bark.WithAlpha(0f), caps: false);
         Crown(near, at + Vector3.UnitY * (height * 0.62f), height * 0.36f, height * 0.3f, green);
         Cone(far, at + Vector3.UnitY * (height * 0.15f), height * 0.85f, height * 0.32f, 5, green);
@@ -151,7 +150,7 @@ public static class Scatterer
         b.AddTriangleFacing(i0, i1, i2, mid - centre);
     }
 
-    private static ScatterCell? Houses(HeightField heights, WorldMasks masks, int seed, float x0, float z0, int ci, int cj)
+    private static ScatterCell? Houses(WorldPlace place, HeightField heights, WorldMasks masks, int seed, float x0, float z0, int ci, int cj)
     {
         const float blockX = 60f, blockZ = 52f;
         var near = new MeshBuilder();
@@ -164,22 +163,29 @@ public static class Scatterer
             {
                 var bi = (int)MathF.Round(x / blockX);
                 var bj = (int)MathF.Round(z / blockZ);
+                var plots = place.Settlements.PlotsPerBlock;
                 for (var q = 0; q < 4; q++)
                 {
-                    // Four plots a block, set back from the streets.
-                    var px = x + (q % 2 == 0 ? 15f : 44f) + (Noise.Hash01(bi, bj * 4 + q, s) - 0.5f) * 5f;
-                    var pz = z + (q < 2 ? 14f : 38f) + (Noise.Hash01(bi, bj * 4 + q, s + 1) - 0.5f) * 4f;
+                    // Four plots a block, set back from the streets (or fewer, built bigger: a city's blocks).
+                    if ((plots == 2 && (q == 1 || q == 2)) || (plots == 1 && q > 0)) continue;
+                    var px = x + (plots == 1 ? 30f : q % 2 == 0 ? 15f : 44f) + (Noise.Hash01(bi, bj * 4 + q, s) - 0.5f) * 5f;
+                    var pz = z + (plots == 1 ? 26f : q < 2 ? 14f : 38f) + (Noise.Hash01(bi, bj * 4 + q, s + 1) - 0.5f) * 4f;
                     var town = masks.Town(px, pz);
                     if (Noise.Hash01(bi, bj * 4 + q, s + 2) > town * 1.1f - 0.25f) continue;
+                    // A city's outskirts are built more thinly than its heart.
+                    if (plots < 4 && town < 0.85f && Noise.Hash01(bi, bj * 4 + q, s + 9) < 0.4f) continue;
                     if (masks.Airfield(px, pz) > 0.05f || masks.Lake(px, pz) > 0.1f) continue;
-                    var w = 8f + 5f * Noise.Hash01(bi, bj * 4 + q, s + 3);
-                    var d = 7f + 4f * Noise.Hash01(bi, bj * 4 + q, s + 4);
+                    var w = (8f + 5f * Noise.Hash01(bi, bj * 4 + q, s + 3)) * (plots == 4 ? 1f : plots == 2 ? 1.7f : 2.3f);
+                    var d = (7f + 4f * Noise.Hash01(bi, bj * 4 + q, s + 4)) * (plots == 4 ? 1f : plots == 2 ? 1.6f : 2.2f);
                     var storeys = town > 0.85f && Noise.Hash01(bi, bj * 4 + q, s + 5) < 0.3f ? 3 : 1 + (int)(Noise.Hash01(bi, bj * 4 + q, s + 6) * 1.6f);
+                    // A city's heart grows tall: blocks of flats and offices.
+                    var heart = place.Settlements.HeartStoreys;
+                    if (heart > 0 && town > 0.9f) storeys += (int)(heart * MathF.Pow(Noise.Hash01(bi, bj * 4 + q, s + 8), 2f) * CityHeart(place, px, pz));
                     var ground = MathF.Min(MathF.Min(heights.Sample(px - w * 0.5f, pz - d * 0.5f), heights.Sample(px + w * 0.5f, pz + d * 0.5f)),
                         MathF.Min(heights.Sample(px + w * 0.5f, pz - d * 0.5f), heights.Sample(px - w * 0.5f, pz + d * 0.5f)));
-                    if (ground < WorldMap.SeaLevel + 1f) continue;
+                    if (ground < place.SeaLevel + 1f) continue;
                     // From afar every other house will do: the ground's picture shows the roofs between.
-                    House(near, q % 2 == 0 ? far : null, new Vector3(px, ground - 1.5f, pz), w, d, storeys * 2.9f + 1.5f, Noise.Hash01(bi, bj * 4 + q, s + 7));
+                    House(place.Palette, near, q % 2 == 0 ? far : null, new Vector3(px, ground - 1.5f, pz), w, d, storeys * 2.9f + 1.5f, Noise.Hash01(bi, bj * 4 + q, s + 7));
                     count++;
                 }
             }
@@ -189,13 +195,19 @@ public static class Scatterer
         return new ScatterCell { Name = $"Houses {ci},{cj}", Levels = [nearMesh, far.ToMesh($"Houses {ci},{cj} far")], Distances = HouseDistances, Bounds = nearMesh.bounds };
     }
 
-    private static readonly Color[] Walls = [Color.FromRgb(0xEDE6D6), Color.FromRgb(0xE2D3B5), Color.FromRgb(0xF3F1EC), Color.FromRgb(0xD8CFC4), Color.FromRgb(0xCFD6D8)];
-    private static readonly Color[] Roofs = [Color.FromRgb(0xA85A44), Color.FromRgb(0x8C4A3A), Color.FromRgb(0x6E6A68), Color.FromRgb(0xB86B4B)];
-
-    private static void House(MeshBuilder near, MeshBuilder? far, Vector3 at, float w, float d, float height, float pick)
+    /// <summary>1 at the first town's centre (a city's heart), falling to 0 half way out.</summary>
+    private static float CityHeart(WorldPlace place, float x, float z)
     {
-        var wall = Walls[(int)(pick * Walls.Length) % Walls.Length].WithAlpha(0.05f);
-        var roof = Roofs[(int)(pick * 7.3f) % Roofs.Length].WithAlpha(0.1f);
+        var (c, r) = place.Settlements.Towns[0];
+        return TerrainShape.Smooth(r * 0.5f, 0f, Vector2.Distance(c, new Vector2(x, z)));
+    }
+
+    private static void House(GroundPalette palette, MeshBuilder near, MeshBuilder? far, Vector3 at, float w, float d, float height, float pick)
+    {
+        var walls = palette.Walls;
+        var roofs = palette.Roofs;
+        var wall = walls[(int)(pick * walls.Length) % walls.Length].WithAlpha(0.05f);
+        var roof = roofs[(int)(pick * 7.3f) % roofs.Length].WithAlpha(0.1f);
         var body = Matrix4x4.CreateTranslation(at + new Vector3(0f, height * 0.5f, 0f));
         BoxMesh.Add(near, body, new Vector3(w, height, d), wall);
         if (far != null) BoxMesh.Add(far, body, new Vector3(w * 1.1f, height + 1.5f, d * 1.1f), Color.Lerp(wall, roof, 0.4f));

@@ -6,66 +6,60 @@ using Contrail.Engine.Rendering;
 namespace Contrail.Content.World;
 
 /// <summary>
-/// The ground's colour picture over the whole terrain, north up: meadows and hedged fields,
+/// The ground's colour picture over the whole terrain, north up, in the place's palette: meadows and hedged fields,
 /// woods, beaches, rock with warm streaks and snow on the peaks, town roofs, country roads,
 /// and the airfields as they look from afar; hills cast their shadows into it. Lighting from the
 /// sun comes later, in the shader, from the mesh's normals.
 /// </summary>
 public static class TerrainPainter
 {
-    private static readonly Color Meadow = Color.FromRgb(0x5E9438);
-    private static readonly Color MeadowLight = Color.FromRgb(0x84A84A);
-    private static readonly Color Airfield = Color.FromRgb(0x6E9C45);
-    private static readonly Color ForestDark = Color.FromRgb(0x2C5426);
-    private static readonly Color ForestLight = Color.FromRgb(0x3E6A2C);
-    private static readonly Color Rock = Color.FromRgb(0x84796C);
-    private static readonly Color RockDark = Color.FromRgb(0x625A51);
-    private static readonly Color RockWarm = Color.FromRgb(0x8E7B62);
-    private static readonly Color Snow = Color.FromRgb(0xF4F6FA);
-    private static readonly Color Sand = Color.FromRgb(0xE6D6A6);
-    private static readonly Color Road = Color.FromRgb(0x5A5B5E);
-    private static readonly Color Hedge = Color.FromRgb(0x3A5A28);
-    private static readonly Color[] Fields =
-    [
-        Color.FromRgb(0xD6BF72), Color.FromRgb(0x92B552), Color.FromRgb(0x57852F), Color.FromRgb(0x93714F),
-        Color.FromRgb(0xE3D548), Color.FromRgb(0xA8B860), Color.FromRgb(0x6E9A3A), Color.FromRgb(0x7FA646),
-    ];
-
     /// <summary>Metres across a field, roughly.</summary>
     public const float FieldSize = 230f;
 
     public static Texture Paint(int size, TerrainShape shape, HeightField heights, WorldMasks masks, int seed, Action<float>? progress = null)
     {
-        var texel = WorldMap.Size / size;
+        var place = shape.Place;
+        var texel = place.Size / size;
         var p = new Painter(size, size, "Terrain");
         var rowsDone = 0;
         Parallel.For(0, size, j =>
         {
-            var z = WorldMap.Origin.Y + WorldMap.Size - (j + 0.5f) * texel;
+            var z = place.Origin.Y + place.Size - (j + 0.5f) * texel;
             for (var i = 0; i < size; i++)
             {
-                var x = WorldMap.Origin.X + (i + 0.5f) * texel;
-                p.Set(i, j, Ground(x, z, heights, masks, seed));
+                var x = place.Origin.X + (i + 0.5f) * texel;
+                p.Set(i, j, Ground(x, z, place, heights, masks, seed));
             }
             var done = Interlocked.Increment(ref rowsDone);
             if (progress != null && done % 64 == 0) progress(done / (float)size);
         });
-        Roads(p, size, texel);
-        foreach (var a in shape.Airfields) AirfieldFromAfar(p, a, new AirfieldLayout(a.Length), size);
+        Roads(p, place, size, texel);
+        foreach (var a in shape.Airfields) AirfieldFromAfar(p, place, a, new AirfieldLayout(a.Length), size);
         var t = p.Finish();
         t.mipmaps = true;
         t.filterMode = FilterMode.Trilinear;
         return t;
     }
 
-    public static Vector2 ToTexel(float x, float z, int size) =>
-        new((x - WorldMap.Origin.X) / WorldMap.Size * size, (1f - (z - WorldMap.Origin.Y) / WorldMap.Size) * size);
+    public static Vector2 ToTexel(WorldPlace place, float x, float z, int size) =>
+        new((x - place.Origin.X) / place.Size * size, (1f - (z - place.Origin.Y) / place.Size) * size);
 
-    private static Color Ground(float x, float z, HeightField heights, WorldMasks masks, int seed)
+    private static Color Ground(float x, float z, WorldPlace place, HeightField heights, WorldMasks masks, int seed)
     {
+        var c0 = place.Palette;
+        var Meadow = c0.Meadow;
+        var MeadowLight = c0.MeadowLight;
+        var Airfield = c0.Airfield;
+        var ForestDark = c0.ForestDark;
+        var ForestLight = c0.ForestLight;
+        var Rock = c0.Rock;
+        var RockDark = c0.RockDark;
+        var RockWarm = c0.RockWarm;
+        var Snow = c0.Snow;
+        var Sand = c0.Sand;
         var h = heights.Sample(x, z);
         // The sea bed is hidden under the water's own picture.
-        if (h < WorldMap.SeaLevel - 3f && masks.Land(x, z) < 0.6f) return Color.Lerp(Sand, Color.FromRgb(0x6A7A60), 0.5f);
+        if (h < place.SeaLevel - 3f && masks.Land(x, z) < 0.6f) return c0.SeaBed;
         var n = heights.Normal(x, z);
         var slope = 1f - n.Y;
         var low = masks.Tint(x, z);
@@ -76,7 +70,7 @@ public static class TerrainPainter
         c = Scale(c, 1f + fine * 0.05f + masks.Grain(x, z) * 0.05f);
 
         var farm = masks.Farm(x, z);
-        if (farm > 0.01f) c = Color.Lerp(c, FieldColour(x, z, seed), Smooth(0.2f, 0.55f, farm));
+        if (farm > 0.01f) c = Color.Lerp(c, FieldColour(c0, x, z, seed), Smooth(0.2f, 0.55f, farm));
 
         var forest = masks.Forest(x, z);
         if (forest > 0.01f)
@@ -87,14 +81,14 @@ public static class TerrainPainter
         }
 
         var town = masks.Town(x, z);
-        if (town > 0.05f) c = Color.Lerp(c, TownColour(x, z, seed), Smooth(0.1f, 0.6f, town));
+        if (town > 0.05f) c = Color.Lerp(c, TownColour(c0, x, z, seed), Smooth(0.1f, 0.6f, town));
 
         var airfield = masks.Airfield(x, z);
         if (airfield > 0.3f) c = Color.Lerp(c, Airfield, Smooth(0.3f, 0.95f, airfield) * 0.7f);
 
         // Mountains: bare rock on the steep and high, streaked along the contours; snow on the peaks.
         var mountain = masks.Mountain(x, z);
-        var rocky = Smooth(0.32f, 0.55f, slope + mountain * 0.12f) * Smooth(120f, 260f, h) + Smooth(650f, 900f, h);
+        var rocky = Smooth(0.32f, 0.55f, slope + mountain * 0.12f) * Smooth(c0.RockHeights.X, c0.RockHeights.Y, h) + Smooth(650f, 900f, h);
         if (rocky > 0.01f)
         {
             var streak = Noise.Fractal(x / 90f + h * 0.035f, z / 90f - h * 0.02f, seed + 104, 3) * 0.5f + 0.5f;
@@ -107,7 +101,7 @@ public static class TerrainPainter
         if (snow > 0f) c = Color.Lerp(c, Snow, snow);
 
         // Shores: sand just above the water, darker sea bed below it.
-        var beach = Smooth(WorldMap.SeaLevel + 3.5f, WorldMap.SeaLevel + 0.8f, h) * Smooth(0.97f, 0.85f, masks.Land(x, z));
+        var beach = Smooth(place.SeaLevel + 3.5f, place.SeaLevel + 0.8f, h) * Smooth(0.97f, 0.85f, masks.Land(x, z));
         if (beach > 0f) c = Color.Lerp(c, Sand, beach);
         var lake = masks.Lake(x, z);
         if (lake > 0.4f) c = Color.Lerp(c, Color.Lerp(Sand, Meadow, 0.5f), Smooth(0.4f, 0.8f, lake));
@@ -123,7 +117,7 @@ public static class TerrainPainter
     /// 2.4 km turned its own way), some split in two, each with its own crop and furrows; hedges
     /// grow along their borders.
     /// </summary>
-    private static Color FieldColour(float x, float z, int seed)
+    private static Color FieldColour(GroundPalette palette, float x, float z, int seed)
     {
         const float district = 2400f, width = FieldSize, depth = FieldSize * 0.62f;
         var dx = (int)MathF.Floor(x / district);
@@ -145,54 +139,55 @@ public static class TerrainPainter
             border = MathF.Min(border, MathF.Abs(fu - cut));
             if (fu > cut) id += 104729;
         }
-        var crop = Fields[(int)(Noise.Hash(id, dx * 31 + dz, seed + 112) % (uint)Fields.Length)];
+        var crop = palette.Fields[(int)(Noise.Hash(id, dx * 31 + dz, seed + 112) % (uint)palette.Fields.Length)];
         var along = Noise.Hash01(id, 3, seed + 115) < 0.5f ? u : v;
         var furrow = 1f + 0.04f * MathF.Sin(along / 11f * MathF.Tau);
         var c = Scale(crop, furrow * (0.95f + 0.1f * Noise.Hash01(id, 1, seed + 114)));
-        return Color.Lerp(Hedge, c, Smooth(2.5f, 6.5f, border));
+        return Color.Lerp(palette.Hedge, c, Smooth(2.5f, 6.5f, border));
     }
 
-    private static Color TownColour(float x, float z, int seed)
+    private static Color TownColour(GroundPalette palette, float x, float z, int seed)
     {
         // Blocks between streets, speckled with roofs and gardens.
         var sx = MathF.Abs(x / 60f - MathF.Round(x / 60f)) * 60f;
         var sz = MathF.Abs(z / 52f - MathF.Round(z / 52f)) * 52f;
-        if (MathF.Min(sx, sz) < 3.5f) return Road;
+        if (MathF.Min(sx, sz) < 3.5f) return palette.Road;
         var h = Noise.Hash01((int)MathF.Floor(x / 12f), (int)MathF.Floor(z / 12f), seed + 120);
-        if (h < 0.35f) return Color.FromRgb(0xA85A44);
-        if (h < 0.5f) return Color.FromRgb(0x7D7B78);
-        if (h < 0.62f) return Color.FromRgb(0xC9C2B4);
-        return Color.Lerp(Meadow, Color.FromRgb(0x55783A), h);
+        var ground = palette.TownGround;
+        if (h < 0.35f) return ground[0];
+        if (h < 0.5f) return ground[1 % ground.Length];
+        if (h < 0.62f) return ground[2 % ground.Length];
+        return Color.Lerp(palette.Meadow, palette.Garden, h);
     }
 
-    private static void Roads(Painter p, int size, float texel)
+    private static void Roads(Painter p, WorldPlace place, int size, float texel)
     {
         var width = MathF.Max(7f / texel, 1.6f);
-        foreach (var road in WorldMap.Roads)
+        foreach (var road in place.Settlements.Roads)
         {
             for (var i = 0; i + 1 < road.Length; i++)
             {
-                var a = ToTexel(road[i].X, road[i].Y, size);
-                var b = ToTexel(road[i + 1].X, road[i + 1].Y, size);
-                p.Line(a.X, a.Y, b.X, b.Y, width + 1.5f, Color.FromRgb(0x8C9A6A), 0.6f);
-                p.Line(a.X, a.Y, b.X, b.Y, width, Road, 1f);
+                var a = ToTexel(place, road[i].X, road[i].Y, size);
+                var b = ToTexel(place, road[i + 1].X, road[i + 1].Y, size);
+                p.Line(a.X, a.Y, b.X, b.Y, width + 1.5f, place.Palette.RoadVerge, 0.6f);
+                p.Line(a.X, a.Y, b.X, b.Y, width, place.Palette.Road, 1f);
             }
         }
     }
 
     /// <summary>Runway, taxiways, apron and buildings as flat shapes, for when the field is too far for its own surface to be drawn.</summary>
-    private static void AirfieldFromAfar(Painter p, AirfieldSite a, AirfieldLayout l, int size)
+    private static void AirfieldFromAfar(Painter p, WorldPlace place, AirfieldSite a, AirfieldLayout l, int size)
     {
         Vector2 T(float lx, float lz)
         {
             var w = a.ToWorld(lx, lz);
-            return ToTexel(w.X, w.Z, size);
+            return ToTexel(place, w.X, w.Z, size);
         }
         void Rect(float x0, float x1, float z0, float z1, Color c) =>
             p.Polygon([T(x0, z0), T(x1, z0), T(x1, z1), T(x0, z1)], c, 1f, 1f);
 
         var (gx0, gx1, gz0, gz1) = l.Grass;
-        Rect(gx0, gx1, gz0, gz1, Airfield);
+        Rect(gx0, gx1, gz0, gz1, place.Palette.Airfield);
         var half = AirfieldLayout.RunwayWidth * 0.5f;
         Rect(-half - AirfieldLayout.ShoulderWidth, half + AirfieldLayout.ShoulderWidth, -60f, l.Length + 60f, Color.FromRgb(0x5A5852));
         Rect(-half, half, 0f, l.Length, Color.FromRgb(0x3C3D40));

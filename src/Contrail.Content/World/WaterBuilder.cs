@@ -12,13 +12,6 @@ namespace Contrail.Content.World;
 /// </summary>
 public static class WaterBuilder
 {
-    private static readonly Color Foam = Color.FromRgb(0xE6F2EE);
-    private static readonly Color Shallow = Color.FromRgb(0x3CC4C4);
-    private static readonly Color Mid = Color.FromRgb(0x1B86B0);
-    private static readonly Color Deep = Color.FromRgb(0x0F4C80);
-    private static readonly Color LakeShallow = Color.FromRgb(0x4AA8A0);
-    private static readonly Color LakeDeep = Color.FromRgb(0x1F5E74);
-
     /// <summary>Cell of the sea surface mesh, and of the trigger boxes.</summary>
     public const float SurfaceCell = 250f;
     public const float VolumeCell = 125f;
@@ -29,11 +22,13 @@ public static class WaterBuilder
 
     public static WaterData Build(TerrainShape shape, HeightField heights, int textureSize, int seed)
     {
+        var lakes = Enumerable.Range(0, shape.Place.Water.Lakes.Length).Select(i => Lake(shape, i)).ToList();
+        if (shape.Place.Water.River.Length > 1) lakes.Add(River(shape));
         return new WaterData
         {
             Colour = Colour(shape, heights, textureSize, seed),
-            Sea = Sea(heights),
-            Lakes = Enumerable.Range(0, WorldMap.Lakes.Length).Select(i => Lake(shape, i)).ToArray(),
+            Sea = Sea(shape.Place, heights),
+            Lakes = lakes,
             Volumes = Volumes(shape, heights),
         };
     }
@@ -41,39 +36,47 @@ public static class WaterBuilder
     /// <summary>The water level over (x, z): a lake's level near a lake, else the sea's.</summary>
     public static float Level(TerrainShape shape, float x, float z, out int lake)
     {
-        for (var i = 0; i < WorldMap.Lakes.Length; i++)
+        var lakes = shape.Place.Water.Lakes;
+        for (var i = 0; i < lakes.Length; i++)
         {
-            var (c, r) = WorldMap.Lakes[i];
+            var (c, r) = lakes[i];
             if (Vector2.Distance(c, new Vector2(x, z)) < r * 1.6f)
             {
                 lake = i;
                 return shape.LakeLevel(i);
             }
         }
+        if (shape.Place.Water.River.Length > 1 && shape.RiverDistance(x, z, out var level) < shape.Place.Water.RiverHalfWidth * 2f)
+        {
+            lake = lakes.Length;
+            return level;
+        }
         lake = -1;
-        return WorldMap.SeaLevel;
+        return shape.SeaLevel;
     }
 
     private static Texture Colour(TerrainShape shape, HeightField heights, int size, int seed)
     {
-        var texel = WorldMap.Size / size;
+        var place = shape.Place;
+        var w = place.Water;
+        var texel = place.Size / size;
         var p = new Painter(size, size, "Water");
         p.Shade((px, py) =>
         {
-            var x = WorldMap.Origin.X + px * texel;
-            var z = WorldMap.Origin.Y + WorldMap.Size - py * texel;
+            var x = place.Origin.X + px * texel;
+            var z = place.Origin.Y + place.Size - py * texel;
             var level = Level(shape, x, z, out var lake);
             var depth = level - heights.Sample(x, z);
             Color c;
             if (lake < 0)
             {
-                c = Color.Lerp(Shallow, Mid, TerrainShape.Smooth(1.2f, 11f, depth));
-                c = Color.Lerp(c, Deep, TerrainShape.Smooth(11f, 34f, depth));
+                c = Color.Lerp(w.Shallow, w.Mid, TerrainShape.Smooth(1.2f, 11f, depth));
+                c = Color.Lerp(c, w.Deep, TerrainShape.Smooth(11f, 34f, depth));
             }
-            else c = Color.Lerp(LakeShallow, LakeDeep, TerrainShape.Smooth(0.8f, 7f, depth));
-            var surf = TerrainShape.Smooth(1.1f, 0.15f, depth) * (lake < 0 ? 1f : 0.35f);
+            else c = Color.Lerp(w.LakeShallow, w.LakeDeep, TerrainShape.Smooth(0.8f, 7f, depth));
+            var surf = TerrainShape.Smooth(w.SurfDepth, 0.15f, depth) * (lake < 0 ? 1f : 0.35f);
             surf *= 0.6f + 0.4f * (Noise.Fractal(x / 60f, z / 60f, seed + 200, 2) * 0.5f + 0.5f);
-            c = Color.Lerp(c, Foam, surf * 0.3f);
+            c = Color.Lerp(c, w.Foam, surf * w.Surf);
             return c.WithAlpha(Math.Clamp(surf, 0f, 1f));
         });
         var t = p.Finish();
@@ -83,45 +86,84 @@ public static class WaterBuilder
     }
 
     /// <summary>Cells that reach below the sea, plus a wide skirt of open sea out to the horizon.</summary>
-    private static Mesh Sea(HeightField heights)
+    private static Mesh Sea(WorldPlace place, HeightField heights)
     {
         var b = new MeshBuilder();
-        var n = (int)(WorldMap.Size / SurfaceCell);
-        var y = WorldMap.SeaLevel;
+        if (place.Land.Coast == CoastKind.Inland) return b.ToMesh("Sea");
+        var n = (int)(place.Size / SurfaceCell);
+        var y = place.SeaLevel;
         for (var j = 0; j < n; j++)
         {
             for (var i = 0; i < n; i++)
             {
-                var x0 = WorldMap.Origin.X + i * SurfaceCell;
-                var z0 = WorldMap.Origin.Y + j * SurfaceCell;
+                var x0 = place.Origin.X + i * SurfaceCell;
+                var z0 = place.Origin.Y + j * SurfaceCell;
                 if (Lowest(heights, x0, z0, SurfaceCell) > y + 0.5f) continue;
-                Quad(b, x0, z0, x0 + SurfaceCell, z0 + SurfaceCell, y);
+                Quad(b, place, x0, z0, x0 + SurfaceCell, z0 + SurfaceCell, y);
             }
         }
-        // The open sea round the island's square, far past the fog.
+        // The open sea round the square, far past the fog (on a shore, the land's far country hides the part over land).
         const float reach = 40000f;
-        float wx0 = WorldMap.Origin.X, wz0 = WorldMap.Origin.Y, wx1 = wx0 + WorldMap.Size, wz1 = wz0 + WorldMap.Size;
-        Quad(b, wx0 - reach, wz0 - reach, wx1 + reach, wz0, y);
-        Quad(b, wx0 - reach, wz1, wx1 + reach, wz1 + reach, y);
-        Quad(b, wx0 - reach, wz0, wx0, wz1, y);
-        Quad(b, wx1, wz0, wx1 + reach, wz1, y);
+        float wx0 = place.Origin.X, wz0 = place.Origin.Y, wx1 = wx0 + place.Size, wz1 = wz0 + place.Size;
+        Quad(b, place, wx0 - reach, wz1, wx1 + reach, wz1 + reach, y);
+        if (place.Land.Coast == CoastKind.Island)
+        {
+            Quad(b, place, wx0 - reach, wz0 - reach, wx1 + reach, wz0, y);
+            Quad(b, place, wx0 - reach, wz0, wx0, wz1, y);
+            Quad(b, place, wx1, wz0, wx1 + reach, wz1, y);
+        }
+        else
+        {
+            Quad(b, place, wx0 - reach, wz0 + place.Size * 0.5f, wx0, wz1, y);
+            Quad(b, place, wx1, wz0 + place.Size * 0.5f, wx1 + reach, wz1, y);
+        }
         return b.ToMesh("Sea");
+    }
+
+    /// <summary>The river's surface: a ribbon along its course at its falling water level, wider than its bed so the banks hide its edges.</summary>
+    private static Mesh River(TerrainShape shape)
+    {
+        var place = shape.Place;
+        var course = place.Water.River;
+        var half = place.Water.RiverHalfWidth * 1.6f;
+        var b = new MeshBuilder();
+        var points = new List<Vector3>();
+        for (var i = 0; i + 1 < course.Length; i++)
+        {
+            var steps = (int)MathF.Ceiling(Vector3.Distance(course[i], course[i + 1]) / 60f);
+            for (var k = 0; k < steps; k++) points.Add(Vector3.Lerp(course[i], course[i + 1], k / (float)steps));
+        }
+        points.Add(course[^1]);
+        var previous = -1;
+        for (var i = 0; i < points.Count; i++)
+        {
+            var along = points[Math.Min(i + 1, points.Count - 1)] - points[Math.Max(i - 1, 0)];
+            var side = Vector3.Normalize(new Vector3(along.Z, 0f, -along.X)) * half;
+            var l = points[i] - side;
+            var r = points[i] + side;
+            var a = b.AddVertex(l, Vector3.UnitY, Uv(place, l.X, l.Z), Color.white);
+            b.AddVertex(r, Vector3.UnitY, Uv(place, r.X, r.Z), Color.white);
+            if (previous >= 0) b.AddQuadFacing(previous, a, a + 1, previous + 1, Vector3.UnitY);
+            previous = a;
+        }
+        return b.ToMesh("River");
     }
 
     private static Mesh Lake(TerrainShape shape, int lake)
     {
-        var (c, r) = WorldMap.Lakes[lake];
+        var place = shape.Place;
+        var (c, r) = place.Water.Lakes[lake];
         var level = shape.LakeLevel(lake);
         var b = new MeshBuilder();
         const int sides = 48;
-        var centre = b.AddVertex(new Vector3(c.X, level, c.Y), Vector3.UnitY, Uv(c.X, c.Y), Color.white);
+        var centre = b.AddVertex(new Vector3(c.X, level, c.Y), Vector3.UnitY, Uv(place, c.X, c.Y), Color.white);
         var first = b.VertexCount;
         for (var k = 0; k < sides; k++)
         {
             var a = k * MathF.Tau / sides;
             var x = c.X + MathF.Cos(a) * r * 1.55f;
             var z = c.Y + MathF.Sin(a) * r * 1.55f;
-            b.AddVertex(new Vector3(x, level, z), Vector3.UnitY, Uv(x, z), Color.white);
+            b.AddVertex(new Vector3(x, level, z), Vector3.UnitY, Uv(place, x, z), Color.white);
         }
         for (var k = 0; k < sides; k++) b.AddTriangleFacing(centre, first + k, first + (k + 1) % sides, Vector3.UnitY);
         return b.ToMesh($"Lake {lake}");
@@ -129,38 +171,42 @@ public static class WaterBuilder
 
     private static List<(Vector3, Vector3)> Volumes(TerrainShape shape, HeightField heights)
     {
-        var n = (int)(WorldMap.Size / VolumeCell);
+        var place = shape.Place;
+        var n = (int)(place.Size / VolumeCell);
         var boxes = new List<(Vector3, Vector3)>();
-        for (var body = -1; body < WorldMap.Lakes.Length; body++)
+        for (var body = place.Land.Coast == CoastKind.Inland ? 0 : -1; body < place.Water.Lakes.Length; body++)
         {
-            var level = body < 0 ? WorldMap.SeaLevel : shape.LakeLevel(body);
+            var level = body < 0 ? place.SeaLevel : shape.LakeLevel(body);
             var wet = new bool[n, n];
             for (var j = 0; j < n; j++)
             {
                 for (var i = 0; i < n; i++)
                 {
-                    var x0 = WorldMap.Origin.X + i * VolumeCell;
-                    var z0 = WorldMap.Origin.Y + j * VolumeCell;
+                    var x0 = place.Origin.X + i * VolumeCell;
+                    var z0 = place.Origin.Y + j * VolumeCell;
                     Level(shape, x0 + VolumeCell * 0.5f, z0 + VolumeCell * 0.5f, out var lake);
                     wet[i, j] = lake == body && Highest(heights, x0, z0, VolumeCell) < level - 0.4f;
                 }
             }
             foreach (var (i0, j0, i1, j1) in MergeCells(wet, n))
             {
-                var x0 = WorldMap.Origin.X + i0 * VolumeCell;
-                var z0 = WorldMap.Origin.Y + j0 * VolumeCell;
-                var x1 = WorldMap.Origin.X + (i1 + 1) * VolumeCell;
-                var z1 = WorldMap.Origin.Y + (j1 + 1) * VolumeCell;
+                var x0 = place.Origin.X + i0 * VolumeCell;
+                var z0 = place.Origin.Y + j0 * VolumeCell;
+                var x1 = place.Origin.X + (i1 + 1) * VolumeCell;
+                var z1 = place.Origin.Y + (j1 + 1) * VolumeCell;
                 boxes.Add(Box(x0, x1, z0, z1, level));
             }
         }
         // Open sea beyond the terrain.
         const float reach = 12000f;
-        float wx0 = WorldMap.Origin.X, wz0 = WorldMap.Origin.Y, wx1 = wx0 + WorldMap.Size, wz1 = wz0 + WorldMap.Size;
-        boxes.Add(Box(wx0 - reach, wx1 + reach, wz0 - reach, wz0, WorldMap.SeaLevel));
-        boxes.Add(Box(wx0 - reach, wx1 + reach, wz1, wz1 + reach, WorldMap.SeaLevel));
-        boxes.Add(Box(wx0 - reach, wx0, wz0, wz1, WorldMap.SeaLevel));
-        boxes.Add(Box(wx1, wx1 + reach, wz0, wz1, WorldMap.SeaLevel));
+        float wx0 = place.Origin.X, wz0 = place.Origin.Y, wx1 = wx0 + place.Size, wz1 = wz0 + place.Size;
+        var sea = place.SeaLevel;
+        if (place.Land.Coast == CoastKind.Inland) return boxes;
+        boxes.Add(Box(wx0 - reach, wx1 + reach, wz1, wz1 + reach, sea));
+        if (place.Land.Coast != CoastKind.Island) return boxes;
+        boxes.Add(Box(wx0 - reach, wx1 + reach, wz0 - reach, wz0, sea));
+        boxes.Add(Box(wx0 - reach, wx0, wz0, wz1, sea));
+        boxes.Add(Box(wx1, wx1 + reach, wz0, wz1, sea));
         return boxes;
     }
 
@@ -215,15 +261,15 @@ public static class WaterBuilder
         return hi;
     }
 
-    private static void Quad(MeshBuilder b, float x0, float z0, float x1, float z1, float y)
+    private static void Quad(MeshBuilder b, WorldPlace place, float x0, float z0, float x1, float z1, float y)
     {
-        var a = b.AddVertex(new Vector3(x0, y, z0), Vector3.UnitY, Uv(x0, z0), Color.white);
-        var c = b.AddVertex(new Vector3(x0, y, z1), Vector3.UnitY, Uv(x0, z1), Color.white);
-        var d = b.AddVertex(new Vector3(x1, y, z1), Vector3.UnitY, Uv(x1, z1), Color.white);
-        var e = b.AddVertex(new Vector3(x1, y, z0), Vector3.UnitY, Uv(x1, z0), Color.white);
+        var a = b.AddVertex(new Vector3(x0, y, z0), Vector3.UnitY, Uv(place, x0, z0), Color.white);
+        var c = b.AddVertex(new Vector3(x0, y, z1), Vector3.UnitY, Uv(place, x0, z1), Color.white);
+        var d = b.AddVertex(new Vector3(x1, y, z1), Vector3.UnitY, Uv(place, x1, z1), Color.white);
+        var e = b.AddVertex(new Vector3(x1, y, z0), Vector3.UnitY, Uv(place, x1, z0), Color.white);
         b.AddQuadFacing(a, c, d, e, Vector3.UnitY);
     }
 
-    public static Vector2 Uv(float x, float z) =>
-        new((x - WorldMap.Origin.X) / WorldMap.Size, 1f - (z - WorldMap.Origin.Y) / WorldMap.Size);
+    public static Vector2 Uv(WorldPlace place, float x, float z) =>
+        new((x - place.Origin.X) / place.Size, 1f - (z - place.Origin.Y) / place.Size);
 }

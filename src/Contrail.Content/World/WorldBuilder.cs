@@ -9,7 +9,8 @@ namespace Contrail.Content.World;
 /// Places a generated world in the scene being built: the ground chunks with their levels of
 /// detail and colliders (tagged "Mountain" over the range, "Ground" elsewhere), the sea and
 /// lakes with their water volumes, the airfields, the woods and towns. The sky and light are
-/// the scene's (<see cref="Daylight"/>).
+/// the scene's (<see cref="Daylight"/>). After dark the towns' and airfields' lights are one set
+/// over the whole place, and the stars another.
 /// </summary>
 public static class WorldBuilder
 {
@@ -26,12 +27,16 @@ public static class WorldBuilder
 
     public static WorldObjects Build(WorldData data, Transform? parent = null)
     {
-        var root = new SceneObject("Environment 0", parent);
+        var root = new SceneObject(data.Place.Name, parent);
         Ground(data, root.transform);
         var volumes = Water(data, root.transform);
         var airfields = new List<SceneObject>();
-        foreach (var a in data.Airfields) airfields.Add(AirfieldPlacer.Place(a, root.transform, data.GroundDetail));
+        var look = data.Place.Light;
+        foreach (var a in data.Airfields) airfields.Add(AirfieldPlacer.Place(a, root.transform, data.GroundDetail, look));
         Scatter(data, root.transform);
+        Lights(root.transform, "Night Lights", data.NightLights, look.LightPixels, look.NightLights);
+        // Bright enough to show through the night's thin haze.
+        Lights(root.transform, "Stars", data.Stars, 1f, 3.2f);
         return new WorldObjects { Root = root, Data = data, WaterVolumes = volumes, Airfields = airfields };
     }
 
@@ -65,12 +70,18 @@ public static class WorldBuilder
             }
             o.AddComponent<LodGroup>().SetLods(levels);
 
-            var x0 = WorldMap.Origin.X + chunk.Column * WorldMap.ChunkSize;
-            var z0 = WorldMap.Origin.Y + chunk.Row * WorldMap.ChunkSize;
+            var x0 = data.Place.Origin.X + chunk.Column * WorldMap.ChunkSize;
+            var z0 = data.Place.Origin.Y + chunk.Row * WorldMap.ChunkSize;
             var c = new SceneObject($"Collider {chunk.Column},{chunk.Row}", colliders.transform) { tag = chunk.Mountain ? MountainTag : GroundTag, layer = GroundLayer };
             c.transform.position = new Vector3(x0, 0f, z0);
             c.AddComponent<TerrainCollider>().SetHeights(chunk.ColliderHeights, chunk.ColliderSamples, chunk.ColliderSamples,
                 WorldMap.ChunkSize / (chunk.ColliderSamples - 1));
+        }
+        if (data.FarLand != null)
+        {
+            var far = new SceneObject("Far Land", ground.transform).AddComponent<MeshRenderer>();
+            far.mesh = data.FarLand;
+            far.sharedMaterial = new Material("Far land") { specular = 0f, reflectivity = 0f };
         }
         var tiles = ground.AddComponent<GroundTiles>();
         tiles.switchDistance = WorldGenerator.GroundLevels[^2] + 200f;
@@ -119,6 +130,15 @@ public static class WorldBuilder
             list.Add(box);
         }
         return list;
+    }
+
+    private static void Lights(Transform parent, string name, IReadOnlyList<Billboard> lights, float pixels, float intensity)
+    {
+        if (lights.Count == 0) return;
+        var set = new SceneObject(name, parent).AddComponent<BillboardSet>();
+        foreach (var l in lights) set.Add(l);
+        set.minPixelSize = pixels;
+        set.intensity = intensity;
     }
 
     private static void Scatter(WorldData data, Transform parent)

@@ -4,7 +4,7 @@ using Contrail.Engine.Rendering;
 namespace Contrail.Content.World;
 
 /// <summary>
-/// Everything environment 0 is made of, generated off the main thread: pure data (heights,
+/// Everything a place is made of, generated off the main thread: pure data (heights,
 /// meshes, pictures, collider shapes) that <see cref="WorldBuilder"/> turns into scene objects.
 /// </summary>
 public sealed class WorldData
@@ -33,4 +33,14 @@ public sealed class WorldData
     public required IReadOnlyList<AirfieldData> Airfields { get; init; }
 
     public required IReadOnlyList<ScatterCell> Scatter { get; init; }
+
+    /// <summary>The country beyond the terrain's edges, out to the horizon (null where the sea goes on instead).</summary>
+    public Mesh? FarLand { get; init; }
+
+    /// <summary>The towns' street lights and every airfield's lights seen from afar, in world metres, drawn as one set (empty by day).</summary>
+    public IReadOnlyList<Billboard> NightLights { get; init; } = [];
+
+    public IReadOnlyList<Billboard> Stars { get; init; } = [];
+
+    public WorldPlace Place => Settings.Place;
 }

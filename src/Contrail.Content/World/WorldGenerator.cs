@@ -4,8 +4,8 @@ using Contrail.Content.Art;
 namespace Contrail.Content.World;
 
 /// <summary>
-/// Generates environment 0 from its settings, reporting progress as it goes. Pure data, so it
-/// runs on a worker; the same settings always give the same world.
+/// Generates a place from its settings, reporting progress as it goes. Pure data, so it runs on
+/// a worker; the same settings always give the same world.
 /// </summary>
 public static class WorldGenerator
 {
@@ -16,11 +16,12 @@ public static class WorldGenerator
     {
         progress ??= new WorldProgress();
         // The shares follow how long each stage takes (measured on an optimised build).
-        progress.Report(0.01f, "Surveying the island");
-        var shape = new TerrainShape(settings.Seed, AirfieldPlan.All);
-        var heights = new HeightField(WorldMap.Origin, WorldMap.Size, settings.GridCells + 1, shape.Height);
+        var place = settings.Place;
+        progress.Report(0.01f, place.Surveying);
+        var shape = new TerrainShape(place, settings.Seed);
+        var heights = new HeightField(place.Origin, place.Size, settings.GridCells + 1, shape.Height);
         progress.Report(0.08f, "Growing woods and fields");
-        var masks = new WorldMasks(shape, heights, settings.MaskCells, Daylight.SunDirection, settings.Seed);
+        var masks = new WorldMasks(shape, heights, settings.MaskCells, place.Light.SunDirection, settings.Seed);
         progress.Report(0.14f, "Shaping the hills");
         var chunks = Chunks(shape, heights, masks, settings);
         progress.Report(0.2f, "Painting the ground");
@@ -32,6 +33,8 @@ public static class WorldGenerator
         var airfields = AirfieldBuilder.BuildAll(shape, settings.Seed, settings.ParkedPlanes);
         progress.Report(0.84f, "Planting trees");
         var scatter = settings.Scatter ? Scatterer.Build(shape, heights, masks, settings) : [];
+        var light = place.Light;
+        if (light.LightsOn) progress.Report(0.92f, "Lighting the streets");
         var data = new WorldData
         {
             Settings = settings,
@@ -39,13 +42,16 @@ public static class WorldGenerator
             Heights = heights,
             Masks = masks,
             Chunks = chunks,
-            Tiles = Tiles(chunks),
+            Tiles = Tiles(place, chunks),
             Ground = ground,
             GroundDetail = GroundDetail.Texture(settings.Seed),
             Clouds = SkyLook.Clouds(settings.Seed + 44),
             Water = water,
             Airfields = airfields,
             Scatter = scatter,
+            FarLand = place.Land.Coast == CoastKind.Island ? null : FarLand.Build(place, heights, ground),
+            NightLights = light.LightsOn ? NightLights.Build(shape, heights, masks, airfields, settings.Seed) : [],
+            Stars = light.Stars > 0 ? NightLights.Stars(place, light.Stars, settings.Seed) : [],
         };
         // The last share is the placing of the world in the scene, on the main thread.
         progress.Report(WorldProgress.Made, "Putting it all in place");
@@ -55,22 +61,25 @@ public static class WorldGenerator
     /// <summary>The ground in 1 km chunks, built a row at a time in parallel, with colliders of 62.5 m (31.25 m over the mountains).</summary>
     private static List<GroundChunk> Chunks(TerrainShape shape, HeightField heights, WorldMasks masks, WorldSettings settings)
     {
-        var perChunk = settings.GridCells / WorldMap.Chunks;
-        var rows = new List<GroundChunk>[WorldMap.Chunks];
-        Parallel.For(0, WorldMap.Chunks, row =>
+        var place = shape.Place;
+        var chunks = place.Chunks;
+        var perChunk = settings.GridCells / chunks;
+        var rows = new List<GroundChunk>[chunks];
+        Parallel.For(0, chunks, row =>
         {
             var grid = new TerrainGridSettings
             {
-                Origin = new Vector2(WorldMap.Origin.X, WorldMap.Origin.Y + row * WorldMap.ChunkSize),
-                ChunksX = WorldMap.Chunks,
+                Origin = new Vector2(place.Origin.X, place.Origin.Y + row * WorldMap.ChunkSize),
+                ChunksX = chunks,
                 ChunksZ = 1,
                 ChunkSize = WorldMap.ChunkSize,
                 Cells = perChunk,
                 Levels = GroundLevels.Length,
                 SkirtDepth = 30f,
-                SkipBelow = WorldMap.SeaLevel - 4f,
-                UvOrigin = WorldMap.Origin,
-                UvSize = WorldMap.Size,
+                // Inland nothing lies under water: every chunk is drawn.
+                SkipBelow = place.Land.Coast == CoastKind.Inland ? float.NegativeInfinity : place.SeaLevel - 4f,
+                UvOrigin = place.Origin,
+                UvSize = place.Size,
                 NormalStep = heights.Step,
             };
             var list = new List<GroundChunk>();
@@ -78,8 +87,8 @@ public static class WorldGenerator
             {
                 for (var l = 0; l < HiddenUnderFields; l++) DropUnderFields(mesh.Levels[l], shape);
                 var column = mesh.X;
-                var x0 = WorldMap.Origin.X + column * WorldMap.ChunkSize;
-                var z0 = WorldMap.Origin.Y + row * WorldMap.ChunkSize;
+                var x0 = place.Origin.X + column * WorldMap.ChunkSize;
+                var z0 = place.Origin.Y + row * WorldMap.ChunkSize;
                 var mountain = mesh.Bounds.max.Y > 150f && IsMountain(masks, x0, z0);
                 var samples = mountain ? 33 : 17;
                 var values = new float[samples * samples];
@@ -95,18 +104,18 @@ public static class WorldGenerator
 
     public const int TileChunks = 4;
 
-    private static List<(Contrail.Engine.Rendering.Mesh, IReadOnlyList<int>)> Tiles(List<GroundChunk> chunks)
+    private static List<(Contrail.Engine.Rendering.Mesh, IReadOnlyList<int>)> Tiles(WorldPlace place, List<GroundChunk> chunks)
     {
         var tiles = new List<(Contrail.Engine.Rendering.Mesh, IReadOnlyList<int>)>();
-        var n = WorldMap.Chunks / TileChunks;
+        var n = place.Chunks / TileChunks;
         for (var tz = 0; tz < n; tz++)
         {
             for (var tx = 0; tx < n; tx++)
             {
                 var members = new List<int>();
                 var b = new MeshBuilder();
-                var x0 = WorldMap.Origin.X + tx * TileChunks * WorldMap.ChunkSize;
-                var z0 = WorldMap.Origin.Y + tz * TileChunks * WorldMap.ChunkSize;
+                var x0 = place.Origin.X + tx * TileChunks * WorldMap.ChunkSize;
+                var z0 = place.Origin.Y + tz * TileChunks * WorldMap.ChunkSize;
                 var x1 = x0 + TileChunks * WorldMap.ChunkSize;
                 var z1 = z0 + TileChunks * WorldMap.ChunkSize;
                 for (var i = 0; i < chunks.Count; i++)

@@ -21,11 +21,16 @@ public sealed class WorldMasks
     private readonly float[] tint;
     private readonly float[] grain;
     private readonly float[] snowLine;
+    private readonly System.Numerics.Vector2 origin;
 
     public WorldMasks(TerrainShape shape, HeightField heights, int cells, Vector3 sunDirection, int seed)
     {
         Cells = cells;
-        Step = WorldMap.Size / cells;
+        origin = shape.Place.Origin;
+        Step = shape.Place.Size / cells;
+        var snow = shape.Place.Palette.SnowLine;
+        var ceiling = shape.Place.Land.ShadowCeiling;
+        var reach = shape.Place.Land.ShadowReach;
         var n = cells + 1;
         forest = new float[n * n];
         farm = new float[n * n];
@@ -43,8 +48,8 @@ public sealed class WorldMasks
         {
             for (var i = 0; i < n; i++)
             {
-                var x = WorldMap.Origin.X + i * Step;
-                var z = WorldMap.Origin.Y + j * Step;
+                var x = origin.X + i * Step;
+                var z = origin.Y + j * Step;
                 var k = j * n + i;
                 var h = heights.Sample(x, z);
                 var slope = 1f - heights.Normal(x, z).Y;
@@ -59,8 +64,8 @@ public sealed class WorldMasks
                 land[k] = facts.Land;
                 tint[k] = Noise.Fractal(x / 900f, z / 900f, seed + 100, 3) * 0.5f + 0.5f;
                 grain[k] = Noise.Fractal(x / 160f, z / 160f, seed + 102, 2);
-                snowLine[k] = 900f + Noise.Fractal(x / 500f, z / 500f, seed + 106, 3) * 140f;
-                sunlit[k] = Sunlight(heights, x, z, h, toSun);
+                snowLine[k] = snow + Noise.Fractal(x / 500f, z / 500f, seed + 106, 3) * 140f;
+                sunlit[k] = Sunlight(heights, x, z, h, toSun, ceiling, reach);
             }
         });
     }
@@ -90,7 +95,7 @@ public sealed class WorldMasks
     public float Sunlit(float x, float z) => Read(sunlit, x, z);
 
     /// <summary>Marches from the ground towards the sun over the height grid; the closest the ray passes over the hills gives a soft edge.</summary>
-    private static float Sunlight(HeightField heights, float x, float z, float h, Vector3 toSun)
+    private static float Sunlight(HeightField heights, float x, float z, float h, Vector3 toSun, float ceiling, float reach)
     {
         var flat = MathF.Sqrt(toSun.X * toSun.X + toSun.Z * toSun.Z);
         var rise = toSun.Y / MathF.Max(flat, 1e-3f);
@@ -98,13 +103,14 @@ public sealed class WorldMasks
         var dz = toSun.Z / MathF.Max(flat, 1e-3f);
         var light = 1f;
         var step = 40f;
-        for (var d = step; d < 4200f; d += step)
+
+        for (var d = step; d < reach; d += step)
         {
             var ray = h + 1f + d * rise;
             var ground = heights.Sample(x + dx * d, z + dz * d);
             var clearance = (ray - ground) / (d * 0.04f + 8f);
             light = MathF.Min(light, Math.Clamp(clearance * 0.5f + 0.5f, 0f, 1f));
-            if (light <= 0f || ray > 1400f) break;
+            if (light <= 0f || ray > ceiling) break;
             step *= 1.06f;
         }
         return light;
@@ -112,8 +118,8 @@ public sealed class WorldMasks
 
     private float Read(float[] grid, float x, float z)
     {
-        var fx = Math.Clamp((x - WorldMap.Origin.X) / Step, 0f, Cells - 1e-4f);
-        var fz = Math.Clamp((z - WorldMap.Origin.Y) / Step, 0f, Cells - 1e-4f);
+        var fx = Math.Clamp((x - origin.X) / Step, 0f, Cells - 1e-4f);
+        var fz = Math.Clamp((z - origin.Y) / Step, 0f, Cells - 1e-4f);
         var i = (int)fx;
         var j = (int)fz;
         var tx = fx - i;

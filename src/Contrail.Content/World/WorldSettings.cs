@@ -1,9 +1,18 @@
 namespace Contrail.Content.World;
 
-/// <summary>How environment 0 is generated: the seed and how finely each part is made (tests use coarser settings).</summary>
+/// <summary>How a place is generated: which place, its seed, and how finely each part is made (tests use coarser settings).</summary>
 public sealed record WorldSettings
 {
-    public int Seed { get; init; } = 7;
+    private readonly int? seed;
+
+    public WorldPlace Place { get; init; } = Environment0Place.Place;
+
+    /// <summary>The place's own seed unless another is given.</summary>
+    public int Seed
+    {
+        get => seed ?? Place.Seed;
+        init => seed = value;
+    }
 
     /// <summary>Height samples along the side of the world (31.25 m apart by default).</summary>
     public int GridCells { get; init; } = 512;
@@ -27,4 +36,7 @@ public sealed record WorldSettings
 
     /// <summary>A quick, coarse world with the same layout, for tests.</summary>
     public static WorldSettings Quick => new() { GridCells = 256, TextureSize = 256, MaskCells = 128, Scatter = false, ParkedPlanes = false };
+
+    /// <summary>The same settings for another place.</summary>
+    public WorldSettings At(WorldPlace place) => this with { Place = place };
 }

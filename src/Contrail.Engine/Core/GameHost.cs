@@ -31,7 +31,9 @@ public sealed class GameHost : IDisposable
     {
         options ??= new HostOptions();
         DataFolder = DataFolders.Prepare(options.DataFolder ?? DataFolders.Resolve(null));
-        Clock = options.Clock ?? new SystemUtcClock();
+#pragma warning disable RS0030 // the host is the one place that picks the system's wall clock
+        Clock = options.Clock ?? TimeProvider.System;
+#pragma warning restore RS0030
         DataReadOnly = options.DataReadOnly;
         Log = new Logger(options.LogToConsole, options.LogToFile && !DataReadOnly ? Path.Combine(DataFolder, LogFileName) : null, options.ConsoleLevel);
         if (options.LogListener != null) Log.Written += options.LogListener;
@@ -69,7 +71,8 @@ public sealed class GameHost : IDisposable
     /// <summary>Nothing is written into the data folder in this run (see <see cref="HostOptions.DataReadOnly"/>).</summary>
     public bool DataReadOnly { get; }
 
-    public IUtcClock Clock { get; }
+    /// <summary>The wall clock (UTC and the player's time zone), for what outlives a run.</summary>
+    public TimeProvider Clock { get; }
 
     public Logger Log { get; }
 

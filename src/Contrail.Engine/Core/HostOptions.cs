@@ -8,8 +8,8 @@ public sealed class HostOptions
     /// <summary>The persistent data folder; null resolves the per-user default (see <see cref="DataFolders"/>).</summary>
     public string? DataFolder { get; init; }
 
-    /// <summary>Wall-clock UTC date-time for things that outlive a run; tests set it.</summary>
-    public IUtcClock? Clock { get; init; }
+    /// <summary>The wall clock, for things that outlive a run; null is the system's. Tests hand in one they move.</summary>
+    public TimeProvider? Clock { get; init; }
 
     public bool LogToConsole { get; init; } = true;
 

@@ -209,7 +209,7 @@ public static class ORV_SaveLoad
     /// </summary>
     private static void MoveAside(string path)
     {
-        var stamp = GameHost.Current.Clock.UtcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var stamp = GameHost.Current.Clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var aside = path + BadSuffix + stamp;
         if (File.Exists(aside))
         {

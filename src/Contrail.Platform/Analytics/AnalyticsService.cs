@@ -104,7 +104,7 @@ public sealed class AnalyticsService
         using (var w = new Utf8JsonWriter(stream))
         {
             w.WriteStartObject();
-            w.WriteString("time", host.Clock.UtcNow.ToUniversalTime().ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
+            w.WriteString("time", host.Clock.GetUtcNow().UtcDateTime.ToUniversalTime().ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
             w.WriteString("type", type);
             w.WriteString("name", name);
             if (parameter != null) w.WriteString("parameter", parameter);

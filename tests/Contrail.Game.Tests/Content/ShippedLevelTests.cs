@@ -156,7 +156,8 @@ public sealed class ShippedLevelTests
     public static TheoryData<LevelSet, int> PlannedLevels()
     {
         var data = new TheoryData<LevelSet, int>();
-        foreach (var (set, _) in Sets)
+        // Chapter 2 names its fields by role in three places of its own (the world's place tests check those).
+        foreach (var (set, _) in Sets.Where(s => s.set != LevelSet.Chapter2))
             foreach (var level in Shipped[set])
                 if (level.From != null || level.To != null)
                     data.Add(set, level.Number);
@@ -192,7 +193,7 @@ public sealed class ShippedLevelTests
         }
 
         // Between the rings the way is clear of the hills.
-        var shape = new TerrainShape(WorldSettings.Game.Seed, AirfieldPlan.All);
+        var shape = new TerrainShape(Environment0Place.Place, WorldSettings.Game.Seed);
         var rings = level.Objectives.Select(o => o.FinishPoint).Where(p => p.Kind == nameof(CollisionCheck.CPTask)).Select(p => p.Position).ToList();
         for (var i = 0; i + 1 < rings.Count; i++)
             for (var t = 0f; t <= 1f; t += 0.02f)

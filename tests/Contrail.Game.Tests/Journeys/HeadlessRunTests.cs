@@ -8,6 +8,7 @@ using Contrail.Game.Mission;
 using Contrail.Game.State;
 using Contrail.Platform.Ads;
 using Contrail.Testing;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Contrail.Game.Tests.Journeys;
 
@@ -42,7 +43,7 @@ public sealed class HeadlessRunTests
         using var host = new GameHost(new HostOptions
         {
             DataFolder = folder.Path,
-            Clock = new ManualUtcClock(new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Utc)),
+            Clock = new FakeTimeProvider(new DateTimeOffset(2026, 12, 23, 12, 0, 0, TimeSpan.Zero)),
             LogToConsole = false,
             RandomSeed = 1234,
         });

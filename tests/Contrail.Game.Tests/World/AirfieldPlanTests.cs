@@ -16,7 +16,7 @@ namespace Contrail.Game.Tests.World;
 /// </summary>
 public sealed class AirfieldPlanTests
 {
-    private static readonly TerrainShape Shape = new(WorldSettings.Game.Seed, AirfieldPlan.All);
+    private static readonly TerrainShape Shape = new(Environment0Place.Place, WorldSettings.Game.Seed);
 
     [Theory]
     [InlineData(28f, new[] { 3, 7, 12 })]

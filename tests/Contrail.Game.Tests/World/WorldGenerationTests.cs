@@ -17,7 +17,7 @@ public sealed class WorldGenerationTests : IClassFixture<QuickWorld>
     [Fact]
     public void The_same_seed_makes_the_same_terrain_and_another_seed_another()
     {
-        ulong Terrain(int seed) => new HeightField(WorldMap.Origin, WorldMap.Size, 513, new TerrainShape(seed, AirfieldPlan.All).Height).Hash();
+        ulong Terrain(int seed) => new HeightField(Environment0Place.Place.Origin, Environment0Place.Place.Size, 513, new TerrainShape(Environment0Place.Place, seed).Height).Hash();
         var first = Terrain(7);
         Assert.Equal(first, Terrain(7));
         Assert.NotEqual(first, Terrain(8));
@@ -78,7 +78,7 @@ public sealed class WorldGenerationTests : IClassFixture<QuickWorld>
         Assert.True(Covered(-7900f, 3000f), "the open sea off the west coast");
         Assert.True(Covered(0f, -4900f), "the open sea off the south coast");
         Assert.True(Covered(-9500f, 3000f), "the sea beyond the terrain");
-        Assert.True(Covered(WorldMap.Lakes[1].centre.X, WorldMap.Lakes[1].centre.Y), "the middle of a lake");
+        Assert.True(Covered(Environment0Place.Place.Water.Lakes[1].centre.X, Environment0Place.Place.Water.Lakes[1].centre.Y), "the middle of a lake");
         foreach (var site in AirfieldPlan.All)
         {
             var p = site.ToWorld(0f, site.Length * 0.5f);
@@ -101,8 +101,8 @@ public sealed class WorldGenerationTests : IClassFixture<QuickWorld>
             {
                 var p = site.ToWorld(x, z);
                 var chunk = world.Chunks.FirstOrDefault(c =>
-                    p.X >= WorldMap.Origin.X + c.Column * WorldMap.ChunkSize && p.X < WorldMap.Origin.X + (c.Column + 1) * WorldMap.ChunkSize &&
-                    p.Z >= WorldMap.Origin.Y + c.Row * WorldMap.ChunkSize && p.Z < WorldMap.Origin.Y + (c.Row + 1) * WorldMap.ChunkSize);
+                    p.X >= Environment0Place.Place.Origin.X + c.Column * WorldMap.ChunkSize && p.X < Environment0Place.Place.Origin.X + (c.Column + 1) * WorldMap.ChunkSize &&
+                    p.Z >= Environment0Place.Place.Origin.Y + c.Row * WorldMap.ChunkSize && p.Z < Environment0Place.Place.Origin.Y + (c.Row + 1) * WorldMap.ChunkSize);
                 Assert.NotNull(chunk);
                 Assert.False(chunk!.Mountain, $"{site.Name} lies in a mountain chunk");
             }

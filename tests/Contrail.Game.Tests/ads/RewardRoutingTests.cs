@@ -6,6 +6,7 @@ using Contrail.Game.Mission;
 using Contrail.Game.Rewards;
 using Contrail.Game.State;
 using Contrail.Testing;
+using Contrail.Content.Scenes.Rewards;
 
 namespace Contrail.Game.Tests.Ads;
 
@@ -23,6 +24,7 @@ public sealed class RewardRoutingTests
         public ORV_GameController Level = null!;
         public Text LevelReward = null!;
         public RewardedSpin Spin = null!;
+        public SpinPanelParts SpinPanel = null!;
 
         public static Screens Current = null!;
 
@@ -53,8 +55,8 @@ public sealed class RewardRoutingTests
             s.LevelReward = new SceneObject("LevelReward", level.transform).AddComponent<Text>();
             s.Level.levelreward = s.LevelReward;
 
-            s.Spin = new SceneObject("Spin", canvas).AddComponent<RewardedSpin>();
-            s.Spin.OfferWall = new SceneObject("OfferWall", s.Spin.transform);
+            s.SpinPanel = global::Contrail.Content.Scenes.Rewards.SpinPanel.Build(canvas, SpinStyle.Wheel);
+            s.Spin = s.SpinPanel.offer;
         }
     }
 
@@ -96,6 +98,12 @@ public sealed class RewardRoutingTests
                 session.modesData = SaveData.Instance.modesData[0];
                 s.Level.currentLevel = 1;
                 break;
+            case RewardType.Spin:
+                // The free spin was taken: the countdown runs.
+                s.SpinPanel.timer.Claim(0);
+                Assert.False(s.SpinPanel.timer.canClaim);
+                s.Spin.OfferWall!.SetActive(true);
+                break;
         }
     }
 
@@ -128,9 +136,11 @@ public sealed class RewardRoutingTests
                 Assert.True(rig.Run.Host.Scenes.IsLoadPending);
                 break;
             case RewardType.Spin:
-                // No spin controller is in this scene: the grant says so and stops.
-                Assert.Equal(["No Reference of Timed reward"], rig.Logs.Errors);
-                Assert.True(s.Spin.OfferWall!.activeSelf);
+                // A spin is available at once, and the offer is taken away.
+                Assert.True(s.SpinPanel.timer.canClaim);
+                Assert.Equal(TimedReward.FreeSpinText, s.SpinPanel.controller.timer!.text);
+                Assert.True(s.SpinPanel.controller.SpinButton!.gameObject.activeSelf);
+                Assert.False(s.Spin.OfferWall!.activeSelf);
                 break;
         }
     }
@@ -149,7 +159,7 @@ public sealed class RewardRoutingTests
         rig.WatchRewarded(15f);
 
         AssertGranted(purpose, s, rig);
-        if (purpose != RewardType.Spin) Assert.Empty(rig.Logs.Errors);
+        Assert.Empty(rig.Logs.Errors);
     }
 
     [Theory]

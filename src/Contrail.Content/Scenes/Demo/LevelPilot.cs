@@ -175,18 +175,18 @@ public sealed class LevelPilot : Behaviour
             break;
         }
         if (stand == null && zone == null) return null;
-        var site = airfield?.to ?? Nearest(zone ?? stand!.transform.position);
+        var site = airfield?.to ?? Nearest(airfield?.place ?? Environment0Place.Place, zone ?? stand!.transform.position);
         float? heading = stand != null ? LevelRunways.HeadingOf(stand.transform) : null;
         var runway = LevelRunways.Arrival(site, heading, zone, restHeight, out var aimPast);
         AimPastThreshold = aimPast;
         return runway;
     }
 
-    private static AirfieldSite Nearest(Vector3 p)
+    private static AirfieldSite Nearest(WorldPlace place, Vector3 p)
     {
-        var best = AirfieldPlan.Home;
+        var best = place.Home;
         var bestDistance = float.MaxValue;
-        foreach (var site in AirfieldPlan.All)
+        foreach (var site in place.Airfields)
         {
             var d = Vector2.DistanceSquared(site.Threshold, new Vector2(p.X, p.Z));
             if (d >= bestDistance) continue;

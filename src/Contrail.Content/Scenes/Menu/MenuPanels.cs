@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Contrail.Content.Art;
 using Contrail.Content.Scenes.Cockpit;
+using Contrail.Content.Scenes.Rewards;
 using Contrail.Content.Ui;
 using Contrail.Engine.Core;
 using Contrail.Engine.Rendering;
@@ -21,30 +22,22 @@ public static class MenuPanels
 {
     public static readonly Vector2 Size = new(1400f, 700f);
 
-    /// <summary>The free spin's pop-over: its wheel goes into the body.</summary>
+    /// <summary>The free spin's pop-over: the prize wheel in its body; a paid prize refreshes the bar.</summary>
     public static SceneObject BuildSpinPanel(RectTransform area, TopBarScript bar)
     {
         var root = MenuWidgets.Popover(area.transform, "SpinPanel", TopBarScript.SpinTitle, ButtonKind.Orange, Size, bar.OpenSpin, out var body);
-        Emblem(body, KitIcons.Wheel);
+        var spin = SpinPanel.BuildContent(body, SpinStyle.Wheel);
+        spin.controller.TopBarRefresh.AddListener(bar.Init);
         return root;
     }
 
-    /// <summary>The daily reward's pop-over: its calendar goes into the body.</summary>
+    /// <summary>The daily reward's pop-over: the calendar in its body; a claimed day refreshes the bar's coins.</summary>
     public static SceneObject BuildDailyRewardPanel(RectTransform area, TopBarScript bar)
     {
         var root = MenuWidgets.Popover(area.transform, "DailyRewardPanel", TopBarScript.DailyRewardTitle, ButtonKind.Orange, Size, bar.OpenDailyReward, out var body);
-        Emblem(body, KitIcons.Gift);
+        var daily = DailyRewardPanel.BuildContent(body);
+        daily.credit.TopBarRefresh.AddListener(bar.Init);
         return root;
-    }
-
-    /// <summary>A large, faint picture of what the panel is for, in the middle of an empty body.</summary>
-    private static void Emblem(RectTransform body, string icon)
-    {
-        var glow = KitLayout.Anchored(body.transform, "EmblemGlow", new Vector2(0.5f), new Vector2(420f), Vector2.Zero).gameObject.AddComponent<VectorIcon>();
-        glow.raycastTarget = false;
-        glow.color = Color.FromRgb(0xFFC24F) with { a = 0.35f };
-        glow.drawing = static (p, c, s, col) => p.Glow(c, s * 0.5f, col);
-        KitLayout.Icon(KitLayout.Anchored(body.transform, "Emblem", new Vector2(0.5f), new Vector2(280f), Vector2.Zero), icon, Color.white);
     }
 
     /// <summary>The ranks: the rank held with its experience bar, then a card for each rank step, pressable once reached.</summary>

@@ -8,16 +8,23 @@ using Contrail.Engine.Physics;
 using Contrail.Engine.Rendering;
 using Contrail.Game.Flight;
 
-namespace Contrail.Showcase.Environment0;
+namespace Contrail.Showcase.Environments;
 
 /// <summary>
-/// Environment 0 with an airliner flown by the scripted pilot, seen by a chase camera from the
-/// sunny side, three ways ("--view"): "takeoff" rolling down the home runway, "climb" at 800
-/// over the hills towards the mountains, "approach" on a 3° final to the home runway.
+/// One place ("Environment0" to "Environment3") with an airliner flown by the scripted pilot, seen
+/// by a chase camera from the lit side, four ways ("--view"): "takeoff" rolling down the home
+/// runway, "climb" at the place's viewpoint, "approach" on a 3° final to the home runway,
+/// "apron" parked at a stand by the terminal.
 /// </summary>
-public sealed class Environment0Scene(WorldSettings world)
+/// <param name="world">How the place is made: the settings carry the place.</param>
+public sealed class EnvironmentScene(WorldSettings world)
 {
-    public const string Name = "Environment0";
+    public const string Prefix = "Environment";
+
+    /// <summary>The first scene's build index; the others follow (141 is the fleet's).</summary>
+    public static int BuildIndex(int place) => place == 0 ? 140 : 141 + place;
+
+    public static string Name(int place) => Prefix + place.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public const int PlaneIndex = 4;
 
@@ -36,10 +43,11 @@ public sealed class Environment0Scene(WorldSettings world)
 
     private static void Setup(WorldData data, string view)
     {
-        Daylight.Apply(data.Clouds);
+        var place = data.Place;
+        Daylight.Apply(place.Light, data.Clouds);
         WorldBuilder.Build(data);
         var spec = PlaneLibrary.Shipped[PlaneIndex];
-        var home = AirfieldPlan.Home;
+        var home = place.Home;
         var parked = home.Elevation + spec.gear.restHeight;
         var runway = new RunwayInfo(home.ToWorld(0f, 350f), home.Heading, home.Length - 350f);
 
@@ -49,8 +57,8 @@ public sealed class Environment0Scene(WorldSettings world)
         switch (view)
         {
             case "climb":
-                heading = 38f;
-                at = new Vector3(900f, 800f, 2600f);
+                heading = place.Viewpoint.W;
+                at = new Vector3(place.Viewpoint.X, place.Viewpoint.Y, place.Viewpoint.Z);
                 speed = 118f;
                 camera = new Vector3(-20f, 17f, -60f);
                 look = new Vector3(0f, -6f, 90f);
@@ -106,18 +114,19 @@ public sealed class Environment0Scene(WorldSettings world)
         pilot.rotateSpeed = spec.rotateSpeed;
         switch (view)
         {
-            case "climb": pilot.FlyHeading(heading, 1200f); break;
+            case "climb": pilot.FlyHeading(heading, at.Y + 400f); break;
             case "approach": pilot.Land(); break;
             case "apron": break;
             default: pilot.TakeOff(600f); break;
         }
         AirlinerShadow.Attach(plane, FleetDesigns.For(PlaneIndex));
+        if (place.Light.LightsOn) AirlinerLights.Attach(plane, FleetResources.Shape(PlaneIndex), place.Light.NightLights);
 
         var scale = FleetDesigns.For(PlaneIndex).Length / 44f;
         Chase(plane.transform, camera * scale, look * scale);
         WorldHud.Build(model, view switch
         {
-            "climb" => "CLIMB OVER THE HILLS",
+            "climb" => place.ViewpointTitle,
             "apron" => $"{home.Name.ToUpperInvariant()}: TAXIWAY, APRON AND STANDS",
             "approach" => $"FINAL APPROACH, {home.Name.ToUpperInvariant()} RUNWAY {home.Designation}",
             _ => $"TAKE-OFF FROM {home.Name.ToUpperInvariant()}, RUNWAY {home.Designation}",

@@ -3,7 +3,7 @@ using Contrail.Engine.Core;
 using Contrail.Engine.UI;
 using Contrail.Game.Flight;
 
-namespace Contrail.Showcase.Environment0;
+namespace Contrail.Showcase.Environments;
 
 /// <summary>The showcase's head-up display: the flight model's four read-outs on the left and a caption at the top.</summary>
 public static class WorldHud

@@ -1,0 +1,22 @@
+using System.Numerics;
+using Contrail.Engine.Core;
+
+namespace Contrail.Engine.Tweening;
+
+/// <summary>Animates a transform's local scale.</summary>
+public sealed class ScaleTween : Tween
+{
+    private readonly Transform target;
+    private readonly Vector3 to;
+    private Vector3 from;
+
+    internal ScaleTween(Transform target, Vector3 to, float duration) : base(target.gameObject, duration)
+    {
+        this.target = target;
+        this.to = to;
+    }
+
+    protected override void Begin() => from = target.localScale;
+
+    protected override void Apply(float t) => target.localScale = Vector3.Lerp(from, to, t);
+}
