@@ -229,4 +229,24 @@ public sealed class ModeSelectionTests
 
         Assert.Same(FleetResources.Livery(rig.Run.Host, 0, 0), AirlinerBuilder.LiveryMaterial(LevelRig.Cockpit.PlayerPlane!)!.mainTexture);
     }
+
+    [Fact]
+    public void The_keys_alone_go_from_the_mode_list_through_the_chapters_to_the_next_level()
+    {
+        using var rig = new MenuRig(firstStart: false, prepare: d => d.modesData[0].unlockedLevels = 3);
+        rig.Settle();
+        Modes(rig);
+
+        rig.Run.Tap(Engine.Input.KeyCode.Enter);
+        Assert.Equal("CHAPTER SELECTION", rig.Title);
+        rig.Run.Tap(Engine.Input.KeyCode.Enter);
+        rig.Run.Step();
+        Assert.Equal(0, GameManager.Instance.currentModeIndx);
+        Assert.True(rig.Shown("LevelSelectionList"));
+
+        // Enter flies the level that glows: the furthest one open.
+        rig.Run.Tap(Engine.Input.KeyCode.Enter);
+        rig.Run.StepSeconds(0.5f);
+        Assert.Equal(3, GameManager.Instance.CurrentLevel);
+    }
 }

@@ -17,6 +17,8 @@ public sealed class LevelListLook : Behaviour
     public Text? title;
     public Text? progress;
     public SceneObject[] nextMarks = [];
+    public Button[] tiles = [];
+    public FocusScope? keys;
     public ScrollRect? scroll;
     public RectTransform? content;
     public RectTransform? viewport;
@@ -42,7 +44,9 @@ public sealed class LevelListLook : Behaviour
             if (title != null) title.text = shownMode >= 0 && shownMode < ModeNames.Length ? ModeNames[shownMode] : "";
             if (progress != null)
                 progress.text = string.Format(CultureInfo.InvariantCulture, "{0} OF {1} LEVELS OPEN", Math.Min(mode.unlockedLevels, mode.totalLevels), mode.totalLevels);
-            for (var i = 0; i < nextMarks.Length; i++) nextMarks[i].SetActive(i == Math.Min(mode.unlockedLevels, mode.totalLevels) - 1);
+            var next = Math.Min(mode.unlockedLevels, mode.totalLevels) - 1;
+            for (var i = 0; i < nextMarks.Length; i++) nextMarks[i].SetActive(i == next);
+            if (keys != null && next >= 0 && next < tiles.Length) keys.submit = tiles[next];
         }
         if (scroll == null || content == null || viewport == null) return;
         var step = Input.GetKeyDown(KeyCode.RightArrow) ? 1 : Input.GetKeyDown(KeyCode.LeftArrow) ? -1 : 0;

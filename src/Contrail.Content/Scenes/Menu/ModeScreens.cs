@@ -61,9 +61,12 @@ public static class ModeScreens
             _ = card;
         }
         ls.ModeSel = modeList;
+        // Keys: Enter takes the career, the arrows reach the other modes and Back.
+        modeList.AddComponent<FocusScope>().submit = careerCard.button;
 
         var chapters = Screen(panel, "CareerModeList", bar);
         for (var m = 0; m < 4; m++) ModeCard(chapters.transform, ls, bar, m, m, 4, noVideo);
+        chapters.AddComponent<FocusScope>().submit = SceneObjectButton(chapters, "Chapter1Button");
 
         var levels = LevelList(panel, ls, bar);
         ls.LevelSel = levels;
@@ -86,6 +89,9 @@ public static class ModeScreens
         back.onClick.AddListener(bar.Back);
         return screen.gameObject;
     }
+
+    private static Button? SceneObjectButton(SceneObject screen, string name) =>
+        screen.transform.Find(name)?.gameObject.GetComponent<Button>();
 
     private readonly record struct CardParts(RectTransform root, Button button, Shape face, RectTransform body);
 
@@ -276,6 +282,9 @@ public static class ModeScreens
         }
         ls.LevelButtons = buttons;
         look.nextMarks = marks;
+        look.tiles = buttons;
+        // Enter flies the next level; the arrows move the focus and the list together.
+        look.keys = screen.AddComponent<FocusScope>();
 
         var hint = MenuWidgets.Caption(KitLayout.Anchored(screen.transform, "ScrollHint", new Vector2(0.5f, 0f), new Vector2(1200f, 40f), new Vector2(0f, 70f), new Vector2(0.5f, 0f)),
             "DRAG, SCROLL OR USE THE ARROW KEYS", TextAnchor.MiddleCenter);
