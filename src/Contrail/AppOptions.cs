@@ -58,6 +58,9 @@ public sealed class AppOptions
 
     private static readonly string[] Views = { "chase", "climb", "approach", "takeoff", "apron" };
 
+    /// <summary>The menu screen to open once the menu is up: "garage", "modes", "chapters" or "levels" (null: the main screen).</summary>
+    public string? Screen { get; private set; }
+
     public const string Usage = """
         Usage: Contrail [options]
           --headless            run without a window (with --frames N)
@@ -82,6 +85,7 @@ public sealed class AppOptions
           --dev                 developer keys: F9 reaches an objective, F10 loses the level
           --view NAME           a showcase scene's camera: chase, climb or approach (no adverts);
                                 Environment0 to Environment3 also take takeoff (chase) and apron
+          --screen NAME         open a menu screen once the menu is up: garage, modes, chapters or levels
           --help                show this text
         """;
 
@@ -138,6 +142,10 @@ public sealed class AppOptions
                 case "--scene":
                     o.Scene = Next();
                     if (string.IsNullOrWhiteSpace(o.Scene)) { error = "--scene needs a scene name"; return null; }
+                    break;
+                case "--screen":
+                    o.Screen = Next()?.ToLowerInvariant();
+                    if (Array.IndexOf(Contrail.Content.Scenes.Menu.MenuStartScreen.Names, o.Screen) < 0) { error = "--screen needs garage, modes, chapters or levels"; return null; }
                     break;
                 case "--view":
                     o.View = Next()?.ToLowerInvariant();

@@ -46,6 +46,7 @@ if (options.NoSave) host.Log.Announce("Playing without saving: nothing is writte
 GameScenes.Register(host.Scenes);
 ShowcaseScenes.Register(host.Scenes);
 if (options.View != null) host.Services.Set(new StartView(options.View));
+if (options.Screen != null) host.Services.Set(new Contrail.Content.Scenes.Menu.MenuStartScreen(options.Screen));
 
 if (options.ListScenes)
 {

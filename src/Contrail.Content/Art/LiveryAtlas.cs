@@ -71,33 +71,23 @@ public sealed class LiveryAtlas
         var body = d.Body.WithAlpha(0.85f);
         p.FillRect(r.x, r.y, r.width, r.height, body, 1f, 0f);
 
-        // Belly and cheat lines, mirrored on both sides; they sweep up at the tail.
-        foreach (var mirror in new[] { false, true })
+        switch (d.Style)
         {
-            float A(float deg) => mirror ? 360f - deg : deg;
-            var bellyTop = Y(A(d.BellyAngle));
-            var bottom = Y(180f);
-            var lineY = Y(A(d.BellyAngle - 6f));
-            var goldY = Y(A(d.BellyAngle - 10.5f));
-            float Sweep(float x) => x < X(d.FuselageLength * 0.78f) ? (X(d.FuselageLength * 0.78f) - x) * 0.55f : 0f;
-            var top = mirror ? bottom : bellyTop;
-            var low = mirror ? bellyTop : bottom;
-            // Belly: a polygon whose edge rises towards the tail.
-            var dir = mirror ? 1f : -1f;
-            var tailX = X(d.FuselageLength);
-            var sweepStart = X(d.FuselageLength * 0.78f);
-            var nose = X(0.9f);
-            var poly = new[]
-            {
-                new Vector2(nose, mirror ? low : top),
-                new Vector2(sweepStart, mirror ? low : top),
-                new Vector2(tailX, (mirror ? low : top) + dir * Sweep(tailX)),
-                new Vector2(tailX, mirror ? top : low),
-                new Vector2(nose, mirror ? top : low),
-            };
-            p.Polygon(poly, d.Belly.WithAlpha(0.85f), 1f, 1.2f);
-            StripeAlong(p, nose, sweepStart, tailX, lineY, dir, Sweep, 9f, d.Accent.WithAlpha(0.85f));
-            StripeAlong(p, nose, sweepStart, tailX, goldY, dir, Sweep, 3.5f, d.Accent2.WithAlpha(0.85f));
+            case Cheatline.Swoosh:
+                Swoosh(p, d, r, X, Y);
+                break;
+            case Cheatline.WindowBand:
+                WindowBand(p, d, r, X, Y);
+                break;
+            case Cheatline.Crown:
+                Crown(p, d, r, X, Y);
+                break;
+            case Cheatline.TailSweep:
+                TailSweep(p, d, r, X, Y);
+                break;
+            default:
+                ClassicLines(p, d, X, Y);
+                break;
         }
 
         // Cabin windows: rounded, dark glass with a bright rim, on both sides.
@@ -162,6 +152,114 @@ public sealed class LiveryAtlas
         var nameW = StrokeFont.Measure(d.Name, nameH, 1.15f);
         p.Text(d.Name, X(9.5f) - nameW * 0.5f, Y(42f) - nameH * 0.5f, nameH, d.Belly.WithAlpha(0.85f), 0.17f, 1f, 1f, 1.15f);
         TurnedText(p, d.Name, X(9.5f), Y(360f - 42f), nameH, 1.15f, d.Belly.WithAlpha(0.85f));
+    }
+
+    // Belly and cheat lines, mirrored on both sides; they sweep up at the tail.
+    private static void ClassicLines(Painter p, LiveryDesign d, Func<float, float> X, Func<float, float> Y)
+    {
+        foreach (var mirror in new[] { false, true })
+        {
+            float A(float deg) => mirror ? 360f - deg : deg;
+            var bellyTop = Y(A(d.BellyAngle));
+            var bottom = Y(180f);
+            var lineY = Y(A(d.BellyAngle - 6f));
+            var goldY = Y(A(d.BellyAngle - 10.5f));
+            float Sweep(float x) => x < X(d.FuselageLength * 0.78f) ? (X(d.FuselageLength * 0.78f) - x) * 0.55f : 0f;
+            var top = mirror ? bottom : bellyTop;
+            var low = mirror ? bellyTop : bottom;
+            var dir = mirror ? 1f : -1f;
+            var tailX = X(d.FuselageLength);
+            var sweepStart = X(d.FuselageLength * 0.78f);
+            var nose = X(0.9f);
+            var poly = new[]
+            {
+                new Vector2(nose, mirror ? low : top),
+                new Vector2(sweepStart, mirror ? low : top),
+                new Vector2(tailX, (mirror ? low : top) + dir * Sweep(tailX)),
+                new Vector2(tailX, mirror ? top : low),
+                new Vector2(nose, mirror ? top : low),
+            };
+            p.Polygon(poly, d.Belly.WithAlpha(0.85f), 1f, 1.2f);
+            StripeAlong(p, nose, sweepStart, tailX, lineY, dir, Sweep, 9f, d.Accent.WithAlpha(0.85f));
+            StripeAlong(p, nose, sweepStart, tailX, goldY, dir, Sweep, 3.5f, d.Accent2.WithAlpha(0.85f));
+        }
+    }
+
+    // The picture's rows are degrees round from the top; each style paints the right side (0-180)
+    // and its mirror (180-360) column by column between two edges given in degrees for each
+    // distance from the nose, with the edges' pixels covered in part.
+    private static void Painted(Painter p, Rect r, LiveryDesign d, Color c, Func<float, float> X, Func<float, float> Y,
+        Func<float, float> fromDeg, Func<float, float> toDeg, float noseFrom = 0.6f)
+    {
+        var x0 = (int)MathF.Floor(X(d.FuselageLength));
+        var x1 = (int)MathF.Ceiling(X(noseFrom));
+        for (var x = Math.Max(x0, (int)r.x); x < Math.Min(x1, (int)(r.x + r.width)); x++)
+        {
+            var m = d.FuselageLength * (1f - (x + 0.5f - r.x) / r.width);
+            if (m < noseFrom) continue;
+            var a = Math.Clamp(fromDeg(m), 0f, 180f);
+            var b = Math.Clamp(toDeg(m), 0f, 180f);
+            if (b <= a) continue;
+            Column(p, x, Y(a), Y(b), c);
+            Column(p, x, Y(360f - b), Y(360f - a), c);
+        }
+    }
+
+    private static void Column(Painter p, int x, float top, float bottom, Color c)
+    {
+        for (var y = (int)MathF.Floor(top); y < (int)MathF.Ceiling(bottom); y++)
+        {
+            var cover = MathF.Min(bottom, y + 1f) - MathF.Max(top, y);
+            if (cover > 0f) p.Blend(x, y, c, MathF.Min(1f, cover));
+        }
+    }
+
+    private static void Swoosh(Painter p, LiveryDesign d, Rect r, Func<float, float> X, Func<float, float> Y)
+    {
+        var l = d.FuselageLength;
+        // A thin belly line, then the curve: low ahead of the wing, the whole side at the tail.
+        Painted(p, r, d, d.Belly.WithAlpha(0.85f), X, Y, _ => 168f, _ => 180f);
+        float Edge(float m)
+        {
+            var t = Math.Clamp((m - l * 0.32f) / (l * 0.62f), 0f, 1f);
+            return 150f - 150f * t * t * (3f - 2f * t);
+        }
+        Painted(p, r, d, d.Accent.WithAlpha(0.85f), X, Y, Edge, m => MathF.Min(180f, Edge(m) + 14f + 40f * Math.Clamp((m - l * 0.45f) / (l * 0.5f), 0f, 1f)), l * 0.3f);
+        Painted(p, r, d, d.Accent2.WithAlpha(0.85f), X, Y, m => Edge(m) + 16f + 40f * Math.Clamp((m - l * 0.45f) / (l * 0.5f), 0f, 1f),
+            m => Edge(m) + 24f + 40f * Math.Clamp((m - l * 0.45f) / (l * 0.5f), 0f, 1f), l * 0.34f);
+    }
+
+    private static void WindowBand(Painter p, LiveryDesign d, Rect r, Func<float, float> X, Func<float, float> Y)
+    {
+        var w = d.WindowAngle;
+        Painted(p, r, d, d.Belly.WithAlpha(0.85f), X, Y, _ => d.BellyAngle + 16f, _ => 180f);
+        Painted(p, r, d, d.Accent.WithAlpha(0.85f), X, Y, _ => w - 15f, _ => w + 15f, 1.2f);
+        Painted(p, r, d, d.Accent2.WithAlpha(0.85f), X, Y, _ => w - 21f, _ => w - 17.5f, 1.6f);
+        Painted(p, r, d, d.Accent2.WithAlpha(0.85f), X, Y, _ => w + 17.5f, _ => w + 21f, 1.6f);
+    }
+
+    private static void Crown(Painter p, LiveryDesign d, Rect r, Func<float, float> X, Func<float, float> Y)
+    {
+        var l = d.FuselageLength;
+        // The colour comes down to below the windows, and a little lower towards the tail.
+        float Edge(float m) => d.WindowAngle + 16f + 10f * Math.Clamp((m - l * 0.6f) / (l * 0.4f), 0f, 1f);
+        Painted(p, r, d, d.Belly.WithAlpha(0.85f), X, Y, _ => 0f, Edge, 1.1f);
+        Painted(p, r, d, d.Accent.WithAlpha(0.85f), X, Y, m => Edge(m) + 2f, m => Edge(m) + 8f, 1.4f);
+    }
+
+    private static void TailSweep(Painter p, LiveryDesign d, Rect r, Func<float, float> X, Func<float, float> Y)
+    {
+        var l = d.FuselageLength;
+        var tail = (d.Tail ?? d.Belly).WithAlpha(0.85f);
+        float Edge(float m)
+        {
+            var t = Math.Clamp((m - l * 0.7f) / (l * 0.3f), 0f, 1f);
+            return t <= 0f ? -1f : 180f * MathF.Sqrt(t);
+        }
+        Painted(p, r, d, tail, X, Y, _ => 0f, Edge, l * 0.7f);
+        Painted(p, r, d, d.Accent.WithAlpha(0.85f), X, Y, m => Edge(m) + 1f, m => Edge(m) + 7f, l * 0.72f);
+        // A thin accent line along the belly picks the tail colour up at the nose.
+        Painted(p, r, d, d.Accent2.WithAlpha(0.85f), X, Y, _ => 176f, _ => 180f);
     }
 
     private static bool NearDoor(LiveryDesign d, float m)
@@ -320,7 +418,7 @@ public sealed class LiveryAtlas
     {
         var r = Rect(NacelleRegion);
         p.Clip = r;
-        p.FillRect(r.x, r.y, r.width, r.height, d.Belly.WithAlpha(0.85f), 1f, 0f);
+        p.FillRect(r.x, r.y, r.width, r.height, (d.Engine ?? d.Belly).WithAlpha(0.85f), 1f, 0f);
         // u runs from the exhaust (left) to the intake lip (right).
         p.FillRect(r.x + r.width * 0.86f, r.y, r.width * 0.14f, r.height, new Color(0.8f, 0.82f, 0.85f, 1f), 1f, 1f);
         p.FillRect(r.x + r.width * 0.62f, r.y, r.width * 0.05f, r.height, d.Accent.WithAlpha(0.85f), 1f, 1f);

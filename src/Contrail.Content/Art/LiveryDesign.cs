@@ -20,6 +20,14 @@ public sealed record LiveryDesign
 
     public Color Window { get; init; } = Color.FromRgb(0x1A2230);
 
+    /// <summary>The nacelles' colour; null paints them in the belly colour.</summary>
+    public Color? Engine { get; init; }
+
+    /// <summary>Colour of the fin (the tail sweep runs down from it); null uses the belly colour.</summary>
+    public Color? Tail { get; init; }
+
+    public Cheatline Style { get; init; } = Cheatline.Classic;
+
     public string Name { get; init; } = "CONTRAIL";
 
     public float FuselageLength { get; init; } = 40f;

@@ -1,3 +1,4 @@
+using Contrail.Content.Art;
 using Contrail.Engine.Core;
 
 namespace Contrail.Content.Planes;
@@ -88,4 +89,10 @@ public sealed record AirlinerDesign
     public float BellyAngle { get; init; } = 104f;
 
     public TailArt Art { get; init; } = TailArt.Sunrise;
+
+    /// <summary>How the scheme runs along the fuselage.</summary>
+    public Cheatline Style { get; init; } = Cheatline.Classic;
+
+    /// <summary>The nacelles' colour; null paints them in the belly colour.</summary>
+    public Color? Engine { get; init; }
 }

@@ -19,11 +19,17 @@ public static class FleetResources
     public const string TexturePrefix = "Plane/Texture/";
     public const string MeshPrefix = "Plane/Mesh/";
     public const string ParkedPrefix = "Plane/Parked/";
+    public const string SkinPrefix = "Plane/Skin/";
 
     /// <summary>Parked planes wear their livery 0 at a quarter of its size: from across an apron the difference does not show, the memory does.</summary>
     public const int ParkedShrink = 4;
 
     private static readonly ConcurrentDictionary<string, Lazy<Texture>> Painted = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Lazy<Texture>> Thumbnails = new(StringComparer.Ordinal);
+    private static int warming;
+
+    public static string SkinPath(int plane, int livery) =>
+        string.Create(CultureInfo.InvariantCulture, $"Plane/Skin/{plane}/{plane}-{livery}");
 
     public static string TexturePath(int plane, int livery) =>
         string.Create(CultureInfo.InvariantCulture, $"Plane/Texture/{plane}/{plane}-{livery}");
@@ -41,6 +47,67 @@ public static class FleetResources
         host.Resources.Register(TexturePrefix, LoadTexture);
         host.Resources.Register(MeshPrefix, LoadMesh);
         host.Resources.Register(ParkedPrefix, LoadParkedLivery);
+        host.Resources.Register(SkinPrefix, LoadThumbnail);
+    }
+
+    /// <summary>
+    /// Starts making every livery's thumbnail on one background thread, the given plane's first, so
+    /// the garage finds them made; a thumbnail asked for meanwhile is made (or waited for) on the spot.
+    /// Once a process.
+    /// </summary>
+    public static void WarmThumbnails(int firstPlane = 0)
+    {
+        if (Interlocked.Exchange(ref warming, 1) != 0) return;
+        var thread = new Thread(() =>
+        {
+            for (var k = 0; k < PlaneLibrary.PlaneCount; k++)
+            {
+                var plane = (firstPlane + k) % PlaneLibrary.PlaneCount;
+                for (var livery = 0; livery < LiveryPainter.Count; livery++) Thumbnail(plane, livery);
+            }
+        })
+        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Livery thumbnails" };
+        thread.Start();
+    }
+
+    /// <summary>
+    /// The side view of plane <paramref name="plane"/> in livery <paramref name="livery"/>, made once
+    /// for the process. The garage shows a plane's five together, so the first asked for sets the
+    /// other four going beside it.
+    /// </summary>
+    public static Texture Thumbnail(int plane, int livery)
+    {
+        var lazy = ThumbnailOf(plane, livery);
+        if (!lazy.IsValueCreated)
+            for (var k = 0; k < LiveryPainter.Count; k++)
+            {
+                var other = ThumbnailOf(plane, k);
+                if (k != livery && !other.IsValueCreated) ThreadPool.QueueUserWorkItem(static l => _ = l.Value, other, false);
+            }
+        return lazy.Value;
+    }
+
+    private static Lazy<Texture> ThumbnailOf(int plane, int livery) =>
+        Thumbnails.GetOrAdd(SkinPath(plane, livery), static (path, pl) => new Lazy<Texture>(() => RenderThumbnail(pl.plane, pl.livery, path)), (plane, livery));
+
+    private static Texture RenderThumbnail(int plane, int livery, string path)
+    {
+        // A livery already painted for a model is used; otherwise one is painted for the picture and let go.
+        var texture = Painted.TryGetValue(TexturePath(plane, livery), out var made) && made.IsValueCreated
+            ? made.Value
+            : LiveryPainter.Paint(Shape(plane), livery);
+        var body = AirlinerMesh.Build(Shape(plane), AirlinerDetail.Parked, FleetDesigns.For(plane).Airline);
+        return LiverySideView.Render(body, texture, path);
+    }
+
+    /// <summary>"Plane/Skin/3/3-2": the thumbnail of plane 3's livery 2.</summary>
+    private static object? LoadThumbnail(string path)
+    {
+        var parts = path[SkinPrefix.Length..].Split('/');
+        if (parts.Length != 2 || !TryIndex(parts[0], PlaneLibrary.PlaneCount, out var plane)) return null;
+        var pair = parts[1].Split('-');
+        if (pair.Length != 2 || pair[0] != parts[0] || !TryIndex(pair[1], LiveryPainter.Count, out var livery)) return null;
+        return Thumbnail(plane, livery);
     }
 
     /// <summary>The small livery 0 of a parked plane ("Plane/Parked/{plane}").</summary>

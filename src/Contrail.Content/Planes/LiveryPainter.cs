@@ -8,8 +8,8 @@ namespace Contrail.Content.Planes;
 /// <summary>
 /// An airliner's livery atlas: the toolkit's picture (windows, doors, windscreen, cheat lines,
 /// wing panels, nacelles) in the airline's colours, then the fin art, the airline's title and
-/// the registration on both sides, and the fleet's extra colour blocks. Livery 0 is the airline's
-/// own colours; 1 to 4 are the same scheme in other palettes.
+/// the registration on both sides, and the fleet's extra colour blocks. Livery 0 is the plane's
+/// own airline; 1 to 4 are four other airlines' schemes (<see cref="FleetLiveries"/>).
 /// </summary>
 public static class LiveryPainter
 {
@@ -18,7 +18,7 @@ public static class LiveryPainter
     public static Texture Paint(AirlinerShape shape, int livery = 0)
     {
         if (livery < 0 || livery >= Count) throw new ArgumentOutOfRangeException(nameof(livery), $"Liveries are numbered 0 to {Count - 1}.");
-        var d = Palette(shape.Design, livery);
+        var d = FleetLiveries.Design(shape.Design, livery);
         var l = shape.Design.Length;
         var doors = d.Freighter
             ? new[] { shape.NoseLength * 0.8f + 0.7f }
@@ -30,6 +30,9 @@ public static class LiveryPainter
             Accent = d.Accent,
             Accent2 = d.Accent2,
             Wing = d.Wing,
+            Engine = d.Engine,
+            Tail = d.Fin,
+            Style = d.Style,
             Name = "",
             FuselageLength = l,
             WindowsFrom = d.Freighter ? l : shape.NoseLength + 1.3f,
@@ -59,16 +62,6 @@ public static class LiveryPainter
         t.name = $"Livery {d.Airline} {livery}";
         return t;
     }
-
-    /// <summary>The colours of livery <paramref name="livery"/>: the airline's own, or one of four other palettes of the same scheme.</summary>
-    public static AirlinerDesign Palette(AirlinerDesign d, int livery) => livery switch
-    {
-        1 => d with { Belly = d.Accent, Fin = d.Accent, Accent = d.Belly, Title = d.Belly, BellyAngle = MathF.Min(d.BellyAngle, 120f) },
-        2 => d with { Body = Color.Lerp(d.Belly, Color.black, 0.15f), Belly = Color.FromRgb(0xF7F8FA), Fin = d.Belly, Title = Color.FromRgb(0xF7F8FA), BellyAngle = 150f },
-        3 => d with { Belly = Color.FromRgb(0xB8BEC6), Fin = Color.FromRgb(0xF7F8FA), Accent2 = d.Accent, BellyAngle = 160f },
-        4 => d with { Body = Color.FromRgb(0xE8EEF6), Belly = Color.FromRgb(0x20242C), Fin = Color.FromRgb(0x20242C), Accent = d.Accent2, Accent2 = d.Accent, Title = Color.FromRgb(0x20242C), BellyAngle = 112f },
-        _ => d,
-    };
 
     private static void Block(Painter p, Vector2 uv, Color c)
     {

@@ -1,3 +1,4 @@
+using Contrail.Content.Planes;
 using Contrail.Content.World;
 using Contrail.Engine.Core;
 

@@ -34,7 +34,7 @@ internal sealed class LevelButtons
         AudioListener.pause = false;
     }
 
-    /// <summary>Plays the level again: after a mode's last level, the level just won, not level 0 of the next mode.</summary>
+    /// <summary>Plays the level again: after a mode's last level, the level just won, not the next mode's first.</summary>
     public void RetryLevel()
     {
         progress.BackToPlayedLevel();
@@ -46,7 +46,9 @@ internal sealed class LevelButtons
     {
         AdsManager.Instance?.LoadingActive(true);
         var session = GameManager.Instance;
-        if (Prefs.GetInt(ORV_GameController.TutorialKey) != 0 && session.CurrentLevel < LevelProgress.SessionMode().totalLevels) session.CurrentLevel++;
+        // After a mode's last level the session is already on level 1 of the next mode.
+        if (Prefs.GetInt(ORV_GameController.TutorialKey) != 0 && !progress.MovedToNextMode && session.CurrentLevel < LevelProgress.SessionMode().totalLevels)
+            session.CurrentLevel++;
         SceneManager.LoadScene(gc.NextScene.ToString());
     }
 

@@ -1,13 +1,13 @@
 using System.Globalization;
 using Contrail.Engine.Storage;
 using Contrail.Game.Ads;
-using Contrail.Game.State;
 
 namespace Contrail.Game.Mission;
 
 /// <summary>
 /// The level's analytics: started, completed and failed, named after the tutorial level or the
-/// mode and level as they stand when the event is sent. Each name is kept in <c>_logEvent</c>.
+/// mode and level being played (a won last level names itself, though the session has moved on
+/// to the next mode). Each name is kept in <c>_logEvent</c>.
 /// </summary>
 internal sealed class LevelEvents
 {
@@ -23,10 +23,9 @@ internal sealed class LevelEvents
     /// <summary>Sends the level's event with this suffix ("_Started", "_Completed", "_Failed").</summary>
     public void Send(string suffix)
     {
-        var session = GameManager.Instance;
         var name = choice.PlayingTutorial
             ? string.Format(CultureInfo.InvariantCulture, "Tutorial {0}{1}", Prefs.GetInt(ORV_GameController.TutorialLevelKey), suffix)
-            : string.Format(CultureInfo.InvariantCulture, "Mode_{0}_Level_{1}{2}", session.currentModeIndx, session.CurrentLevel, suffix);
+            : string.Format(CultureInfo.InvariantCulture, "Mode_{0}_Level_{1}{2}", choice.PlayedModeIndx, gc.currentLevel, suffix);
         Send(name, suffix);
     }
 

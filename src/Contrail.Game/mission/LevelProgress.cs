@@ -24,7 +24,7 @@ internal sealed class LevelProgress
         this.events = events;
     }
 
-    /// <summary>Set when a win of a mode's last level moved the session on to the next mode (level 0).</summary>
+    /// <summary>Set when a win of a mode's last level moved the session on to level 1 of the next mode.</summary>
     public bool MovedToNextMode { get; private set; }
 
     /// <summary>Pays the won level: 50 coins per level number plus the coins collected.</summary>
@@ -80,18 +80,19 @@ internal sealed class LevelProgress
             session.currentModeIndx = m + 1;
             session.modesData = data.modesData[m + 1];
             if (!session.modesData.unlocked) session.modesData.unlocked = true;
-            // The next-level button adds one: level 1 of the new mode.
-            session.CurrentLevel = 0;
+            // Level 1 of the new mode at once, so whatever starts a level next (Next, the menu's
+            // Play, a retry) finds an authored one; the next-level button doesn't add one on top.
+            session.CurrentLevel = 1;
             MovedToNextMode = true;
         }
         ORV_SaveLoad.SaveProgress();
     }
 
-    /// <summary>After a mode's last level was won, a retry plays that level again, not level 0 of the next mode.</summary>
+    /// <summary>After a mode's last level was won, a retry plays that level again, not the next mode.</summary>
     public void BackToPlayedLevel()
     {
         var session = GameManager.Instance;
-        if (!MovedToNextMode || session.CurrentLevel != 0) return;
+        if (!MovedToNextMode) return;
         session.currentModeIndx = choice.PlayedModeIndx;
         session.modesData = SaveData.Instance.modesData[choice.PlayedModeIndx];
         session.CurrentLevel = gc.currentLevel;

@@ -80,6 +80,13 @@ internal sealed class AdsRig : IDisposable
     /// <summary>What a screen does to ask for a rewarded video for <paramref name="purpose"/>.</summary>
     public void AskForVideo(RewardType purpose)
     {
+        // A screen that opened with an interstitial (the garage does, 2 s in) has it closed first, as a player would.
+        if (Network.Showing is { Kind: FullScreenAdKind.Interstitial } ad)
+        {
+            Run.StepUntil(() => ad.CanClose, 10f);
+            Assert.True(ad.Close());
+            Run.Step();
+        }
         Assert.True(Admob.isVideoLoaded);
         Admob.rewardType = purpose;
         ORV_AdsManager.ShowRewardedVideo();

@@ -59,7 +59,9 @@ public sealed class MenuStartTests
         Assert.Equal("PLANE SELECTION", rig.Title);
         Assert.True(rig.Shown("PlaneSelectionScreen"));
         Assert.False(rig.Shown("MainMenuScreen"));
-        rig.Run.StepSeconds(0.5f);
+        rig.Run.StepSeconds(1.9f);
+        Assert.True(AdsManager.Instance.Loading.activeSelf);
+        rig.Run.StepSeconds(0.2f);
         Assert.False(AdsManager.Instance.Loading.activeSelf);
         Assert.False(rig.InGamePlay);
     }

@@ -69,7 +69,7 @@ public sealed class LevelOutcomeTests
 
         Win();
 
-        Assert.Equal((mode + 1, 0), (Session.currentModeIndx, Session.CurrentLevel));
+        Assert.Equal((mode + 1, 1), (Session.currentModeIndx, Session.CurrentLevel));
         Assert.Same(Data.modesData[mode + 1], Session.modesData);
         Assert.True(Data.modesData[mode + 1].unlocked);
         Assert.True(rig.Saved().modesData[mode + 1].unlocked);
@@ -78,7 +78,7 @@ public sealed class LevelOutcomeTests
         Assert.Equal(card, Shown(Ui.Rank));
         if (card) ClearRankCard(rig);
         rig.UntilButtons();
-        Assert.Contains(($"Mode_{mode + 1}_Level_0_Completed", $"Mode_{mode + 1}_Level_0_Completed", "_Completed"), rig.Events());
+        Assert.Contains(($"Mode_{mode}_Level_5_Completed", $"Mode_{mode}_Level_5_Completed", "_Completed"), rig.Events());
 
         rig.Run.Click("NextButton");
         rig.Seconds(StartSeconds);

@@ -11,6 +11,7 @@ using Contrail.Engine.Rendering;
 using Contrail.Engine.Storage;
 using Contrail.Engine.UI;
 using Contrail.Game.Flight;
+using Contrail.Game.Menus;
 using Contrail.Game.Mission;
 using Contrail.Game.State;
 
@@ -127,7 +128,8 @@ public static class CockpitBuilder
     /// <summary>The chosen plane: physics, flight model and pilot input from its data, its look, its on-board views and its mission gear.</summary>
     private static SceneObject PlayerPlane(PlaneSpec spec, float groundThreshold)
     {
-        var plane = AirlinerBuilder.Build(spec, Vector3.Zero, Quaternion.Identity);
+        // The livery the garage last showed on it; a livery not yet the player's is never flown.
+        var plane = AirlinerBuilder.Build(spec, Vector3.Zero, Quaternion.Identity, GarageLivery.Flown(spec.index));
         plane.SetActive(false);
         plane.GetComponent<Animator>()!.SetInteger(GamePlayWork.GearState, 1);
 
@@ -191,7 +193,7 @@ public static class CockpitBuilder
     private static SceneObject TaxiPlane(PlaneSpec spec, GamePlayWork cockpit)
     {
         // The same airliner, moved by its agent alone: its body only follows, and no task takes it for the player.
-        var taxi = AirlinerBuilder.Build(spec, Vector3.Zero, Quaternion.Identity);
+        var taxi = AirlinerBuilder.Build(spec, Vector3.Zero, Quaternion.Identity, GarageLivery.Flown(spec.index));
         taxi.name = "DummyPlane";
         taxi.tag = "Untagged";
         taxi.GetComponent<Rigidbody>()!.isKinematic = true;

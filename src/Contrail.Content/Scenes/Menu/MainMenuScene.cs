@@ -1,5 +1,6 @@
 using System.Numerics;
 using Contrail.Content.Art;
+using Contrail.Content.Planes;
 using Contrail.Content.Scenes.Cockpit;
 using Contrail.Content.Ui;
 using Contrail.Content.World;
@@ -39,7 +40,9 @@ public sealed class MainMenuScene
         CockpitIcons.Register(IconRegistry.For(host));
         AdSpaceObject.Create();
 
-        Backdrop();
+        var menuCamera = Backdrop();
+        // With the world made, the garage's thumbnails are made in the background while the player is on the menu.
+        if (world != null) FleetResources.WarmThumbnails(Math.Clamp(Game.State.SaveData.Instance.currentPlayer, 0, PlaneLibrary.PlaneCount - 1));
 
         var controller = new SceneObject("MenuController");
         var menu = controller.AddComponent<ORV_MainMenu>();
@@ -65,7 +68,14 @@ public sealed class MainMenuScene
         var main = MainScreen(below, bar);
         bar.mainMenu = main;
         menu.MainMenu = main;
-        GarageAndModeScreens(below, bar, menu);
+        GarageAndModeScreens(below, dialogs, bar, menu, menuCamera);
+        if (host.Services.Get<MenuStartScreen>() is { } start)
+        {
+            var opener = controller.AddComponent<StartScreenOpener>();
+            opener.screen = start.Name;
+            opener.bar = bar;
+            opener.levels = bar.levelSelectionObj?.GetComponent<ORV_LevelSelection>();
+        }
 
         bar.spinPanel = MenuPanels.BuildSpinPanel(popovers, bar);
         bar.dailyRewardPanel = MenuPanels.BuildDailyRewardPanel(popovers, bar);
@@ -88,7 +98,7 @@ public sealed class MainMenuScene
     }
 
     /// <summary>The sky and, once the world is made, the home apron with the player's plane; the camera circles slowly.</summary>
-    private void Backdrop()
+    private Camera Backdrop()
     {
         var cam = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
         var camera = cam.AddComponent<Camera>();
@@ -105,6 +115,7 @@ public sealed class MainMenuScene
         backdrop.world = world;
         backdrop.view = view;
         backdrop.sun = Daylight.Apply(world == null ? null : SkyLook.Clouds());
+        return camera;
     }
 
     private static SceneObject MainScreen(RectTransform area, TopBarScript bar)
@@ -134,45 +145,20 @@ public sealed class MainMenuScene
         return main.gameObject;
     }
 
-    /// <summary>
-    /// The garage and the mode, chapter and level lists are their own screens; until they are
-    /// built they are titled, empty screens with a way back.
-    /// </summary>
-    private static void GarageAndModeScreens(RectTransform area, TopBarScript bar, ORV_MainMenu menu)
+    /// <summary>The garage with its hangar, and the mode panel with its mode, chapter and level lists.</summary>
+    private static void GarageAndModeScreens(RectTransform area, RectTransform dialogs, TopBarScript bar, ORV_MainMenu menu, Camera menuCamera)
     {
         bar.garageAssets = new SceneObject("GarageAssets");
         bar.garageAssets.SetActive(false);
         bar.levelAssets = new SceneObject("LevelAssets");
         bar.levelAssets.SetActive(false);
 
-        var garage = Screen(area, "PlaneSelectionScreen", "Choose your plane here.", bar);
-        var next = KitButton.Create(garage.transform, "GarageNextButton", "NEXT", ButtonKind.Green, new Vector2(360f, 120f), KitIcons.Play);
-        MenuWidgets.Place(next, new Vector2(0.5f, 0f), new Vector2(0f, 40f));
-        next.onClick.AddListener(bar.OpenModeSelection);
+        var garage = GarageScreen.Build(area, dialogs, bar, bar.garageAssets, menuCamera);
         bar.playerSelection = garage;
         menu.PlayerSelection = garage;
 
-        var modes = KitLayout.Fill(area.transform, "ModePanel");
-        bar.levelSelectionObj = modes.gameObject;
-        menu.LevelSelection = modes.gameObject;
-        bar.modeSelection = Screen(modes, "ModeSelectionList", "Career, take-off, landing and mission modes.", bar);
-        bar.careerMode = Screen(modes, "CareerModeList", "The chapters of the career.", bar);
-        bar.levelSelection = Screen(modes, "LevelSelectionList", "The levels of the chosen mode.", bar);
-        modes.gameObject.SetActive(false);
-    }
-
-    private static SceneObject Screen(RectTransform parent, string name, string note, TopBarScript bar)
-    {
-        var screen = KitLayout.Fill(parent.transform, name);
-        screen.gameObject.AddComponent<OverlayHiderOnShow>();
-        var panel = KitPanel.Create(screen.transform, "Panel", new Vector2(1100f, 420f));
-        panel.Place(new Vector2(0.5f), new Vector2(1100f, 420f), new Vector2(0f, 60f));
-        MenuWidgets.Words(KitLayout.Fill(panel.transform, "Note", 60f), note, TextStyle.Body, Palette.Ink2);
-        var back = KitButton.Create(screen.transform, name + "Back", "", ButtonKind.Blue, new Vector2(104f), KitIcons.ArrowLeft);
-        back.GetComponent<Shape>()!.cornerRadius = 32f;
-        MenuWidgets.Place(back, new Vector2(0f, 1f), new Vector2(MenuTopBar.Margin, -24f));
-        back.onClick.AddListener(bar.Back);
-        screen.gameObject.SetActive(false);
-        return screen.gameObject;
+        var modes = ModeScreens.Build(area, dialogs, bar, bar.levelAssets);
+        bar.levelSelectionObj = modes;
+        menu.LevelSelection = modes;
     }
 }

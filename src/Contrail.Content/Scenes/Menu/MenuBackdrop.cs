@@ -3,6 +3,7 @@ using Contrail.Content.Planes;
 using Contrail.Content.World;
 using Contrail.Engine.Core;
 using Contrail.Engine.Physics;
+using Contrail.Game.Menus;
 using Contrail.Game.State;
 
 namespace Contrail.Content.Scenes.Menu;
@@ -70,7 +71,7 @@ public sealed class MenuBackdrop : Behaviour
 
         var index = Math.Clamp(SaveData.Instance.currentPlayer, 0, PlaneLibrary.Shipped.Count - 1);
         var planes = SaveData.Instance.planeData;
-        var livery = index < planes.Count ? Math.Max(planes[index].currentskin, 0) : 0;
+        var livery = GarageLivery.Flown(index);
         var spec = PlaneLibrary.Shipped[index];
         var home = AirfieldPlan.Home;
         var spot = new AirfieldLayout(home.Length).Stand(stand);

@@ -1,0 +1,59 @@
+using System.Globalization;
+using Contrail.Engine.Core;
+using Contrail.Engine.Input;
+using Contrail.Engine.UI;
+using Contrail.Game.State;
+
+namespace Contrail.Content.Scenes.Menu;
+
+/// <summary>
+/// The level list's own touches: the chosen mode's name over the list, the glow on the next level
+/// to fly, and the arrow keys, which move the list one level at a time.
+/// </summary>
+public sealed class LevelListLook : Behaviour
+{
+    public static readonly string[] ModeNames = ["CHAPTER 1", "CHAPTER 2", "CHAPTER 3", "CHAPTER 4", "TAKE-OFF", "LANDING", "MISSION"];
+
+    public Text? title;
+    public Text? progress;
+    public SceneObject[] nextMarks = [];
+    public Button[] tiles = [];
+    public FocusScope? keys;
+    public ScrollRect? scroll;
+    public RectTransform? content;
+    public RectTransform? viewport;
+    public float slot = 461.5f;
+
+    private int shownMode = -1;
+    private int shownLevels = -1;
+
+    protected override void OnEnable()
+    {
+        shownMode = -1;
+        shownLevels = -1;
+    }
+
+    protected override void LateUpdate()
+    {
+        var session = GameManager.Instance;
+        var mode = session.modesData;
+        if (mode != null && (session.currentModeIndx != shownMode || mode.unlockedLevels != shownLevels))
+        {
+            shownMode = session.currentModeIndx;
+            shownLevels = mode.unlockedLevels;
+            if (title != null) title.text = shownMode >= 0 && shownMode < ModeNames.Length ? ModeNames[shownMode] : "";
+            if (progress != null)
+                progress.text = string.Format(CultureInfo.InvariantCulture, "{0} OF {1} LEVELS OPEN", Math.Min(mode.unlockedLevels, mode.totalLevels), mode.totalLevels);
+            var next = Math.Min(mode.unlockedLevels, mode.totalLevels) - 1;
+            for (var i = 0; i < nextMarks.Length; i++) nextMarks[i].SetActive(i == next);
+            if (keys != null && next >= 0 && next < tiles.Length) keys.submit = tiles[next];
+        }
+        if (scroll == null || content == null || viewport == null) return;
+        var step = Input.GetKeyDown(KeyCode.RightArrow) ? 1 : Input.GetKeyDown(KeyCode.LeftArrow) ? -1 : 0;
+        if (step == 0) return;
+        var room = content.rect.width - viewport.rect.width;
+        if (room <= 0f) return;
+        scroll.velocity = System.Numerics.Vector2.Zero;
+        scroll.horizontalNormalizedPosition = Math.Clamp(scroll.horizontalNormalizedPosition + step * slot / room, 0f, 1f);
+    }
+}
