@@ -12,7 +12,7 @@ namespace Contrail.Game.Tests.Journeys;
 /// up and the figures have settled, a minute of flight makes no garbage on the main thread.
 /// Allocation counts are exact, so this holds on any machine, however loaded.
 /// </summary>
-public sealed class SteadyFlightAllocationTests(QuickWorld world, ITestOutputHelper output) : IClassFixture<QuickWorld>
+public abstract class SteadyFlightAllocationTests(QuickWorld world, ITestOutputHelper output) : IClassFixture<QuickWorld>
 {
     /// <summary>Game seconds from the lever (or the start in the air) before the count starts.</summary>
     private const float WarmUpSeconds = 15f;
@@ -22,20 +22,17 @@ public sealed class SteadyFlightAllocationTests(QuickWorld world, ITestOutputHel
     /// <summary>Game time after which a level that never gets flying counts as stuck.</summary>
     private const float MaxStartSeconds = 120f;
 
-    /// <summary>Every level of every set: the mode (0 chapter 1, 1 chapter 2, 2 take-off, 3 landing, 5 mission, -1 the tutorial) and its number.</summary>
-    public static TheoryData<int, int> Levels()
+    /// <summary>Levels first..last of a set: the mode (0–3 the chapters, 4 take-off, 5 landing, 6 mission, -1 the tutorial) and the number.</summary>
+    protected static TheoryData<int, int> Levels(params (int mode, int first, int last)[] sets)
     {
         var data = new TheoryData<int, int>();
-        for (var level = 1; level <= 3; level++) data.Add(-1, level);
-        (int mode, int count)[] sets = [(0, 16), (1, 5), (2, 5), (3, 5), (5, 5)];
-        foreach (var (mode, count) in sets)
-            for (var level = 1; level <= count; level++) data.Add(mode, level);
+        foreach (var (mode, first, last) in sets)
+            for (var level = first; level <= last; level++) data.Add(mode, level);
         return data;
     }
 
-    [Theory]
-    [MemberData(nameof(Levels))]
-    public void A_minute_of_steady_flight_allocates_nothing(int mode, int level)
+    /// <summary>Flies the level and counts a minute of its frames.</summary>
+    protected void Fly(int mode, int level)
     {
         using var rig = new WorldLevelRig(world.Data);
         if (mode < 0) rig.Tutorial(level);
