@@ -30,15 +30,24 @@ public sealed class UnderWorldCheck : Behaviour
 
     private PhysicsWorld? world;
 
+    // The spawned plane and its body, looked up once when the plane changes (the taxi plane can take over).
+    private SceneObject? plane;
+    private Rigidbody? body;
+
     protected override void Awake() => world = PhysicsWorld.Of(GameHost.Current);
 
     protected override void FixedUpdate()
     {
-        var plane = cockpit?.PlayerPlane;
-        if (plane == null || !plane.activeInHierarchy || world == null) return;
+        var now = cockpit?.PlayerPlane;
+        if (now == null || !now.activeInHierarchy || world == null) return;
         var session = GameManager.Instance;
         if (session.GameStatus == GameManager.LostStatus) return;
-        if (IsUnder(plane.transform.position, plane.GetComponent<Rigidbody>())) session.GameLoose(0);
+        if (now != plane)
+        {
+            plane = now;
+            body = now.GetComponent<Rigidbody>();
+        }
+        if (IsUnder(now.transform.position, body)) session.GameLoose(0);
     }
 
     /// <summary>Whether a point lies under the sea's surface or under the ground seen from above it.</summary>

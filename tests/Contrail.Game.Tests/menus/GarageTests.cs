@@ -17,13 +17,7 @@ public sealed class GarageTests
     private static ORV_PlayerSelection Garage(MenuRig rig)
     {
         rig.Click("PlayButton");
-        rig.Run.StepSeconds(2.1f);
-        if (rig.Network.Showing is { Kind: FullScreenAdKind.Interstitial } ad)
-        {
-            rig.Run.StepUntil(() => ad.CanClose, 10f);
-            Assert.True(ad.Close());
-        }
-        rig.Run.Step();
+        rig.PastOverlay();
         return SceneObject.FindObjectOfType<ORV_PlayerSelection>()!;
     }
 

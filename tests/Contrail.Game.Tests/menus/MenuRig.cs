@@ -90,6 +90,18 @@ internal sealed class MenuRig : IDisposable
         Run.Step();
     }
 
+    /// <summary>Past a screen's 2 s under the loading overlay, and the interstitial that may follow it.</summary>
+    public void PastOverlay()
+    {
+        Run.StepSeconds(2.1f);
+        if (Network.Showing is { Kind: FullScreenAdKind.Interstitial } ad)
+        {
+            Run.StepUntil(() => ad.CanClose, 10f);
+            Assert.True(ad.Close());
+        }
+        Run.Step();
+    }
+
     public string Title => Bar.screenName!.text;
 
     public bool Shown(string objectName) => SceneObject.Find(objectName) != null;

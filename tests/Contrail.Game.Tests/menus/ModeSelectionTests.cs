@@ -19,13 +19,7 @@ public sealed class ModeSelectionTests
     private static ORV_LevelSelection Modes(MenuRig rig)
     {
         rig.Bar.OpenModeSelection();
-        rig.Run.StepSeconds(2.1f);
-        if (rig.Network.Showing is { Kind: FullScreenAdKind.Interstitial } ad)
-        {
-            rig.Run.StepUntil(() => ad.CanClose, 10f);
-            Assert.True(ad.Close());
-        }
-        rig.Run.Step();
+        rig.PastOverlay();
         return SceneObject.FindObjectOfType<ORV_LevelSelection>()!;
     }
 
