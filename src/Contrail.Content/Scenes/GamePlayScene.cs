@@ -136,6 +136,9 @@ public sealed class GamePlayScene
             // Coming down in the sea or a lake ends the flight.
             foreach (var water in placed.WaterVolumes) water.gameObject.AddComponent<PlaneCollision>().check = CollisionCheck.WatreTask;
             MinimapCorner.ShowWorld(cockpit.minimap, data.Ground, data.Place.Origin, new Vector2(data.Place.Size));
+            var sea = data.Place.Land.Coast == CoastKind.Inland ? float.NegativeInfinity : data.Place.SeaLevel;
+            foreach (var plane in cockpit.Planes)
+                if (plane?.GetComponent<GroundRadar>() is { } radar) radar.seaLevel = sea;
             // After dark the player's plane shows its own lights.
             if (data.Place.Light.LightsOn)
                 for (var i = 0; i < cockpit.Planes.Length; i++)

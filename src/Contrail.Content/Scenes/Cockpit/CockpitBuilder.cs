@@ -138,6 +138,9 @@ public static class CockpitBuilder
         // The home pair sits at the departure threshold; a raised field reads that much higher.
         plane.GetComponent<AeroplaneController>()!.m_FieldHeight = MathF.Max(0f, groundThreshold - Content.World.AirfieldPlan.DepartureVal);
 
+        // The HUD's ground figure: the wheels' true height over what is below them.
+        plane.AddComponent<GroundRadar>();
+
         var desk = plane.AddComponent<DesktopFlightControls>();
         desk.controls = pilot;
 

@@ -177,6 +177,7 @@ public static class CockpitHud
         feed.model = model;
         feed.figure = figure;
         feed.pill = pill;
+        if (figure == FlightFigure.Ground) feed.radar = model.GetComponent<GroundRadar>();
         return written;
     }
 
