@@ -138,7 +138,10 @@ public sealed class GamePlayScene
             MinimapCorner.ShowWorld(cockpit.minimap, data.Ground, data.Place.Origin, new Vector2(data.Place.Size));
             var sea = data.Place.Land.Coast == CoastKind.Inland ? float.NegativeInfinity : data.Place.SeaLevel;
             foreach (var plane in cockpit.Planes)
+            {
                 if (plane?.GetComponent<GroundRadar>() is { } radar) radar.seaLevel = sea;
+                if (plane?.GetComponent<TouchdownMeter>() is { } meter) Landing.LandingRunways.Fill(meter.runways, data.Airfields);
+            }
             // After dark the player's plane shows its own lights.
             if (data.Place.Light.LightsOn)
                 for (var i = 0; i < cockpit.Planes.Length; i++)

@@ -100,6 +100,7 @@ public abstract class ShippedLevelJourney : IClassFixture<QuickWorld>
         Assert.Equal(paid, SaveData.Instance.Coins);
         var saved = rig.Saved();
         Assert.Equal(paid, saved.Coins);
+        if (stand != null && set != LevelSet.Tutorial) LandingCardShows(hands.touchdownSink);
         if (set == LevelSet.Tutorial)
         {
             Assert.Equal(level, Prefs.GetInt(ORV_GameController.TutorialLevelKey));
@@ -109,6 +110,20 @@ public abstract class ShippedLevelJourney : IClassFixture<QuickWorld>
         // A chapter's last level opens the next chapter instead.
         else if (mode < 3) Assert.True(saved.modesData[mode + 1].unlocked);
         Assert.Empty(rig.Run.Logs.Errors);
+    }
+
+    /// <summary>The level-complete panel carries the landing's card, its touchdown the one the pilot felt.</summary>
+    private void LandingCardShows(float sink)
+    {
+        var card = SceneObject.FindObjectOfType<Contrail.Content.Scenes.Landing.LandingCard>()!;
+        var score = card.shown;
+        Assert.NotNull(score);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"card: {score.descentRate:0} ft/min {score.band}, {score.stars} stars, aim {score.aimOffset:0}, centre {score.centreOffset:0.0}, speed {score.speed:0}, bounces {score.bounces}, roll-out {score.stopDistance:0} at {score.airfield}"));
+        Assert.True(card.card!.activeSelf);
+        Assert.InRange(score.descentRate, sink * Game.Flight.LandingGrade.FeetPerMinute * 0.5f, sink * Game.Flight.LandingGrade.FeetPerMinute * 1.5f + 20f);
+        Assert.NotEqual("", score.airfield);
+        Assert.NotNull(score.stopDistance);
     }
 
     private static float PastThreshold(LevelPilot pilot, System.Numerics.Vector3 point) => pilot.AimPastThreshold + pilot.Arrival!.Value.AlongTrack(point);

@@ -139,7 +139,9 @@ public static class CockpitBuilder
         plane.GetComponent<AeroplaneController>()!.m_FieldHeight = MathF.Max(0f, groundThreshold - Content.World.AirfieldPlan.DepartureVal);
 
         // The HUD's ground figure: the wheels' true height over what is below them.
-        plane.AddComponent<GroundRadar>();
+        var radar = plane.AddComponent<GroundRadar>();
+        // The landing's card: the touchdown found between physics steps, then bounces and roll-out.
+        plane.AddComponent<TouchdownMeter>().radar = radar;
 
         var desk = plane.AddComponent<DesktopFlightControls>();
         desk.controls = pilot;
