@@ -100,6 +100,7 @@ public sealed class GamePlayScene
             under.groundMask = 1 << WorldBuilder.GroundLayer;
             under.seaLevel = place.Land.Coast == CoastKind.Inland ? float.NegativeInfinity : place.SeaLevel;
         }
+        Landing.LandingLog.Build(controllerObject, cockpit, inWorld ? place.Name : "Practice field");
         GamePlayDialogs.Build(gc);
         if (inWorld) PlaceWorld(gc, cockpit, world!.At(place));
     }

@@ -27,6 +27,8 @@ public static class LandingCardPanel
         view.cockpit = cockpit;
         view.meter = cockpit?.Planes.FirstOrDefault(p => p != null)?.GetComponent<TouchdownMeter>();
         view.card = holder.gameObject;
+        // The logbook's best before this flight, kept when the flight was written.
+        if (cockpit?.GetComponent<FlightRecorder>() is { } recorder) view.history = _ => recorder.before;
         view.headline = Label("Headline", t, "", 26, UiArt.TextGreen, Top, new Vector2(380f, 40f), new Vector2(0f, -84f));
         var stars = KitStars.Create(t, "Stars", 54f, 5);
         var srt = stars.GetComponent<RectTransform>()!;
