@@ -101,6 +101,12 @@ public sealed class GamePlayScene
             under.seaLevel = place.Land.Coast == CoastKind.Inland ? float.NegativeInfinity : place.SeaLevel;
         }
         Landing.LandingLog.Build(controllerObject, cockpit, inWorld ? place.Name : "Practice field");
+        Landing.CallOuts.Build(cockpit, CockpitHud.SortingOrder + 1);
+        if (inWorld && Landing.GlidePathBoxes.On)
+        {
+            var flown = Planes.PlaneLibrary.Shipped[Math.Clamp(GameManager.Instance.CurrentPlayer, 0, Planes.PlaneLibrary.Shipped.Count - 1)];
+            Landing.GlidePathBoxes.Build(CockpitBuilder.PlayedLevel(gc), place, flown.gear.restHeight);
+        }
         GamePlayDialogs.Build(gc);
         if (inWorld) PlaceWorld(gc, cockpit, world!.At(place));
     }

@@ -285,7 +285,7 @@ public static class CockpitBuilder
     }
 
     /// <summary>The level about to be played, or none.</summary>
-    private static Level_Data? PlayedLevel(ORV_GameController gc)
+    internal static Level_Data? PlayedLevel(ORV_GameController gc)
     {
         var set = PlayedSet(gc);
         if (set == null) return null;
