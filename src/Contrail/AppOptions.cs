@@ -56,7 +56,7 @@ public sealed class AppOptions
     /// <summary>Where the sandbox's camera stands: "chase", "climb" or "approach" (null: the test bench).</summary>
     public string? View { get; private set; }
 
-    private static readonly string[] Views = { "chase", "climb", "approach", "takeoff", "apron" };
+    private static readonly string[] Views = { "chase", "climb", "approach", "takeoff", "apron", "dock" };
 
     /// <summary>The menu screen to open once the menu is up: "garage", "modes", "chapters" or "levels" (null: the main screen).</summary>
     public string? Screen { get; private set; }
@@ -84,7 +84,7 @@ public sealed class AppOptions
           --skip-tutorial       mark the tutorial as finished before the first scene
           --dev                 developer keys: F9 reaches an objective, F10 loses the level
           --view NAME           a showcase scene's camera: chase, climb or approach (no adverts);
-                                Environment0 to Environment3 also take takeoff (chase) and apron
+                                Environment0 to Environment3 also take takeoff (chase), apron and dock
           --screen NAME         open a menu screen once the menu is up: garage, modes, chapters or levels
           --help                show this text
         """;
@@ -149,7 +149,7 @@ public sealed class AppOptions
                     break;
                 case "--view":
                     o.View = Next()?.ToLowerInvariant();
-                    if (Array.IndexOf(Views, o.View) < 0) { error = "--view needs chase, climb, approach, takeoff or apron"; return null; }
+                    if (Array.IndexOf(Views, o.View) < 0) { error = "--view needs chase, climb, approach, takeoff, apron or dock"; return null; }
                     break;
                 case "--smoke":
                     o.SmokeDir = Next();

@@ -140,6 +140,8 @@ public sealed class GamePlayScene
             var sun = Daylight.Apply(data.Place.Light, data.Clouds);
             sun.transform.SetParent(root, true);
             var placed = WorldBuilder.Build(data, root);
+            // A board at every stand guides the plane in to its stop.
+            Landing.DockingBoards.Attach(placed, cockpit.Planes.FirstOrDefault(p => p != null)?.transform, cockpit.dummyPlane?.transform);
             // Coming down in the sea or a lake ends the flight.
             foreach (var water in placed.WaterVolumes) water.gameObject.AddComponent<PlaneCollision>().check = CollisionCheck.WatreTask;
             MinimapCorner.ShowWorld(cockpit.minimap, data.Ground, data.Place.Origin, new Vector2(data.Place.Size));

@@ -142,6 +142,8 @@ public static class CockpitBuilder
         var radar = plane.AddComponent<GroundRadar>();
         // The landing's card: the touchdown found between physics steps, then bounces and roll-out.
         plane.AddComponent<TouchdownMeter>().radar = radar;
+        // The last half minute of the flight, for the touchdown's replay.
+        plane.AddComponent<ReplayRecorder>();
 
         var desk = plane.AddComponent<DesktopFlightControls>();
         desk.controls = pilot;

@@ -25,6 +25,8 @@ public sealed class LandingCard : Behaviour
     public Text? speed;
     public Text? bounces;
     public Text? rollOut;
+    public SceneObject? replay;
+    public ReplayPlayer? player;
 
     /// <summary>The best landing at a field before this one, and how many landings came before; null: no records.</summary>
     public Func<string, (LandingScore? best, int landings)>? history;
@@ -38,6 +40,7 @@ public sealed class LandingCard : Behaviour
         shown = score;
         card?.SetActive(score != null);
         if (score == null) return;
+        replay?.SetActive(player is { CanPlay: true });
         var (best, landings) = history?.Invoke(score.airfield) ?? (null, 0);
         Show(score, best, landings);
     }

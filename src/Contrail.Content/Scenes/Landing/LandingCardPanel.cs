@@ -11,7 +11,7 @@ namespace Contrail.Content.Scenes.Landing;
 /// <summary>Builds the landing card to the right of the level-complete panel.</summary>
 public static class LandingCardPanel
 {
-    public static readonly Vector2 Size = new(400f, 660f);
+    public static readonly Vector2 Size = new(400f, 700f);
 
     /// <param name="content">The panel's content, shown when the level's result opens.</param>
     /// <param name="panel">The level-complete panel the card stands beside.</param>
@@ -36,12 +36,12 @@ public static class LandingCardPanel
         view.stars = stars;
         view.band = Lettering("Band", t, "", 64, UiArt.Navy, Top, new Vector2(380f, 84f), new Vector2(0f, -190f), 6f);
         view.rate = Label("Rate", t, "", 32, UiArt.Navy, Top, new Vector2(380f, 44f), new Vector2(0f, -262f));
-        var y = -330f;
+        var y = -318f;
         Text Row(string name, string caption)
         {
             Label(name + "Caption", t, caption, 24, UiArt.Secondary, Top, new Vector2(190f, 40f), new Vector2(-88f, y), TextAnchor.MiddleLeft, false);
             var v = Label(name, t, "", 28, UiArt.Navy, Top, new Vector2(170f, 40f), new Vector2(98f, y), TextAnchor.MiddleRight);
-            y -= 56f;
+            y -= 52f;
             return v;
         }
         view.aim = Row("AimOffset", "AIM POINT");
@@ -49,6 +49,14 @@ public static class LandingCardPanel
         view.speed = Row("TouchSpeed", "SPEED");
         view.bounces = Row("Bounces", "BOUNCES");
         view.rollOut = Row("RollOut", "ROLL-OUT");
+        var dialog = panel.parentRectTransform?.gameObject ?? panel.gameObject;
+        var player = ReplayPanel.Build(cockpit, dialog);
+        if (player != null)
+        {
+            var replay = Button("ReplayButton", t, "REPLAY", ButtonStyle.Blue, Bottom, new Vector2(300f, 88f), new Vector2(0f, 30f), player.Play, 40);
+            view.replay = replay.gameObject;
+            view.player = player;
+        }
         holder.gameObject.SetActive(false);
         return view;
     }

@@ -15,7 +15,7 @@ public static class LogbookCharts
 
     public static readonly Color[] BandColours =
     [
-        Palette.CoinRim, Palette.TextGreen, Color.FromRgb(0x2690EA), Color.FromRgb(0xFF8E22), Palette.TextRed,
+        Color.FromRgb(0x7C55F0), Palette.TextGreen, Color.FromRgb(0x2690EA), Color.FromRgb(0xFF8E22), Palette.TextRed,
     ];
 
     /// <summary>One bar per landing, oldest on the left, coloured by its band, over the bands' limits.</summary>
@@ -62,12 +62,14 @@ public static class LogbookCharts
             var label = KitLayout.At(area.transform, "Field" + i.ToString(CultureInfo.InvariantCulture), 0f, y, nameW - 16f, rowH);
             var t = KitLayout.Label(label, name.ToUpperInvariant(), TextStyle.Label, Palette.Navy, TextAnchor.MiddleRight);
             t.fontSize = 24;
+            t.outlineWidth = 0f;
             var length = MathF.Max(14f, (w - nameW - 80f) * n / most);
             var bar = KitLayout.At(area.transform, "FieldBar" + i.ToString(CultureInfo.InvariantCulture), nameW, y + rowH * 0.18f, length, rowH * 0.64f);
             KitLayout.Shape(bar, Palette.XpTop, Palette.XpBottom, rowH * 0.2f);
             var count = KitLayout.At(area.transform, "FieldCount" + i.ToString(CultureInfo.InvariantCulture), nameW + length + 12f, y, 70f, rowH);
             var c = KitLayout.Label(count, n.ToString(CultureInfo.InvariantCulture), TextStyle.Label, Palette.Navy, TextAnchor.MiddleLeft);
             c.fontSize = 26;
+            c.outlineWidth = 0f;
         }
         if (fields.Count == 0)
             KitLayout.Label(KitLayout.Fill(area.transform, "Empty"), "Every airfield is waiting for you.", TextStyle.Secondary, Palette.Ink2);

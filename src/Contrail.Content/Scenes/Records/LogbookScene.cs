@@ -40,11 +40,11 @@ public static class LogbookScene
         var banner = KitBanner.Create(root.transform, "Title", "PILOT'S LOGBOOK", ButtonKind.Blue, new Vector2(820f, 120f));
         banner.Place(new Vector2(0.5f, 1f), new Vector2(820f, 120f), new Vector2(0f, -30f), new Vector2(0.5f, 1f));
 
-        Summary(root, book);
+        var career = Summary(root, book);
         var rates = KitPanel.CreateWithHeader(root.transform, "RatesPanel", new Vector2(1180f, 470f), "TOUCHDOWN RATES", ButtonKind.Green, 84f);
         rates.Place(new Vector2(1f, 1f), new Vector2(1180f, 470f), new Vector2(-50f, -170f), new Vector2(1f, 1f));
         var caption = KitLayout.At(rates.transform, "RatesCaption", 40f, 96f, 1100f, 34f);
-        KitLayout.Label(caption, "FT/MIN AT TOUCHDOWN, LAST " + ChartLandings.ToString(CultureInfo.InvariantCulture) + " LANDINGS", TextStyle.Caption, Palette.Ink2, TextAnchor.MiddleLeft);
+        KitLayout.Label(caption, "FT/MIN, LAST " + ChartLandings.ToString(CultureInfo.InvariantCulture) + " LANDINGS", TextStyle.Caption, Palette.Ink2, TextAnchor.MiddleLeft);
         var plot = KitLayout.At(rates.transform, "RatesPlot", 110f, 140f, 1030f, 290f);
         KitLayout.Shape(plot, Palette.WellTop with { a = 0.5f }, Palette.WellBottom with { a = 0.5f }, 10f);
         LogbookCharts.Rates(plot, book.LastLandings(ChartLandings), ChartLandings);
@@ -54,23 +54,23 @@ public static class LogbookScene
         fieldsPanel.Place(new Vector2(1f, 1f), new Vector2(1180f, 360f), new Vector2(-50f, -670f), new Vector2(1f, 1f));
         var bars = KitLayout.At(fieldsPanel.transform, "AirfieldsPlot", 30f, 104f, 1120f, 236f);
         var fields = book.Airfields();
-        LogbookCharts.Airfields(bars, fields.Select(f => (f.airfield, f.landings)).Take(5).ToList());
+        LogbookCharts.Airfields(bars, fields.Select(f => (f.airfield, f.landings)).Take(6).ToList());
 
         var back = KitButton.Create(root.transform, "LogbookBackButton", "BACK", ButtonKind.Blue, new Vector2(280f, 104f), KitIcons.ArrowLeft);
-        back.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0f), new Vector2(280f, 104f), new Vector2(50f, 40f), new Vector2(0f, 0f));
+        back.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(280f, 104f), new Vector2(50f, -36f), new Vector2(0f, 1f));
         back.onClick.AddListener(() => SceneManager.LoadScene(nameof(SceneId.MainMenu)));
-        Aid(root, "GlidePathSwitch", "GLIDE BOXES", Landing.GlidePathBoxes.PrefKey, 380f);
-        Aid(root, "CallOutSwitch", "CALL-OUTS", Landing.CallOuts.PrefKey, 800f);
+        Aid(career, "GlidePathSwitch", "GLIDE BOXES", Landing.GlidePathBoxes.PrefKey, 128f);
+        Aid(career, "CallOutSwitch", "CALL-OUTS", Landing.CallOuts.PrefKey, 36f);
         var scope = root.gameObject.AddComponent<FocusScope>();
         scope.submit = back;
         scope.cancel = back;
     }
 
     /// <summary>The totals and the best landing at each airfield.</summary>
-    private static void Summary(RectTransform root, Contrail.Game.State.Logbook book)
+    private static RectTransform Summary(RectTransform root, Contrail.Game.State.Logbook book)
     {
-        var panel = KitPanel.CreateWithHeader(root.transform, "TotalsPanel", new Vector2(600f, 730f), "CAREER", ButtonKind.Orange, 84f);
-        panel.Place(new Vector2(0f, 1f), new Vector2(600f, 730f), new Vector2(50f, -170f), new Vector2(0f, 1f));
+        var panel = KitPanel.CreateWithHeader(root.transform, "TotalsPanel", new Vector2(600f, 860f), "CAREER", ButtonKind.Orange, 84f);
+        panel.Place(new Vector2(0f, 1f), new Vector2(600f, 860f), new Vector2(50f, -170f), new Vector2(0f, 1f));
         var totals = book.Totals();
         var hours = TimeSpan.FromHours(totals.hours);
         (string caption, string value)[] figures =
@@ -92,27 +92,32 @@ public static class LogbookScene
         KitLayout.Label(heading, "BEST LANDING AT EACH AIRFIELD", TextStyle.Caption, Palette.Ink2, TextAnchor.MiddleLeft).fontSize = 22;
         var fields = book.Airfields();
         var y = 316f;
-        foreach (var (airfield, _, best) in fields.Take(6))
+        foreach (var (airfield, _, best) in fields.Take(5))
         {
             var name = KitLayout.Label(KitLayout.At(panel.transform, "Best" + airfield, 36f, y, 250f, 40f), airfield.ToUpperInvariant(), TextStyle.Label, Palette.Navy, TextAnchor.MiddleLeft);
             name.fontSize = 24;
+            name.outlineWidth = 0f;
             var stars = KitStars.Create(panel.transform, "BestStars" + airfield, 30f, 5);
             stars.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), stars.GetComponent<RectTransform>()!.sizeDelta, new Vector2(290f, -y - 5f), new Vector2(0f, 1f));
             stars.earned = best.stars;
             var rate = KitLayout.Label(KitLayout.At(panel.transform, "BestRate" + airfield, 460f, y, 110f, 40f),
                 MathF.Round(best.descentRate).ToString("0", CultureInfo.InvariantCulture), TextStyle.Label, LogbookCharts.BandColours[(int)best.band], TextAnchor.MiddleRight);
             rate.fontSize = 26;
-            y += 62f;
+            rate.outlineWidth = 0f;
+            y += 50f;
         }
         if (fields.Count == 0)
             KitLayout.Label(KitLayout.At(panel.transform, "NoBest", 36f, y, 530f, 60f), "Land anywhere to start your records.", TextStyle.Secondary, Palette.Ink2, TextAnchor.MiddleLeft);
+        var aids = KitLayout.At(panel.transform, "AidsCaption", 36f, 598f, 530f, 40f);
+        KitLayout.Label(aids, "LANDING AIDS", TextStyle.Caption, Palette.Ink2, TextAnchor.MiddleLeft).fontSize = 22;
+        return panel;
     }
 
     /// <summary>A landing aid's switch along the bottom: its name and whether it is on.</summary>
-    private static void Aid(RectTransform root, string name, string caption, string key, float x)
+    private static void Aid(RectTransform panel, string name, string caption, string key, float fromBottom)
     {
-        var b = KitButton.Create(root.transform, name, caption + ": OFF", ButtonKind.Orange, new Vector2(390f, 96f), null, TextStyle.SmallButton);
-        b.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0f), new Vector2(390f, 96f), new Vector2(x, 44f), new Vector2(0f, 0f));
+        var b = KitButton.Create(panel.transform, name, caption + ": OFF", ButtonKind.Orange, new Vector2(528f, 80f), null, TextStyle.SmallButton);
+        b.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(528f, 80f), new Vector2(0f, fromBottom), new Vector2(0.5f, 0f));
         var s = b.gameObject.AddComponent<PrefSwitch>();
         s.key = key;
         s.caption = caption;
@@ -122,7 +127,7 @@ public static class LogbookScene
 
     private static void Legend(RectTransform panel)
     {
-        var x = 600f;
+        var x = 520f;
         for (var b = 0; b < LogbookCharts.BandColours.Length; b++)
         {
             var dot = KitLayout.At(panel.transform, "LegendDot" + b.ToString(CultureInfo.InvariantCulture), x, 104f, 18f, 18f);
@@ -130,7 +135,7 @@ public static class LogbookScene
             var t = KitLayout.Label(KitLayout.At(panel.transform, "Legend" + b.ToString(CultureInfo.InvariantCulture), x + 24f, 96f, 90f, 34f),
                 LandingGrade.NameOf((LandingBand)b), TextStyle.Caption, Palette.Ink2, TextAnchor.MiddleLeft);
             t.fontSize = 20;
-            x += 112f;
+            x += 128f;
         }
     }
 }
