@@ -73,11 +73,11 @@ public sealed class EnvironmentScene(WorldSettings world)
             case "dock":
                 // Rolling in on stand 2's line, a little right of it, the docking board lit ahead.
                 var lead = new AirfieldLayout(home.Length).Stand(2);
-                at = home.ToWorld(lead.X - 26f, lead.Y - 1.5f) with { Y = parked };
+                at = home.ToWorld(lead.X - 70f, lead.Y - 1.5f) with { Y = parked };
                 heading = home.Heading + 90f;
                 speed = 2f;
-                camera = new Vector3(-6f, 14f, -46f);
-                look = new Vector3(0f, 4f, 40f);
+                camera = new Vector3(-5f, 10f, -34f);
+                look = new Vector3(0f, 6f, 40f);
                 break;
             case "apron":
                 var stand = new AirfieldLayout(home.Length).Stand(2);

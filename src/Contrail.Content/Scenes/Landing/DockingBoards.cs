@@ -14,8 +14,12 @@ public static class DockingBoards
 
     /// <summary>Where a board stands: a little before the terminal's face, at a pilot's eye height.</summary>
     public const float BoardX = AirfieldLayout.ApronEast + 8f;
-    public const float BoardHeight = 6.5f;
-    public static readonly Vector2 BoardSize = new(3.8f, 3.4f);
+    public const float BoardHeight = 7.5f;
+
+    /// <summary>The face's lamps are laid out for a 3.8 × 3.4 board and grown by this.</summary>
+    public const float Scale = 1.7f;
+
+    public static readonly Vector2 BoardSize = new Vector2(3.8f, 3.4f) * Scale;
 
     public static void Attach(WorldObjects world, params Transform?[] planes)
     {
@@ -85,6 +89,7 @@ public static class DockingBoards
     private static void Lamp(MeshBuilder b, float standZ, float u, float v, float w, float h)
     {
         var x = BoardX - 0.02f;
+        (u, v, w, h) = (u * Scale, v * Scale, w * Scale, h * Scale);
         var y = BoardHeight + v;
         var z = standZ - u;
         var n = -Vector3.UnitX;
