@@ -130,6 +130,8 @@ public sealed class EnvironmentScene(WorldSettings world)
         }
         AirlinerShadow.Attach(plane, FleetDesigns.For(PlaneIndex));
         if (view == "dock") Content.Scenes.Landing.DockingBoards.Attach(placed, plane.transform);
+        if (view == "approach" && Content.Scenes.Landing.GlidePathBoxes.On)
+            Content.Scenes.Landing.GlidePathBoxes.Place(Content.Scenes.Landing.GlidePathBoxes.Arrival(home, home.Heading), spec.gear.restHeight);
         if (place.Light.LightsOn) AirlinerLights.Attach(plane, FleetResources.Shape(PlaneIndex), place.Light.NightLights);
 
         var scale = FleetDesigns.For(PlaneIndex).Length / 44f;

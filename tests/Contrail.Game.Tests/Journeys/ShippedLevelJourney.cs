@@ -100,7 +100,7 @@ public abstract class ShippedLevelJourney : IClassFixture<QuickWorld>
         Assert.Equal(paid, SaveData.Instance.Coins);
         var saved = rig.Saved();
         Assert.Equal(paid, saved.Coins);
-        if (stand != null && set != LevelSet.Tutorial) LandingCardShows(hands.touchdownSink);
+        if (stand != null && set != LevelSet.Tutorial) LandingCardShows(rig, hands.touchdownSink);
         if (set == LevelSet.Tutorial)
         {
             Assert.Equal(level, Prefs.GetInt(ORV_GameController.TutorialLevelKey));
@@ -113,9 +113,11 @@ public abstract class ShippedLevelJourney : IClassFixture<QuickWorld>
     }
 
     /// <summary>The level-complete panel carries the landing's card, its touchdown the one the pilot felt.</summary>
-    private void LandingCardShows(float sink)
+    private void LandingCardShows(WorldLevelRig rig, float sink)
     {
-        var card = SceneObject.FindObjectOfType<Contrail.Content.Scenes.Landing.LandingCard>()!;
+        var card = SceneObject.FindObjectsOfType<Contrail.Content.Scenes.Landing.LandingCard>(true).Single();
+        // A counted career win shows the rank card first; the level-complete content follows it.
+        for (var t = 0f; t < 15f && card.shown == null; t += Dt) rig.Run.Step(1, Dt);
         var score = card.shown;
         Assert.NotNull(score);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -73,11 +73,14 @@ public abstract class SteadyFlightAllocationTests(QuickWorld world, ITestOutputH
         // a coin taken) are once-only; the frames between them, every figure on the HUD changing,
         // make nothing. A figure that made a string each frame or each second fails this at once.
         output.WriteLine($"{frames} frames measured, {total} bytes in {allocating.Count} frames: {string.Join(", ", allocating)}");
-        Assert.InRange(allocating.Count, 0, MaxEventFrames);
+        Assert.InRange(allocating.Count, 0, MaxEventFrames + CallOutFrames);
     }
 
     /// <summary>Frames of a minute in which a level event may allocate.</summary>
     private const int MaxEventFrames = 12;
+
+    /// <summary>A final's call-outs (six heights and "minimums") each start a voice: one more level event apiece.</summary>
+    private const int CallOutFrames = 7;
 
     private const float TestHostFrame = Contrail.Testing.TestHost.FrameTime;
 

@@ -45,6 +45,24 @@ public sealed class LandingScoreTests
     }
 
     [Fact]
+    public void A_first_a_best_a_rough_and_an_ordinary_landing_each_read_differently()
+    {
+        var good = new LandingScore(120f, 0f, 0f, 70f, 0, 800f, "A");
+        var better = good with { descentRate = 50f };
+        var rough = good with { descentRate = 500f };
+        (LandingScore score, LandingScore? best, int landings, string starts)[] table =
+        [
+            (good, null, 0, "YOUR FIRST"),
+            (better, good, 3, "NEW PERSONAL BEST"),
+            (good, null, 3, "NEW PERSONAL BEST"),
+            (rough, null, 0, "ROUGH"),
+            (good, better, 3, "BEST HERE"),
+        ];
+        var lines = table.Select(c => Contrail.Content.Scenes.Landing.LandingCard.Headline(c.score, c.best, c.landings).text).ToList();
+        for (var i = 0; i < table.Length; i++) Assert.StartsWith(table[i].starts, lines[i], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_touchdown_lies_where_the_gap_closed_between_two_steps()
     {
         var before = new FlightSample(10f, new Vector3(0f, 2.3f, 100f), new Vector3(0f, -1f, 70f), 70f, 0.3f);

@@ -39,7 +39,12 @@ public static class GlidePathBoxes
         if (stand == null) return null;
         var airfield = level.LevelObject.GetComponent<LevelAirfield>();
         var site = airfield?.to ?? Nearest(airfield?.place ?? place, stand.transform.position);
-        var runway = Arrival(site, Demo.LevelRunways.HeadingOf(stand.transform));
+        return Place(Arrival(site, Demo.LevelRunways.HeadingOf(stand.transform)), restHeight);
+    }
+
+    /// <summary>The frames down to <paramref name="runway"/>'s aiming point, for a plane whose wheels hang <paramref name="restHeight"/> below its origin.</summary>
+    public static SceneObject Place(RunwayInfo runway, float restHeight)
+    {
         var o = new SceneObject("Glide Path Boxes");
         var r = o.AddComponent<MeshRenderer>();
         r.mesh = Mesh(runway, restHeight);
