@@ -73,6 +73,7 @@ public static class ReplayPanel
         foreach (var c in g.GetComponentsInChildren<Collider>(true)) c.enabled = false;
         if (g.GetComponent<Rigidbody>() is { } body) body.isKinematic = true;
         g.GetComponent<Animator>()?.SetInteger(GamePlayWork.GearState, 1);
+        g.GetComponentInChildren<GearAnimation>()?.Snap();
         return g;
     }
 }
