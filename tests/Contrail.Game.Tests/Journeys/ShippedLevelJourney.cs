@@ -44,10 +44,11 @@ public abstract class ShippedLevelJourney : IClassFixture<QuickWorld>
         _ => 0,
     };
 
-    protected void FliesToItsEndAndTheWinIsPaidAndSaved(LevelSet set, int level)
+    /// <param name="place">The world flown over when it isn't the island: chapter 2's place, whose index is also the mode that plays it there.</param>
+    protected void FliesToItsEndAndTheWinIsPaidAndSaved(LevelSet set, int level, Contrail.Content.World.WorldData? place = null)
     {
-        using var rig = new WorldLevelRig(world.Data);
-        var mode = ModeOf(set);
+        using var rig = new WorldLevelRig(place ?? world.Data);
+        var mode = place != null ? place.Place.Index : ModeOf(set);
         if (set == LevelSet.Tutorial) rig.Tutorial(level);
         else if (set == LevelSet.Chapter1) rig.Career(level);
         else rig.Play(mode, level);
@@ -67,7 +68,7 @@ public abstract class ShippedLevelJourney : IClassFixture<QuickWorld>
         var timer = root.GetComponentInChildren<TimerScript>(true);
         var at = hands.transform.position;
         var line = string.Create(CultureInfo.InvariantCulture,
-            $"{set} level {level}: {pilot.flightSeconds:0} s from the {(gc.currentLevelData.inAir ? "air start" : "lever")}; coins {gc._coin}; ");
+            $"{set} level {level} in environment {(place ?? world.Data).Place.Index}: {pilot.flightSeconds:0} s from the {(gc.currentLevelData.inAir ? "air start" : "lever")}; coins {gc._coin}; ");
         if (fires.Count + targets.Count > 0) line += $"fires out {fires.Count(f => f.compl)}/{fires.Count}, targets hit {targets.Count(t => t.compl)}/{targets.Count}; ";
         if (timer != null) line += $"held out {(timer.completed ? "to the end" : "not")}; ";
         if (stand != null && pilot.Arrival is { } runway)
