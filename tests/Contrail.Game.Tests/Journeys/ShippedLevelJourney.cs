@@ -78,6 +78,13 @@ public abstract class ShippedLevelJourney : IClassFixture<QuickWorld>
         output.WriteLine(line);
         output.WriteLine("answered: " + string.Join(", ", pilot.Answered));
 
+        if (place != null)
+        {
+            // Mode m plays chapter 2 in environment m, laid out for that place.
+            Assert.True(gc.environment[mode].activeSelf, $"environment {mode} is not the one switched on");
+            var laid = LevelLoader.Load(global::Contrail.Content.Scenes.GamePlayScene.ShippedLevelFolder).In(set, mode)[level - 1];
+            Assert.True(System.Numerics.Vector3.Distance(laid.Spawn.Position, gc.currentLevelData.spawnpoint!.position) < 0.01f, "the level is not laid out for its place");
+        }
         Assert.True(session.isGameOver, "the level never ended");
         Assert.NotEqual(GameManager.LostStatus, session.GameStatus);
         Assert.All(fires, f => Assert.True(f.compl, "a fire is still burning"));
