@@ -53,7 +53,7 @@ public sealed partial class LevelLayout
                 true, 6000f, "Turn right, back west up the valley,\nonto Vellmar's final through the ring."),
             new([(-4000f, 600f, "Turn left, north, across the river."),
                  (-6500f, 2000f, "On north-west, over Brannoch.")],
-                true, 6000f, "Turn right, east: Tarn Heights lies past\nthe hills. Fly in along their southern foot."),
+                true, 6000f, "Turn right, east, to Tarn Heights past\nthe hills: fly in along their foot."),
             new([(2000f, -500f, "The clock is running! North-east,\nacross the valley floor."),
                  (5500f, 1300f, "On north-east, over the river.")],
                 false, 6000f, "Turn left, west, onto Brannoch's final\nalong the foot of the hills."),
@@ -78,14 +78,14 @@ public sealed partial class LevelLayout
                  (-7300f, -4800f, "Turn right, west along the foot\nof the hills.")],
                 false, 3500f, "Turn left onto Grimsay's final, east\nbetween the hills and the moor."),
             new([(1500f, 500f, "The clock is running! North-east to\nthe town at the head of the inlet."),
-                 (6500f, -2000f, "Turn right, south-east, past Hallin Ness.")],
+                 (6500f, -2000f, "Turn right, south-east, past\nHallin Ness.")],
                 // A ridge rises under the final 2.5 to 3.5 km out: the landing zone hangs beyond it.
                 false, 6000f, "Turn right, west, onto Voe Harbour's\nfinal, over the ridge, through the ring.", 3700f),
             new([(-500f, 2300f, "Turn left, north, to the cliffs."),
                  (-3000f, 5000f, "Out over the sea to the big island."),
                  (-6000f, 1500f, "Turn left, south, back over the\nwestern inlet."),
                  (-5000f, -3000f, "On south over the moor.")],
-                true, 6000f, "Turn left, east, onto Stennmouth's long\nfinal past Voe Harbour, through the ring.", 3700f),
+                true, 6000f, "Turn left, east, past Voe Harbour onto\nStennmouth's final through the ring.", 3700f),
         ],
         _ =>
         [
