@@ -66,10 +66,18 @@ public sealed class Logbook : IDisposable
             Migrate(c);
             return;
         }
-        catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
+        catch (SqliteException ex) when (path != null && Unreadable(ex))
         {
-            if (path == null) throw;
             MoveAside(ex);
+        }
+        catch (Exception ex) when (path != null && ex is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            // A full or read-only disk, a newer game's logbook: the file is left as it is.
+            Log.Warning("The logbook '" + path + "' can't be used now (" + ex.Message + "): this run's flights are kept in memory only.");
+            ToMemory();
+            using var c = Connect();
+            Migrate(c);
+            return;
         }
         try
         {
@@ -85,12 +93,17 @@ public sealed class Logbook : IDisposable
         }
     }
 
+    /// <summary>Damaged, not a database, or held locked by another program: what is moved aside.</summary>
+    private static bool Unreadable(SqliteException ex) => (ex.SqliteErrorCode & 0xFF) is Corrupt or NotADatabase or Busy or Locked;
+
+    private const int Busy = 5, Locked = 6, Corrupt = 11, NotADatabase = 26;
+
     private static void Check(SqliteConnection c)
     {
         using var q = c.CreateCommand();
         q.CommandText = "PRAGMA quick_check";
         var answer = q.ExecuteScalar() as string;
-        if (answer != "ok") throw new SqliteException("the logbook's check found damage: " + answer, 11);
+        if (answer != "ok") throw new SqliteException("the logbook's check found damage: " + answer, Corrupt);
     }
 
     /// <summary>Brings the schema up to <see cref="SchemaVersion"/>, one step at a time, each step in its own transaction.</summary>
@@ -213,7 +226,7 @@ public sealed class Logbook : IDisposable
                 Write(c, e);
                 return true;
             }
-            catch (SqliteException ex) when (attempt == 0 && path != null && anchor == null)
+            catch (SqliteException ex) when (attempt == 0 && path != null && anchor == null && Unreadable(ex))
             {
                 // A file spoilt since the start: put it aside and keep this flight in a fresh one.
                 MoveAside(ex);

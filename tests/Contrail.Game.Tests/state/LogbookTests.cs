@@ -143,6 +143,22 @@ public sealed class LogbookTests : IDisposable
     }
 
     [Fact]
+    public void A_logbook_that_can_t_be_opened_at_all_is_left_where_it_is_and_the_run_keeps_its_flights_in_memory()
+    {
+        // A folder where the file should be stands for a place the game can't write (root ignores file modes).
+        Directory.CreateDirectory(BookPath);
+
+        using var book = Logbook.Open(BookPath);
+        Assert.True(book.Add(Flight("Calder Field", 100f)));
+
+        Assert.Equal(1, book.Totals().flights);
+        Assert.Null(book.file);
+        Assert.True(Directory.Exists(BookPath));
+        Assert.Empty(Directory.GetFiles(test.DataFolder, Logbook.FileName + ".bad-*"));
+        Assert.Single(test.Logs.Warnings, w => w.Contains("in memory only", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_run_that_writes_nothing_keeps_its_logbook_in_memory()
     {
         using var readOnly = new TestHost(readOnly: true);
