@@ -88,7 +88,7 @@ internal static class GamePlayDialogs
             b.gameObject.SetActive(false);
             gc.levelComp_btns.Add(b.gameObject);
         }
-        Landing.LandingCardPanel.Build(lc.transform, body, gc.GetComponent<GamePlayWork>());
+        Landing.LandingCardPanel.Build(lc.transform, body, gc.GetComponent<GamePlayWork>(), next.gameObject);
         lc.gameObject.SetActive(false);
 
         // The buttons come up one by one after the count; the keys start on NEXT once it is there.

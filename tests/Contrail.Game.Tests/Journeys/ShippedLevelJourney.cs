@@ -7,6 +7,7 @@ using Contrail.Engine.Storage;
 using Contrail.Game.Mission;
 using Contrail.Game.State;
 using Contrail.Game.Tests.World;
+using Contrail.Testing;
 using Xunit.Abstractions;
 
 namespace Contrail.Game.Tests.Journeys;
@@ -109,6 +110,7 @@ public abstract class ShippedLevelJourney : IClassFixture<QuickWorld>
         var saved = rig.Saved();
         Assert.Equal(paid, saved.Coins);
         if (stand != null && set != LevelSet.Tutorial) LandingCardShows(rig, hands.touchdownSink);
+        if (set == LevelSet.Landing && level == 1) ReplayPlaysAndHandsBack(rig);
         if (set == LevelSet.Tutorial)
         {
             Assert.Equal(level, Prefs.GetInt(ORV_GameController.TutorialLevelKey));
@@ -134,6 +136,27 @@ public abstract class ShippedLevelJourney : IClassFixture<QuickWorld>
         Assert.InRange(score.descentRate, sink * Game.Flight.LandingGrade.FeetPerMinute * 0.5f, sink * Game.Flight.LandingGrade.FeetPerMinute * 1.5f + 20f);
         Assert.NotEqual("", score.airfield);
         Assert.NotNull(score.stopDistance);
+    }
+
+    /// <summary>REPLAY comes up with the panel's buttons, plays the touchdown over a hidden panel, and gives the panel back.</summary>
+    private static void ReplayPlaysAndHandsBack(WorldLevelRig rig)
+    {
+        var panel = GameManager.Instance.gameController!.Game_Elements.LevelComplete!;
+        var replay = SceneObject.FindObjectsOfType<Contrail.Content.Scenes.Landing.ReplayPlayer>(true).Single();
+        for (var t = 0f; t < 10f && SceneObject.Find("ReplayButton") is not { activeInHierarchy: true }; t += Dt) rig.Run.Step(1, Dt);
+        Assert.True(SceneObject.Find("NextButton")!.activeInHierarchy, "REPLAY came before the panel's own buttons");
+        rig.Run.Click("ReplayButton");
+        rig.Run.Step(2, Dt);
+
+        Assert.True(replay.playing);
+        Assert.False(panel.activeSelf);
+        Assert.True(replay.view!.enabled);
+        Assert.True(SceneObject.Find("ReplayPlane")!.activeInHierarchy);
+
+        for (var t = 0f; t < 40f && replay.playing; t += Dt) rig.Run.Step(1, Dt);
+        Assert.False(replay.playing);
+        Assert.True(panel.activeSelf);
+        Assert.False(replay.view.enabled);
     }
 
     private static float PastThreshold(LevelPilot pilot, System.Numerics.Vector3 point) => pilot.AimPastThreshold + pilot.Arrival!.Value.AlongTrack(point);

@@ -28,6 +28,9 @@ public sealed class LandingCard : Behaviour
     public SceneObject? replay;
     public ReplayPlayer? player;
 
+    /// <summary>REPLAY shows once this is shown (the panel's last button), so it never comes before the panel's own.</summary>
+    public SceneObject? revealWith;
+
     /// <summary>The best landing at a field before this one, and how many landings came before; null: no records.</summary>
     public Func<string, (LandingScore? best, int landings)>? history;
 
@@ -40,10 +43,17 @@ public sealed class LandingCard : Behaviour
         shown = score;
         card?.SetActive(score != null);
         if (score == null) return;
-        replay?.SetActive(player is { CanPlay: true });
+        replay?.SetActive(ReplayReady());
         var (best, landings) = history?.Invoke(score.airfield) ?? (null, 0);
         Show(score, best, landings);
     }
+
+    protected override void Update()
+    {
+        if (replay != null && shown != null && replay.activeSelf != ReplayReady()) replay.SetActive(ReplayReady());
+    }
+
+    private bool ReplayReady() => player is { CanPlay: true } && (revealWith == null || revealWith.activeSelf);
 
     private bool EndedInLanding() =>
         meter != null && cockpit != null && meter.landed && (cockpit.landning || cockpit.LandingLevel);

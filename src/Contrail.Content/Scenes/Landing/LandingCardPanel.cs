@@ -15,7 +15,8 @@ public static class LandingCardPanel
 
     /// <param name="content">The panel's content, shown when the level's result opens.</param>
     /// <param name="panel">The level-complete panel the card stands beside.</param>
-    public static LandingCard Build(Transform content, RectTransform panel, GamePlayWork? cockpit)
+    /// <param name="revealWith">REPLAY comes up with this button, the last of the panel's to show.</param>
+    public static LandingCard Build(Transform content, RectTransform panel, GamePlayWork? cockpit, SceneObject? revealWith = null)
     {
         var holder = RectTransform.Create("LandingCard", content);
         holder.Place(new Vector2(0.5f, 0.5f), Size, new Vector2(panel.sizeDelta.X * 0.5f + 28f, 0f), new Vector2(0f, 0.5f));
@@ -56,6 +57,7 @@ public static class LandingCardPanel
             var replay = Button("ReplayButton", t, "REPLAY", ButtonStyle.Blue, Bottom, new Vector2(300f, 88f), new Vector2(0f, 30f), player.Play, 40);
             view.replay = replay.gameObject;
             view.player = player;
+            view.revealWith = revealWith;
         }
         holder.gameObject.SetActive(false);
         return view;
