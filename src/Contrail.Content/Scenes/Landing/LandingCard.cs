@@ -34,6 +34,13 @@ public sealed class LandingCard : Behaviour
     /// <summary>The best landing at a field before this one, and how many landings came before; null: no records.</summary>
     public Func<string, (LandingScore? best, int landings)>? history;
 
+    /// <summary>The level-complete panel and its shadow, moved and shrunk together with the card where the window is too narrow for both.</summary>
+    public RectTransform? panel;
+    public RectTransform? panelShadow;
+
+    /// <summary>How far the card's outer edge reaches right of the panel's centre.</summary>
+    public float reach;
+
     /// <summary>The score shown, once the panel has opened.</summary>
     public LandingScore? shown { get; private set; }
 
@@ -42,10 +49,38 @@ public sealed class LandingCard : Behaviour
         var score = EndedInLanding() ? meter!.Score() : null;
         shown = score;
         card?.SetActive(score != null);
+        Fit(score != null);
         if (score == null) return;
         replay?.SetActive(ReplayReady());
         var (best, landings) = history?.Invoke(score.airfield) ?? (null, 0);
         Show(score, best, landings);
+    }
+
+    /// <summary>
+    /// A window narrower than the panel and the card side by side (4:3) gets both shrunk a little
+    /// and moved left together; without a card the panel stands as it was.
+    /// </summary>
+    private void Fit(bool withCard)
+    {
+        if (panel == null || reach <= 0f) return;
+        var root = panel;
+        while (root.parentRectTransform is { } up) root = up;
+        if (!(root.rect.width > 0f)) return;
+        var half = root.rect.width * 0.5f - 16f;
+        var left = panel.sizeDelta.X * 0.5f;
+        var scale = 1f;
+        var shift = 0f;
+        if (withCard && reach > half)
+        {
+            scale = Math.Clamp(2f * half / (left + reach), 0.6f, 1f);
+            shift = -(reach - left) * 0.5f * scale;
+        }
+        foreach (var r in new[] { panel, panelShadow })
+        {
+            if (r == null) continue;
+            r.localScale = new System.Numerics.Vector3(scale, scale, 1f);
+            r.anchoredPosition = r.anchoredPosition with { X = shift };
+        }
     }
 
     protected override void Update()

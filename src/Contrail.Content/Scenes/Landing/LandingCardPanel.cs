@@ -28,6 +28,9 @@ public static class LandingCardPanel
         view.cockpit = cockpit;
         view.meter = cockpit?.Planes.FirstOrDefault(p => p != null)?.GetComponent<TouchdownMeter>();
         view.card = holder.gameObject;
+        view.panel = panel;
+        view.panelShadow = panel.parentRectTransform?.transform.Find("Shadow")?.gameObject.GetComponent<RectTransform>();
+        view.reach = panel.sizeDelta.X * 0.5f + 28f + Size.X;
         // The logbook's best before this flight, kept when the flight was written.
         if (cockpit?.GetComponent<FlightRecorder>() is { } recorder) view.history = _ => recorder.before;
         view.headline = Label("Headline", t, "", 26, UiArt.TextGreen, Top, new Vector2(380f, 40f), new Vector2(0f, -84f));
