@@ -40,8 +40,8 @@ public sealed class DesktopFlightControls : Behaviour
     /// <summary>In the air the pitch keys move the stick this much a second: a tap nudges the nose by about a degree.</summary>
     public float airPitchRate = 0.125f;
 
-    /// <summary>The most pitch stick that stays put in the air once the keys are let go: about 6°, a gentle climb or descent.</summary>
-    public float heldPitch = 0.075f;
+    /// <summary>The most pitch stick that stays put in the air once the keys are let go: about 3°, a gentle climb or descent (an airliner fast off the runway climbs on its lift alone).</summary>
+    public float heldPitch = 0.035f;
 
     public bool invertPitch;
 
