@@ -1,4 +1,5 @@
 using System.Globalization;
+using Contrail.Content.Ui;
 using Contrail.Engine.Core;
 using Contrail.Engine.Input;
 using Contrail.Engine.UI;
@@ -8,7 +9,7 @@ namespace Contrail.Content.Scenes.Menu;
 
 /// <summary>
 /// The level list's own touches: the chosen mode's name over the list, the glow on the next level
-/// to fly, and the arrow keys, which move the list one level at a time.
+/// to fly, each level's best stars, and the arrow keys, which move the list one level at a time.
 /// </summary>
 public sealed class LevelListLook : Behaviour
 {
@@ -17,6 +18,9 @@ public sealed class LevelListLook : Behaviour
     public Text? title;
     public Text? progress;
     public SceneObject[] nextMarks = [];
+
+    /// <summary>The best stars under each open tile, by level number - 1.</summary>
+    public StarRow?[] stars = [];
     public Button[] tiles = [];
     public FocusScope? keys;
     public ScrollRect? scroll;
@@ -46,6 +50,8 @@ public sealed class LevelListLook : Behaviour
                 progress.text = string.Format(CultureInfo.InvariantCulture, "{0} OF {1} LEVELS OPEN", Math.Min(mode.unlockedLevels, mode.totalLevels), mode.totalLevels);
             var next = Math.Min(mode.unlockedLevels, mode.totalLevels) - 1;
             for (var i = 0; i < nextMarks.Length; i++) nextMarks[i].SetActive(i == next);
+            for (var i = 0; i < stars.Length; i++)
+                if (stars[i] is { } row) row.earned = LevelStars.Best(mode, i + 1);
             if (keys != null && next >= 0 && next < tiles.Length) keys.submit = tiles[next];
         }
         if (scroll == null || content == null || viewport == null) return;

@@ -231,6 +231,7 @@ public static class ModeScreens
         count = Math.Max(count, 16);
         var buttons = new Button[count];
         var marks = new SceneObject[count];
+        var starRows = new StarRow?[count];
         var slot = ORV_LevelSelection.SlotWidth;
         for (var i = 0; i < count; i++)
         {
@@ -249,13 +250,14 @@ public static class ModeScreens
                     for (var dx = 6f; dx < b.width; dx += 26f) p.Disc(new Vector2(b.xMin + dx, c.Y), 5f, col);
                 };
             }
-            var rt = KitLayout.Anchored(content.transform, "Level" + level, new Vector2(0f, 0.5f), new Vector2(TileSize, TileSize + 70f), new Vector2(x, 0f));
+            // The tile, its best stars under it, then its name; the tile's middle stays on the path.
+            var rt = KitLayout.Anchored(content.transform, "Level" + level, new Vector2(0f, 0.5f), new Vector2(TileSize, TileSize + 130f), new Vector2(x, -30f));
             var hit = KitLayout.Shape(rt, Color.clear);
             hit.raycastTarget = true;
             var open = KitLevelTile.Create(rt.transform, "Open", level, LevelTileState.Open, 0, TileSize);
             open.root.Place(new Vector2(0.5f, 1f), open.root.sizeDelta, Vector2.Zero, new Vector2(0.5f, 1f));
-            open.stars?.gameObject.SetActive(false);
-            var caption = KitLayout.LabelOnColor(KitLayout.Anchored(open.root.transform, "Caption", new Vector2(0.5f, 0f), new Vector2(TileSize + 60f, 50f), new Vector2(0f, 8f), new Vector2(0.5f, 0f)),
+            starRows[i] = open.stars;
+            var caption = KitLayout.LabelOnColor(KitLayout.Anchored(open.root.transform, "Caption", new Vector2(0.5f, 0f), new Vector2(TileSize + 60f, 44f), new Vector2(0f, -46f), new Vector2(0.5f, 0f)),
                 "LEVEL " + level.ToString(CultureInfo.InvariantCulture), TextStyle.Label, Palette.NavyDeep);
             caption.fontSize = 30;
             var next = KitLayout.Fill(open.button.transform, "NextRing", -9f);
@@ -282,6 +284,7 @@ public static class ModeScreens
         }
         ls.LevelButtons = buttons;
         look.nextMarks = marks;
+        look.stars = starRows;
         look.tiles = buttons;
         // Enter flies the next level; the arrows move the focus and the list together.
         look.keys = screen.AddComponent<FocusScope>();
