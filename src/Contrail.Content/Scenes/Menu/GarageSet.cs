@@ -18,6 +18,9 @@ public static class GarageSet
     /// <summary>Far from the airfield, so nothing of the world shows through.</summary>
     public static readonly Vector3 Origin = new(0f, -600f, 0f);
 
+    /// <summary>The hangar's own layer: the garage camera draws it and the planes, never the world's sea and ground out of sight below the floor.</summary>
+    public const int GarageLayer = 9;
+
     public const float StandRadius = 38f;
     public const float StandHeight = 0.6f;
     private const float HalfWidth = 95f, Roof = 36f;
@@ -68,6 +71,7 @@ public static class GarageSet
         camera.clearFlags = CameraClearFlags.SolidColor;
         camera.backgroundColor = Color.FromRgb(0x1B2333);
         camera.depth = 1f;
+        camera.cullingMask = (1 << GarageLayer) | (1 << AirlinerBuilder.PlaneLayer);
         var framing = cam.AddComponent<GarageCamera>();
         framing.selection = selection;
         framing.lengths = lengths;
@@ -194,7 +198,7 @@ public static class GarageSet
 
     private static void Add(Transform parent, string name, Mesh mesh, Material material)
     {
-        var o = new SceneObject(name, parent);
+        var o = new SceneObject(name, parent) { layer = GarageLayer };
         o.transform.localPosition = Vector3.Zero;
         var r = o.AddComponent<MeshRenderer>();
         r.mesh = mesh;
