@@ -30,11 +30,19 @@ public sealed class LevelListLook : Behaviour
 
     private int shownMode = -1;
     private int shownLevels = -1;
+    private int next = -1;
+
+    // Once the glide back to level 1 is over, the list eases on just far enough to show the next
+    // level to fly, when that lies beyond the view; a key, a drag or the wheel stops it.
+    private bool revealChecked;
+    private float revealTo = -1f;
 
     protected override void OnEnable()
     {
         shownMode = -1;
         shownLevels = -1;
+        revealChecked = false;
+        revealTo = -1f;
     }
 
     protected override void LateUpdate()
@@ -48,18 +56,42 @@ public sealed class LevelListLook : Behaviour
             if (title != null) title.text = shownMode >= 0 && shownMode < ModeNames.Length ? ModeNames[shownMode] : "";
             if (progress != null)
                 progress.text = string.Format(CultureInfo.InvariantCulture, "{0} OF {1} LEVELS OPEN", Math.Min(mode.unlockedLevels, mode.totalLevels), mode.totalLevels);
-            var next = Math.Min(mode.unlockedLevels, mode.totalLevels) - 1;
+            next = Math.Min(mode.unlockedLevels, mode.totalLevels) - 1;
             for (var i = 0; i < nextMarks.Length; i++) nextMarks[i].SetActive(i == next);
             for (var i = 0; i < stars.Length; i++)
                 if (stars[i] is { } row) row.earned = LevelStars.Best(mode, i + 1);
             if (keys != null && next >= 0 && next < tiles.Length) keys.submit = tiles[next];
         }
         if (scroll == null || content == null || viewport == null) return;
-        var step = Input.GetKeyDown(KeyCode.RightArrow) ? 1 : Input.GetKeyDown(KeyCode.LeftArrow) ? -1 : 0;
-        if (step == 0) return;
         var room = content.rect.width - viewport.rect.width;
+        var step = Input.GetKeyDown(KeyCode.RightArrow) ? 1 : Input.GetKeyDown(KeyCode.LeftArrow) ? -1 : 0;
+        if (step != 0 || scroll.velocity != System.Numerics.Vector2.Zero || Input.mouseScrollDelta != 0f) revealTo = -1f;
+        Reveal(room);
+        if (step == 0) return;
         if (room <= 0f) return;
         scroll.velocity = System.Numerics.Vector2.Zero;
         scroll.horizontalNormalizedPosition = Math.Clamp(scroll.horizontalNormalizedPosition + step * slot / room, 0f, 1f);
+    }
+
+    private void Reveal(float room)
+    {
+        var position = scroll!.horizontalNormalizedPosition;
+        if (!revealChecked && position <= 1e-4f && room > 0f)
+        {
+            revealChecked = true;
+            if (next >= 0 && next < tiles.Length && tiles[next].GetComponent<RectTransform>() is { } tile)
+            {
+                var right = tile.anchoredPosition.X + tile.rect.width * 0.5f + 80f;
+                if (right > viewport!.rect.width) revealTo = Math.Clamp((right - viewport.rect.width) / room, 0f, 1f);
+            }
+        }
+        if (revealTo < 0f) return;
+        var eased = position + (revealTo - position) * Math.Clamp(Time.unscaledDeltaTime * 6f, 0f, 1f);
+        if (MathF.Abs(revealTo - eased) < 1e-3f)
+        {
+            eased = revealTo;
+            revealTo = -1f;
+        }
+        scroll.horizontalNormalizedPosition = eased;
     }
 }
