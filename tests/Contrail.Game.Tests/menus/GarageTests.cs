@@ -200,6 +200,10 @@ public sealed class GarageTests
         Assert.False(rig.Shown("BuySkinButton"));
         Assert.False(rig.Shown("BuySkinVideoButton"));
         Assert.Equal("Plane/Skin/1/1-2", ps.skinsButton[2]._img!.sprite!.name);
+        // The row marks the livery being tried on, and only that one.
+        rig.Run.Step();
+        for (var k = 0; k < ps.skinsButton.Length; k++)
+            Assert.Equal(k == 2, ps.skinsButton[k].transform.Find("Previewed")!.gameObject.activeSelf);
         // Stepping on lays the new plane's own livery out again.
         rig.Click("PrevPlaneButton");
         Assert.Equal(0, ps.current);
