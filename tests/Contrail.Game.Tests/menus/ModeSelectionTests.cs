@@ -117,6 +117,24 @@ public sealed class ModeSelectionTests
     }
 
     [Fact]
+    public void The_level_list_glides_back_to_level_one_then_on_just_far_enough_to_show_the_next_level()
+    {
+        using var rig = new MenuRig(firstStart: false, prepare: d => d.modesData[0].unlockedLevels = 8);
+        rig.Settle();
+        var ls = Modes(rig);
+        rig.Click("CareerModeButton");
+        rig.Run.Step();
+        rig.Click("Chapter1Button");
+        rig.Run.StepSeconds(4f);
+        var view = ls.scrollRect!.viewport!.screenRect;
+        var next = ls.LevelButtons[7].GetComponent<RectTransform>()!.screenRect;
+        var after = ls.LevelButtons[8].GetComponent<RectTransform>()!.screenRect;
+        Assert.True(next.xMin >= view.xMin && next.xMax <= view.xMax, $"level 8 at {next} outside {view}");
+        Assert.True(after.xMax > view.xMax, "the list went further than the next level");
+        Assert.True(ls.LevelButtons[0].GetComponent<RectTransform>()!.screenRect.xMax < view.xMin, "level 1 still in view: no need to move");
+    }
+
+    [Fact]
     public void Two_watched_videos_unlock_the_landing_mode_and_it_starts_at_its_first_level()
     {
         using var rig = new MenuRig(firstStart: false, adverts: true);

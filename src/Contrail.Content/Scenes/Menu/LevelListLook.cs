@@ -34,15 +34,17 @@ public sealed class LevelListLook : Behaviour
 
     // Once the glide back to level 1 is over, the list eases on just far enough to show the next
     // level to fly, when that lies beyond the view; a key, a drag or the wheel stops it.
-    private bool revealChecked;
-    private float revealTo = -1f;
+    private bool revealChecked, glided;
+    private float revealTo = -1f, atStart;
 
     protected override void OnEnable()
     {
         shownMode = -1;
         shownLevels = -1;
         revealChecked = false;
+        glided = false;
         revealTo = -1f;
+        atStart = 0f;
     }
 
     protected override void LateUpdate()
@@ -65,7 +67,7 @@ public sealed class LevelListLook : Behaviour
         if (scroll == null || content == null || viewport == null) return;
         var room = content.rect.width - viewport.rect.width;
         var step = Input.GetKeyDown(KeyCode.RightArrow) ? 1 : Input.GetKeyDown(KeyCode.LeftArrow) ? -1 : 0;
-        if (step != 0 || scroll.velocity != System.Numerics.Vector2.Zero || Input.mouseScrollDelta != 0f) revealTo = -1f;
+        if (step != 0 || Input.GetMouseButton(0) || Input.mouseScrollDelta != 0f) revealTo = -1f;
         Reveal(room);
         if (step == 0) return;
         if (room <= 0f) return;
@@ -76,12 +78,15 @@ public sealed class LevelListLook : Behaviour
     private void Reveal(float room)
     {
         var position = scroll!.horizontalNormalizedPosition;
-        if (!revealChecked && position <= 1e-4f && room > 0f)
+        if (position > 0.5f) glided = true;
+        // The glide's last step waits a moment before it ends: start only once it has.
+        atStart = position <= 1e-4f ? atStart + Time.unscaledDeltaTime : 0f;
+        if (!revealChecked && glided && atStart >= 0.1f && room > 0f)
         {
             revealChecked = true;
             if (next >= 0 && next < tiles.Length && tiles[next].GetComponent<RectTransform>() is { } tile)
             {
-                var right = tile.anchoredPosition.X + tile.rect.width * 0.5f + 80f;
+                var right = tile.anchoredPosition.X + (1f - tile.pivot.X) * tile.rect.width + 80f;
                 if (right > viewport!.rect.width) revealTo = Math.Clamp((right - viewport.rect.width) / room, 0f, 1f);
             }
         }
