@@ -67,7 +67,7 @@ public sealed class LevelListLook : Behaviour
         if (scroll == null || content == null || viewport == null) return;
         var room = content.rect.width - viewport.rect.width;
         var step = Input.GetKeyDown(KeyCode.RightArrow) ? 1 : Input.GetKeyDown(KeyCode.LeftArrow) ? -1 : 0;
-        if (step != 0 || Input.GetMouseButton(0) || Input.mouseScrollDelta != 0f) revealTo = -1f;
+        if (step != 0 || scroll.isDragging || Input.mouseScrollDelta != 0f) revealTo = -1f;
         Reveal(room);
         if (step == 0) return;
         if (room <= 0f) return;
