@@ -34,17 +34,18 @@ public sealed class LevelListLook : Behaviour
 
     // Once the glide back to level 1 is over, the list eases on just far enough to show the next
     // level to fly, when that lies beyond the view; a key, a drag or the wheel stops it.
-    private bool revealChecked, glided;
+    private bool revealChecked;
     private float revealTo = -1f, atStart;
+    private int framesAtStart;
 
     protected override void OnEnable()
     {
         shownMode = -1;
         shownLevels = -1;
         revealChecked = false;
-        glided = false;
         revealTo = -1f;
         atStart = 0f;
+        framesAtStart = 0;
     }
 
     protected override void LateUpdate()
@@ -78,10 +79,19 @@ public sealed class LevelListLook : Behaviour
     private void Reveal(float room)
     {
         var position = scroll!.horizontalNormalizedPosition;
-        if (position > 0.5f) glided = true;
-        // The glide's last step waits a moment before it ends: start only once it has.
-        atStart = position <= 1e-4f ? atStart + Time.unscaledDeltaTime : 0f;
-        if (!revealChecked && glided && atStart >= 0.1f && room > 0f)
+        // The glide's last step waits a moment before it ends (and the list may be shown already at
+        // its start): go on only once it has rested at level 1 for a few frames and a tenth of a second.
+        if (position <= 1e-4f)
+        {
+            atStart += Time.unscaledDeltaTime;
+            framesAtStart++;
+        }
+        else
+        {
+            atStart = 0f;
+            framesAtStart = 0;
+        }
+        if (!revealChecked && atStart >= 0.1f && framesAtStart >= 3 && room > 0f)
         {
             revealChecked = true;
             if (next >= 0 && next < tiles.Length && tiles[next].GetComponent<RectTransform>() is { } tile)
