@@ -23,6 +23,9 @@ public sealed class AppOptions
 
     public bool Msaa { get; private set; }
 
+    /// <summary>"low", "medium", "high" or "ultra": the graphics preset for this run only.</summary>
+    public string? Graphics { get; private set; }
+
     public string? SmokeDir { get; private set; }
 
     public int? BenchFrames { get; private set; }
@@ -73,6 +76,7 @@ public sealed class AppOptions
           --size WxH            window size in pixels (default 1280x720)
           --fullscreen          start in full screen (F11 toggles)
           --msaa                smooth edges with 4x multisampling (slow under software GL)
+          --graphics PRESET     draw this run with low, medium, high or ultra (not saved)
           --smoke DIR           draw every scene, save one screenshot each into DIR, exit
           --bench-frames N      draw N frames and print frame-time figures
           --no-ads              run without adverts
@@ -108,6 +112,11 @@ public sealed class AppOptions
                 case "--list-scenes": o.ListScenes = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--msaa": o.Msaa = true; break;
+                case "--graphics":
+                    var g = Next();
+                    if (g is not ("low" or "medium" or "high" or "ultra")) { error = "--graphics needs low, medium, high or ultra"; return null; }
+                    o.Graphics = g;
+                    break;
                 case "--no-ads": o.NoAds = true; break;
                 case "--no-save": o.NoSave = true; break;
                 case "--tutorial": o.Tutorial = true; break;

@@ -25,12 +25,15 @@ internal sealed class LevelButtons
     {
         ORV_AdsManager.ShowInterstitial();
         Time.timeScale = 0f;
+        // Real-time waits, delayed calls and tweens hold too, not only game time.
+        Time.paused = true;
         AudioListener.pause = true;
     }
 
     public static void ResumeGame()
     {
         Time.timeScale = 1f;
+        Time.paused = false;
         AudioListener.pause = false;
     }
 

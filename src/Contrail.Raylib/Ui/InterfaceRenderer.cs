@@ -76,12 +76,20 @@ internal sealed class InterfaceRenderer : IDisposable
 
     private Vector2 AtlasSize() => new(atlas.Width, atlas.Height);
 
+    private float textScale = 1f;
+
     public void Draw(GameHost host)
     {
         Items = 0;
         LayerRedraws = 0;
         var ui = host.Services.Get<UiSystem>();
         if (ui == null) return;
+        if (ui.textScale != textScale)
+        {
+            // Every kept picture holds text at the old size.
+            textScale = ui.textScale;
+            foreach (var layer in layers) layer.valid = false;
+        }
         var items = ui.PrepareDraw();
         var screen = new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         if (screen != builtFor || rebuild) Rebuild(screen);
@@ -645,6 +653,7 @@ internal sealed class InterfaceRenderer : IDisposable
         var spacing = text.letterSpacing * canvasScale;
         var box = item.bounds;
         var wrap = text.horizontalOverflow == HorizontalWrapMode.Wrap ? box.width / stretch : float.MaxValue;
+        if (textScale > 1f && !caret) px = Enlarged(text, s, px, spacing, wrap, regular, bold, new Vector2(box.width, box.height) / stretch);
         layout.Layout(s, text.runs, text.bold, regular, bold, px, spacing, wrap);
 
         var lines = layout.Lines;
@@ -683,6 +692,20 @@ internal sealed class InterfaceRenderer : IDisposable
         Glyphs(text, px, 0, regular, bold, shown, column, boxW, top, lineHeight, origin, stretch, Vector2.Zero, 0, alpha, false);
 
         if (caret) DrawCaret(text, field!.caretPosition, px, shown, column, boxW, top, lineHeight, origin, stretch, alpha);
+    }
+
+    /// <summary>The player's larger text size, as far as the label's box holds it.</summary>
+    private int Enlarged(Text text, string s, int px, float spacing, float wrap, IFontFace regular, IFontFace bold, Vector2 box)
+    {
+        var want = (int)MathF.Round(px * textScale);
+        return TextFit.Size(px, want, box, size =>
+        {
+            layout.Layout(s, text.runs, text.bold, regular, bold, size, spacing, wrap);
+            var widest = 0f;
+            foreach (var line in layout.Lines) widest = MathF.Max(widest, line.Width);
+            var lines = Math.Max(1, layout.Lines.Count);
+            return new Vector2(widest, (lines - 1) * MathF.Round(size * text.lineSpacing) + size);
+        });
     }
 
     private void Glyphs(Text text, int px, int outline, IFontFace regular, IFontFace bold, int shown, int column, float boxW,
