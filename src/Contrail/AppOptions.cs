@@ -89,7 +89,8 @@ public sealed class AppOptions
           --dev                 developer keys: F9 reaches an objective, F10 loses the level
           --view NAME           a showcase scene's camera: chase, climb or approach (no adverts);
                                 Environment0 to Environment3 also take takeoff (chase) and apron
-          --screen NAME         open a menu screen once the menu is up: garage, modes, chapters or levels
+          --screen NAME         open a menu screen once the menu is up: garage, modes, chapters or levels;
+                                settings, graphics or access open the settings and its pages
           --help                show this text
         """;
 
@@ -154,7 +155,7 @@ public sealed class AppOptions
                     break;
                 case "--screen":
                     o.Screen = Next()?.ToLowerInvariant();
-                    if (Array.IndexOf(Contrail.Content.Scenes.Menu.MenuStartScreen.Names, o.Screen) < 0) { error = "--screen needs garage, modes, chapters or levels"; return null; }
+                    if (Array.IndexOf(Contrail.Content.Scenes.Menu.MenuStartScreen.Names, o.Screen) < 0) { error = "--screen needs garage, modes, chapters, levels, settings, graphics or access"; return null; }
                     break;
                 case "--view":
                     o.View = Next()?.ToLowerInvariant();

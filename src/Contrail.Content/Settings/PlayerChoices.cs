@@ -17,6 +17,7 @@ public static class PlayerChoices
         var settings = PlayerSettings.For(host);
         GraphicsPresets.Apply(GraphicsPresets.Of(Preset(host)), RenderRegistry.Of(host).quality);
         UiSystem.For(host).textScale = settings.Access.TextScale;
+        MotionComfort.Of(host).reducedMotion = settings.Access.ReducedMotion;
     }
 
     /// <summary>After a choice in the settings: applied at once, written to the file, and told to whoever shows it.</summary>
@@ -33,7 +34,7 @@ public static class PlayerChoices
     public static HudColours Colours(GameHost host) =>
         PlayerSettings.For(host).Access.ColourBlindPalette ? HudColours.ColourBlindSafe : HudColours.Standard;
 
-    public static bool ReducedMotion(GameHost host) => PlayerSettings.For(host).Access.ReducedMotion;
+    public static bool ReducedMotion(GameHost host) => MotionComfort.Of(host).reducedMotion;
 
     public static bool Subtitles(GameHost host) => PlayerSettings.For(host).Access.Subtitles;
 }

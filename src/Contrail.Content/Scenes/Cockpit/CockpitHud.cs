@@ -1,4 +1,5 @@
 using System.Numerics;
+using Contrail.Content.Settings;
 using Contrail.Content.Ui;
 using Contrail.Engine.Core;
 using Contrail.Engine.Input;
@@ -37,9 +38,12 @@ public static class CockpitHud
         var registry = IconRegistry.For(GameHost.Current);
         KitIcons.Register(registry);
         CockpitIcons.Register(registry);
-        cockpit.greenClr = LampGreen;
+        // The player may have chosen warning colours that don't rest on telling red from green.
+        var colours = PlayerChoices.Colours(GameHost.Current);
+        cockpit.greenClr = colours.Good;
         cockpit.whiteClr = LampOff;
-        cockpit.RedClr = LampRed;
+        cockpit.RedClr = colours.Warning;
+        gc.timerWarningColour = colours.Warning;
 
         var canvas = Canvas.Create("CockpitHud", SortingOrder);
         canvas.cached = true;
@@ -51,13 +55,14 @@ public static class CockpitHud
         var middle = Strip(root, "Middle", Middle);
         var right = Strip(root, "Right", Right);
 
-        TopLeftCorner(gc, cockpit, left, modalOpen);
+        TopLeftCorner(gc, cockpit, left, modalOpen, colours);
         TopMiddle(gc, cockpit, root, middle);
         TopRightCorner(gc, cockpit, right, modalOpen);
         ReadOuts(cockpit, left, right);
         CockpitControls.Build(cockpit, root, modalOpen);
         MissionButtons(gc, cockpit, right, modalOpen);
         KeepMarkerClear(gc, canvas, cockpit);
+        foreach (var lamp in canvas.gameObject.GetComponentsInChildren<HudLamp>(true)) lamp.colours = colours;
         return canvas;
     }
 
@@ -71,7 +76,7 @@ public static class CockpitHud
         if (cockpit.minimap?.GetComponent<RectTransform>() is { } map) guide.keepClear.Add(map);
     }
 
-    private static void TopLeftCorner(ORV_GameController gc, GamePlayWork cockpit, RectTransform left, Func<bool> modalOpen)
+    private static void TopLeftCorner(ORV_GameController gc, GamePlayWork cockpit, RectTransform left, Func<bool> modalOpen, HudColours colours)
     {
         var pause = Centre(KitHud.RoundButton(left.transform, "PauseButton", KitIcons.Pause, 96f), 0.044f, 0.078f, Left);
         pause.onClick.AddListener(() =>
@@ -87,7 +92,7 @@ public static class CockpitHud
         gc.collectedCoinsTxt = coins.figure;
         coins.gameObject.SetActive(false);
 
-        var gear = Toggle(left, "GearButton", CockpitIcons.GearDown, "GEAR DN", 0.044f, LampGreen, LampOff, cockpit.LandingGear, KeyCode.G, modalOpen);
+        var gear = Toggle(left, "GearButton", CockpitIcons.GearDown, "GEAR DN", 0.044f, colours.Good, LampOff, cockpit.LandingGear, KeyCode.G, modalOpen);
         // Usable only once airborne; the cockpit opens it from ten above the airfield.
         gear.interactable = false;
         var look = gear.gameObject.AddComponent<GearIconLook>();
@@ -95,8 +100,8 @@ public static class CockpitHud
         look.icon = gear.transform.Find("Icon")!.gameObject.GetComponent<VectorIcon>();
         look.caption = gear.transform.Find("Label")!.gameObject.GetComponent<Text>();
         cockpit.LandingBtn = gear;
-        cockpit.SeatBeltBtn = Toggle(left, "SeatBeltButton", KitIcons.SeatBelt, "BELT", 0.099f, LampOff, LampRed, cockpit.SeatBelt, KeyCode.T, modalOpen);
-        cockpit.HeadlightBtn = Toggle(left, "HeadlightButton", KitIcons.Headlight, "LIGHT", 0.154f, LampOff, LampRed, cockpit.Headlight, KeyCode.L, modalOpen);
+        cockpit.SeatBeltBtn = Toggle(left, "SeatBeltButton", KitIcons.SeatBelt, "BELT", 0.099f, LampOff, colours.Warning, cockpit.SeatBelt, KeyCode.T, modalOpen);
+        cockpit.HeadlightBtn = Toggle(left, "HeadlightButton", KitIcons.Headlight, "LIGHT", 0.154f, LampOff, colours.Warning, cockpit.Headlight, KeyCode.L, modalOpen);
     }
 
     private static void TopMiddle(ORV_GameController gc, GamePlayWork cockpit, Transform root, RectTransform middle)
