@@ -259,7 +259,8 @@ public static class CockpitHud
         lampGlow.off = LampOff;
 
         KitLayout.Icon(KitLayout.Fill(rt.transform, "Icon", ToggleSize * 0.24f), icon, Color.white);
-        var l = KitLayout.Anchored(rt.transform, "Label", new Vector2(0.5f, 0f), new Vector2(ToggleSize + 80f, 26f), new Vector2(0f, -8f), new Vector2(0.5f, 1f));
+        // As wide as the gap to the next toggle, so a larger text size keeps the captions apart.
+        var l = KitLayout.Anchored(rt.transform, "Label", new Vector2(0.5f, 0f), new Vector2(0.055f * W - 8f, 26f), new Vector2(0f, -8f), new Vector2(0.5f, 1f));
         var t = KitLayout.Label(l, caption, TextStyle.HudLabel, Color.white);
         t.outlineColor = Palette.NavyDeep;
         t.shadowColor = Palette.NavyDeep with { a = 0.5f };
