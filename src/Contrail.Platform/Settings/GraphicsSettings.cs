@@ -21,9 +21,9 @@ public sealed class GraphicsSettings
     {
         if (section.TryGetProperty("preset", out var p))
         {
-            if (p.ValueKind == JsonValueKind.String && Enum.TryParse<GraphicsPreset>(p.GetString(), ignoreCase: false, out var preset)
-                && Enum.IsDefined(preset))
-                Preset = preset;
+            // By name only: the enum's parser would take "3" as well.
+            var name = p.ValueKind == JsonValueKind.String ? p.GetString() : null;
+            if (name != null && Array.IndexOf(Enum.GetNames<GraphicsPreset>(), name) >= 0) Preset = Enum.Parse<GraphicsPreset>(name);
             else log.Warning("Setting 'preset' must be \"Low\", \"Medium\", \"High\" or \"Ultra\"; the machine is measured again.");
         }
         if (section.TryGetProperty("measuredFps", out var fps) && fps.ValueKind == JsonValueKind.Number && fps.TryGetDouble(out var f)
