@@ -77,6 +77,8 @@ internal sealed class InterfaceRenderer : IDisposable
     private Vector2 AtlasSize() => new(atlas.Width, atlas.Height);
 
     private float textScale = 1f;
+    private TextFitter? fitterMade;
+    private TextFitter fitter => fitterMade ??= new TextFitter(layout);
 
     public void Draw(GameHost host)
     {
@@ -653,7 +655,7 @@ internal sealed class InterfaceRenderer : IDisposable
         var spacing = text.letterSpacing * canvasScale;
         var box = item.bounds;
         var wrap = text.horizontalOverflow == HorizontalWrapMode.Wrap ? box.width / stretch : float.MaxValue;
-        if (textScale > 1f && !caret) px = Enlarged(text, s, px, spacing, wrap, regular, bold, new Vector2(box.width, box.height) / stretch);
+        if (textScale > 1f && !caret) px = fitter.Size(text, s, px, textScale, spacing, wrap, regular, bold, new Vector2(box.width, box.height) / stretch);
         layout.Layout(s, text.runs, text.bold, regular, bold, px, spacing, wrap);
 
         var lines = layout.Lines;
@@ -692,41 +694,6 @@ internal sealed class InterfaceRenderer : IDisposable
         Glyphs(text, px, 0, regular, bold, shown, column, boxW, top, lineHeight, origin, stretch, Vector2.Zero, 0, alpha, false);
 
         if (caret) DrawCaret(text, field!.caretPosition, px, shown, column, boxW, top, lineHeight, origin, stretch, alpha);
-    }
-
-    // What the fitting measures, kept in fields so the measuring needs no new delegate each time.
-    private Text? fitText;
-    private string fitString = "";
-    private float fitSpacing, fitWrap;
-    private IFontFace? fitRegular, fitBold;
-    private Func<int, (Vector2 block, int lines)>? fitMeasure;
-
-    /// <summary>The player's larger text size, as far as the label's box holds it; text written in set lines keeps them.</summary>
-    private int Enlarged(Text text, string s, int px, float spacing, float wrap, IFontFace regular, IFontFace bold, Vector2 box)
-    {
-        var want = (int)MathF.Round(px * textScale);
-        var maxLines = int.MaxValue;
-        if (s.Contains('\n'))
-        {
-            layout.Layout(s, text.runs, text.bold, regular, bold, px, spacing, wrap);
-            maxLines = layout.Lines.Count;
-        }
-        (fitText, fitString, fitSpacing, fitWrap, fitRegular, fitBold) = (text, s, spacing, wrap, regular, bold);
-        fitMeasure ??= MeasureForFit;
-        var fitted = TextFit.Size(px, want, box, fitMeasure, maxLines);
-        fitText = null;
-        return fitted;
-    }
-
-    private (Vector2 block, int lines) MeasureForFit(int size)
-    {
-        var text = fitText!;
-        layout.Layout(fitString, text.runs, text.bold, fitRegular!, fitBold!, size, fitSpacing, fitWrap);
-        var widest = 0f;
-        var all = layout.Lines;
-        for (var i = 0; i < all.Count; i++) widest = MathF.Max(widest, all[i].Width);
-        var lines = Math.Max(1, all.Count);
-        return (new Vector2(widest, (lines - 1) * MathF.Round(size * text.lineSpacing) + size), lines);
     }
 
     private void Glyphs(Text text, int px, int outline, IFontFace regular, IFontFace bold, int shown, int column, float boxW,
