@@ -12,7 +12,7 @@ namespace Contrail.Content.Settings;
 public static class GraphicsPresets
 {
     public static readonly GraphicsLook Low = new(9000f, 1.7f, 2.4f, 1.5f, 0f, false, false, false, 0.75f);
-    public static readonly GraphicsLook Medium = new(16000f, 1.3f, 1.6f, 1.2f, 0.6f, true, true, false, 1f);
+    public static readonly GraphicsLook Medium = new(16000f, 1.3f, 1.6f, 1.2f, 0.6f, true, true, false, 0.85f);
     public static readonly GraphicsLook High = new(30000f, 1f, 1f, 1f, 1f, true, true, false, 1f);
     public static readonly GraphicsLook Ultra = new(40000f, 0.8f, 0.8f, 0.8f, 1.5f, true, true, true, 1f);
 

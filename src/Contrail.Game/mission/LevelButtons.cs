@@ -25,14 +25,13 @@ internal sealed class LevelButtons
     {
         ORV_AdsManager.ShowInterstitial();
         Time.timeScale = 0f;
-        // Real-time waits, delayed calls and tweens hold too, not only game time.
-        Time.paused = true;
         AudioListener.pause = true;
     }
 
     public static void ResumeGame()
     {
         Time.timeScale = 1f;
+        // The player's pause (the HUD's button, P, the gamepad's start) held everything else too.
         Time.paused = false;
         AudioListener.pause = false;
     }

@@ -43,7 +43,7 @@ public static class CockpitHud
         cockpit.greenClr = colours.Good;
         cockpit.whiteClr = LampOff;
         cockpit.RedClr = colours.Warning;
-        gc.timerWarningColour = colours.Warning;
+        gc.timerWarningColour = colours.Countdown;
 
         var canvas = Canvas.Create("CockpitHud", SortingOrder);
         canvas.cached = true;
@@ -83,6 +83,8 @@ public static class CockpitHud
         {
             gc.Game_Elements.PauseMenu?.SetActive(true);
             gc.PauseGame();
+            // The player's pause holds real-time waits, delayed calls and tweens as well as game time.
+            Time.paused = true;
         });
         cockpit.pauseBtn = pause;
 
