@@ -35,7 +35,7 @@ public sealed class GraphicsSettings
     {
         w.WriteStartObject("graphics");
         if (Preset is GraphicsPreset preset) w.WriteString("preset", preset.ToString());
-        else w.WriteCommentValue(" \"preset\": \"Low\", \"Medium\", \"High\" or \"Ultra\"; left out, the first start measures the machine ");
+        else w.WriteCommentValue(" preset Low, Medium, High or Ultra; left out, the first start measures the machine ");
         if (MeasuredFps > 0) w.WriteNumber("measuredFps", Math.Round(MeasuredFps, 1));
         w.WriteEndObject();
     }
