@@ -64,7 +64,7 @@ public static class GraphicsSettingsPage
     private static string MakeDescription(GraphicsPreset preset)
     {
         var look = GraphicsPresets.Of(preset);
-        static string Reach(float scale) => scale <= 0.85f ? "extended" : scale < 1.05f ? "full" : scale < 1.45f ? "reduced" : "low";
+        static string Reach(float scale) => scale <= 0.85f ? "extended" : scale < 1.05f ? "full" : scale < 2f ? "reduced" : "low";
         var inv = CultureInfo.InvariantCulture;
         var first = string.Format(inv, "Draw distance {0:0} km    Ground detail {1}    Trees and houses {2}",
             look.DrawDistance / 1000f, Reach(look.GroundLodScale), Reach(look.ScatterLodScale));
