@@ -22,6 +22,7 @@ internal sealed class WindowSession : IDisposable
     private readonly InterfaceRenderer ui;
     private readonly AudioPlayer audio;
     private string? pendingShot;
+    private Bare.DrawList? recording;
 
     public WindowSession(GameHost host, bool withAudio)
     {
@@ -40,6 +41,14 @@ internal sealed class WindowSession : IDisposable
     /// <summary>"audio off", or how many voices are sounding.</summary>
     public string AudioSummary => audio.Ready ? $"audio on, {audio.VoiceCount} voice{(audio.VoiceCount == 1 ? "" : "s")}" : "audio off";
 
+    /// <summary>Writes every draw of the frames to come into <paramref name="list"/> (null stops).</summary>
+    public void Record(Bare.DrawList? list)
+    {
+        recording = list;
+        world.Recording = list;
+        ui.Recording = list;
+    }
+
     /// <summary>Saves the next frame drawn into <paramref name="path"/>.</summary>
     public void CaptureNextFrame(string path) => pendingShot = path;
 
@@ -57,6 +66,7 @@ internal sealed class WindowSession : IDisposable
         var registry = RenderRegistry.Of(host);
         Rl.BeginDrawing();
         Rl.ClearBackground(ToRl(registry.clearColor));
+        if (recording != null) recording.ScreenClear = ToRl(registry.clearColor);
         world.Draw(registry, Rl.GetRenderWidth(), Rl.GetRenderHeight());
         ui.Draw(host);
         if (pendingShot != null)
