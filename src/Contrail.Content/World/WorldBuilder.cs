@@ -85,14 +85,22 @@ public static class WorldBuilder
         }
         var tiles = ground.AddComponent<GroundTiles>();
         tiles.switchDistance = WorldGenerator.GroundLevels[^2] + 200f;
-        foreach (var (mesh, members) in data.Tiles)
+        tiles.midDistance = WorldGenerator.GroundLevels[^3] + 200f;
+        for (var t = 0; t < data.Tiles.Count; t++)
         {
-            var o = new SceneObject(mesh.name, ground.transform);
-            var r = o.AddComponent<MeshRenderer>();
-            r.mesh = mesh;
-            r.sharedMaterial = material;
-            tiles.Add(r.bounds, r, members.Select(i => objects[i]).ToArray());
+            var (mesh, members) = data.Tiles[t];
+            var r = TileRenderer(mesh, ground.transform, material);
+            var mid = t < data.MidTiles.Count ? TileRenderer(data.MidTiles[t], ground.transform, material) : null;
+            tiles.Add(r.bounds, r, members.Select(i => objects[i]).ToArray(), mid);
         }
+    }
+
+    private static MeshRenderer TileRenderer(Mesh mesh, Transform parent, Material material)
+    {
+        var r = new SceneObject(mesh.name, parent).AddComponent<MeshRenderer>();
+        r.mesh = mesh;
+        r.sharedMaterial = material;
+        return r;
     }
 
     private static List<BoxCollider> Water(WorldData data, Transform parent)

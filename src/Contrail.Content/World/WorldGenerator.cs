@@ -42,7 +42,8 @@ public static class WorldGenerator
             Heights = heights,
             Masks = masks,
             Chunks = chunks,
-            Tiles = Tiles(place, chunks),
+            Tiles = Tiles(place, chunks, 1),
+            MidTiles = Tiles(place, chunks, 2).Select(t => t.Item1).ToList(),
             Ground = ground,
             GroundDetail = GroundDetail.Texture(settings.Seed),
             Clouds = SkyLook.Clouds(settings.Seed + 44),
@@ -104,7 +105,8 @@ public static class WorldGenerator
 
     public const int TileChunks = 4;
 
-    private static List<(Contrail.Engine.Rendering.Mesh, IReadOnlyList<int>)> Tiles(WorldPlace place, List<GroundChunk> chunks)
+    /// <summary>Tiles of 4 × 4 chunks, each one mesh of its chunks' level <paramref name="fromCoarsest"/> from the coarsest (1: the coarsest).</summary>
+    private static List<(Contrail.Engine.Rendering.Mesh, IReadOnlyList<int>)> Tiles(WorldPlace place, List<GroundChunk> chunks, int fromCoarsest)
     {
         var tiles = new List<(Contrail.Engine.Rendering.Mesh, IReadOnlyList<int>)>();
         var n = place.Chunks / TileChunks;
@@ -123,9 +125,10 @@ public static class WorldGenerator
                     var c = chunks[i];
                     if (c.Column / TileChunks != tx || c.Row / TileChunks != tz) continue;
                     members.Add(i);
-                    b.Append(OuterSkirtsOnly(c.Mesh.Levels[^1], x0, x1, z0, z1), Matrix4x4.Identity);
+                    var levels = c.Mesh.Levels;
+                    b.Append(OuterSkirtsOnly(levels[Math.Max(levels.Length - fromCoarsest, 0)], x0, x1, z0, z1), Matrix4x4.Identity);
                 }
-                if (members.Count > 0) tiles.Add((b.ToMesh($"Ground tile {tx},{tz}"), members));
+                if (members.Count > 0) tiles.Add((b.ToMesh(fromCoarsest == 1 ? $"Ground tile {tx},{tz}" : $"Ground mid tile {tx},{tz}"), members));
             }
         }
         return tiles;
