@@ -86,12 +86,17 @@ public static class WorldBuilder
         var tiles = ground.AddComponent<GroundTiles>();
         tiles.switchDistance = WorldGenerator.GroundLevels[^2] + 200f;
         tiles.midDistance = WorldGenerator.GroundLevels[^3] + 200f;
-        for (var t = 0; t < data.Tiles.Count; t++)
+        foreach (var (mesh, members) in data.Tiles)
         {
-            var (mesh, members) = data.Tiles[t];
             var r = TileRenderer(mesh, ground.transform, material);
-            var mid = t < data.MidTiles.Count ? TileRenderer(data.MidTiles[t], ground.transform, material) : null;
-            tiles.Add(r.bounds, r, members.Select(i => objects[i]).ToArray(), mid);
+            var inside = new HashSet<int>(members);
+            var mids = new List<(MeshRenderer, SceneObject[])>();
+            foreach (var (midMesh, midMembers) in data.MidTiles)
+            {
+                if (!midMembers.All(inside.Contains)) continue;
+                mids.Add((TileRenderer(midMesh, ground.transform, material), midMembers.Select(i => objects[i]).ToArray()));
+            }
+            tiles.Add(r.bounds, r, members.Select(i => objects[i]).ToArray(), mids);
         }
     }
 

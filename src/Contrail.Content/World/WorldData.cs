@@ -22,8 +22,8 @@ public sealed class WorldData
     /// <summary>Tiles of 4 × 4 chunks, each its chunks' coarsest levels in one mesh, for the far ground.</summary>
     public required IReadOnlyList<(Mesh mesh, IReadOnlyList<int> chunks)> Tiles { get; init; }
 
-    /// <summary>The same tiles (in the same order) at their chunks' next-to-coarsest level, for the middle distance.</summary>
-    public IReadOnlyList<Mesh> MidTiles { get; init; } = [];
+    /// <summary>Smaller tiles (each inside one of <see cref="Tiles"/>) of their chunks' next-to-coarsest levels, for the middle distance.</summary>
+    public IReadOnlyList<(Mesh mesh, IReadOnlyList<int> chunks)> MidTiles { get; init; } = [];
 
     public required Texture Ground { get; init; }
 
