@@ -159,9 +159,12 @@ public static class WorldBuilder
         if (data.Scatter.Count == 0) return;
         var holder = new SceneObject("Woods and Towns", parent);
         var material = new Material("Woods and towns") { specular = 0f, reflectivity = 0f };
-        foreach (var cell in data.Scatter)
+        var objects = new SceneObject[data.Scatter.Count];
+        for (var k = 0; k < data.Scatter.Count; k++)
         {
+            var cell = data.Scatter[k];
             var o = new SceneObject(cell.Name, holder.transform);
+            objects[k] = o;
             var levels = new LodLevel[cell.Levels.Length];
             for (var l = 0; l < levels.Length; l++)
             {
@@ -172,6 +175,15 @@ public static class WorldBuilder
                 levels[l] = new LodLevel(cell.Distances[l], [r]);
             }
             o.AddComponent<LodGroup>().SetLods(levels);
+        }
+        if (data.ScatterBlocks.Count == 0) return;
+        var standIns = holder.AddComponent<ScatterStandIns>();
+        foreach (var block in data.ScatterBlocks)
+        {
+            var r = new SceneObject(block.Mesh.name, holder.transform).AddComponent<MeshRenderer>();
+            r.mesh = block.Mesh;
+            r.sharedMaterial = material;
+            standIns.Add(r, block.Cells.Select(i => objects[i]).ToArray(), block.Distances[0], block.Distances[^1]);
         }
     }
 }

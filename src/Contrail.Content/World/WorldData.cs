@@ -37,6 +37,9 @@ public sealed class WorldData
 
     public required IReadOnlyList<ScatterCell> Scatter { get; init; }
 
+    /// <summary>The scatter's plainer levels merged by squares of cells, for the middle distance.</summary>
+    public IReadOnlyList<ScatterBlock> ScatterBlocks { get; init; } = [];
+
     /// <summary>The country beyond the terrain's edges, out to the horizon (null where the sea goes on instead).</summary>
     public Mesh? FarLand { get; init; }
 

@@ -50,6 +50,7 @@ public static class WorldGenerator
             Water = water,
             Airfields = airfields,
             Scatter = scatter,
+            ScatterBlocks = ScatterBlock.Group(place, scatter),
             FarLand = place.Land.Coast == CoastKind.Island ? null : FarLand.Build(place, heights, ground),
             NightLights = light.LightsOn ? NightLights.Build(shape, heights, masks, airfields, settings.Seed) : [],
             Stars = light.Stars > 0 ? NightLights.Stars(place, light.Stars, settings.Seed) : [],
