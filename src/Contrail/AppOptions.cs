@@ -177,6 +177,7 @@ public sealed class AppOptions
                     return null;
             }
         }
+        if (o.BenchBare && o.BenchFrames == null) { error = "--bench-bare needs --bench-frames N"; return null; }
         if (o.Tutorial && o.SkipTutorial) { error = "--tutorial and --skip-tutorial exclude each other"; return null; }
         if (o.Tutorial && (o.Mode != null || o.Level != null)) { error = "--tutorial plays the tutorial; leave out --mode and --level"; return null; }
         if (o.Demo && o.Scene != null && o.Scene != "GamePlay") { error = "--demo flies a level of the gameplay scene; leave out --scene"; return null; }
