@@ -19,4 +19,7 @@ public sealed class WindowSettings
     public int? BenchFrames { get; init; }
 
     public int? MaxFrames { get; init; }
+
+    /// <summary>Time the launch to the menu and Play to the first playable frame, print them, and exit.</summary>
+    public bool BenchStartup { get; init; }
 }

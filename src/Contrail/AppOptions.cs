@@ -27,6 +27,8 @@ public sealed class AppOptions
 
     public int? BenchFrames { get; private set; }
 
+    public bool BenchStartup { get; private set; }
+
     public bool Help { get; private set; }
 
     /// <summary>Mode index 0-6 of a level started directly.</summary>
@@ -75,6 +77,7 @@ public sealed class AppOptions
           --msaa                smooth edges with 4x multisampling (slow under software GL)
           --smoke DIR           draw every scene, save one screenshot each into DIR, exit
           --bench-frames N      draw N frames and print frame-time figures
+          --bench-startup       time launch to menu and Play to the first playable frame, print, exit
           --no-ads              run without adverts
           --mode M --level L    start level L (from 1) of mode M (0-3 career chapters,
                                 4 take-off, 5 landing, 6 mission) in the gameplay scene
@@ -131,6 +134,7 @@ public sealed class AppOptions
                     if (!TryCount(Next(), out var f)) { error = "--frames needs a positive whole number"; return null; }
                     o.Frames = f;
                     break;
+                case "--bench-startup": o.BenchStartup = true; break;
                 case "--bench-frames":
                     if (!TryCount(Next(), out var b)) { error = "--bench-frames needs a positive whole number"; return null; }
                     o.BenchFrames = b;
@@ -180,7 +184,7 @@ public sealed class AppOptions
     }
 
     /// <summary>Adverts run only when a person watches: not headless, not in the smoke or bench runs, not with --no-ads or a sandbox view.</summary>
-    public bool AdsEnabled => !NoAds && !Headless && SmokeDir == null && BenchFrames == null && View == null;
+    public bool AdsEnabled => !NoAds && !Headless && SmokeDir == null && BenchFrames == null && !BenchStartup && View == null;
 
     private static bool TryCount(string? s, out int value) =>
         int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;

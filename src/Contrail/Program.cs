@@ -92,5 +92,6 @@ return Contrail.Raylib.WindowRunner.Run(host, first, new Contrail.Raylib.WindowS
     Msaa = options.Msaa,
     SmokeDir = options.SmokeDir,
     BenchFrames = options.BenchFrames,
+    BenchStartup = options.BenchStartup,
     MaxFrames = options.Frames,
 });
