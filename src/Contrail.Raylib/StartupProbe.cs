@@ -21,6 +21,8 @@ internal static class StartupProbe
 
     private const double LimitSeconds = 120.0;
 
+    private const double SlowFrame = 0.1;
+
     public static int Run(GameHost host, WindowSession session)
     {
 #pragma warning disable RS0030 // the probe measures the wall clock from the process's start
@@ -31,6 +33,8 @@ internal static class StartupProbe
         var loading = ContentLoading.Of(host);
         double firstFrame = -1, menu = -1, play = -1, playable = -1, longest = 0;
         var settled = 0;
+        var slow = new List<string>();
+        var shownScene = "";
         var last = clock.Seconds;
         while (!Rl.WindowShouldClose() && clock.Seconds < LimitSeconds)
         {
@@ -38,6 +42,9 @@ internal static class StartupProbe
             var dt = now - last;
             last = now;
             if (play >= 0 && dt > longest) longest = dt;
+            // Frames over the budget while loading, named by the scene that ran them.
+            if (play >= 0 && dt > SlowFrame && slow.Count < 24) slow.Add(string.Create(CultureInfo.InvariantCulture, $"[\"{shownScene}\",{dt * 1000:0}]"));
+            shownScene = host.Scenes.active.name;
             session.Frame((float)dt);
             var drawn = clock.Seconds + offset;
             if (firstFrame < 0) firstFrame = drawn;
@@ -57,7 +64,7 @@ internal static class StartupProbe
         }
         var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"startup\":true,\"firstFrameS\":{firstFrame:0.00},\"menuFrameS\":{menu:0.00},\"playToPlayableS\":{(playable < 0 ? -1 : playable - play):0.00},\"longestFrameWhileLoadingMs\":{longest * 1000:0},\"peakMemoryMB\":{peak:0}}}"));
+            $"{{\"startup\":true,\"firstFrameS\":{firstFrame:0.00},\"menuFrameS\":{menu:0.00},\"playToPlayableS\":{(playable < 0 ? -1 : playable - play):0.00},\"longestFrameWhileLoadingMs\":{longest * 1000:0},\"peakMemoryMB\":{peak:0},\"slowFrames\":[{string.Join(",", slow)}]}}"));
         return playable < 0 ? 1 : 0;
     }
 }
