@@ -9,7 +9,9 @@ namespace Contrail.Game.Flight;
 /// control scheme the pilot input reads: arrows or the left stick steer roll and pitch (Up or
 /// stick forward pushes the nose down, unless inverted), A/D or the shoulder buttons the rudder,
 /// W/S or the triggers move the throttle lever, Space or the bottom face button hold "Fire1".
-/// Each device writes as its own source, so the deflection of largest magnitude wins.
+/// Each device writes as its own source, so the deflection of largest magnitude wins. In the air
+/// the pitch keys move the stick slowly and it stays where they leave it (a key can't be held
+/// part-way, and a stick that sprang back would ask for a level nose: the airliner would float on).
 /// </summary>
 public sealed class DesktopFlightControls : Behaviour
 {
@@ -34,6 +36,12 @@ public sealed class DesktopFlightControls : Behaviour
 
     /// <summary>Lever travel per second with W/S held (or a trigger fully pressed).</summary>
     public float leverRate = 0.5f;
+
+    /// <summary>In the air the pitch keys move the stick this much a second: a tap nudges the nose by about a degree.</summary>
+    public float airPitchRate = 0.125f;
+
+    /// <summary>The most pitch stick that stays put in the air once the keys are let go: about 3°, a gentle climb or descent (an airliner fast off the runway climbs on its lift alone).</summary>
+    public float heldPitch = 0.035f;
 
     public bool invertPitch;
 
@@ -67,7 +75,16 @@ public sealed class DesktopFlightControls : Behaviour
         var pitchKeys = Held(input, KeyCode.UpArrow) - Held(input, KeyCode.DownArrow);
         var flip = invertPitch ? -1f : 1f;
         keyRoll = Mathf.MoveTowards(keyRoll, rollKeys * rollDeflection, keyRate * rollDeflection * dt);
-        keyPitch = Mathf.MoveTowards(keyPitch, pitchKeys * flip * pitchDeflection, keyRate * pitchDeflection * dt);
+        if (Airborne())
+        {
+            // In the air the stick stays where the keys leave it, within a gentle climb or descent.
+            if (pitchKeys != 0f) keyPitch = Mathf.MoveTowards(keyPitch, pitchKeys * flip * pitchDeflection, airPitchRate * dt);
+            else keyPitch = Mathf.Clamp(keyPitch, -heldPitch, heldPitch);
+        }
+        else
+        {
+            keyPitch = Mathf.MoveTowards(keyPitch, pitchKeys * flip * pitchDeflection, keyRate * pitchDeflection * dt);
+        }
         var padRoll = Dead(input.GetGamepadAxis(GamepadAxis.LeftX)) * rollDeflection;
         var padPitch = Dead(input.GetGamepadAxis(GamepadAxis.LeftY)) * flip * pitchDeflection;
         if (rollAxis != null)
@@ -92,6 +109,8 @@ public sealed class DesktopFlightControls : Behaviour
         input.Button(AeroplaneUserControl4Axis.AirBrakeButton).Set(KeySource,
             input.GetKey(KeyCode.Space) || input.GetGamepadButton(GamepadButton.South));
     }
+
+    private bool Airborne() => controls?.m_Aeroplane is { } plane && plane.Altitude > controls.val;
 
     private void MoveLever(InputState input, float delta)
     {
