@@ -30,6 +30,8 @@ public sealed class AppOptions
 
     public int? BenchFrames { get; private set; }
 
+    public bool BenchStartup { get; private set; }
+
     /// <summary>With <see cref="BenchFrames"/>: also replay the steady frame's draws bare and print the ratio.</summary>
     public bool BenchBare { get; private set; }
 
@@ -82,6 +84,7 @@ public sealed class AppOptions
           --graphics PRESET     draw this run with low, medium, high or ultra (not saved)
           --smoke DIR           draw every scene, save one screenshot each into DIR, exit
           --bench-frames N      draw N frames and print frame-time figures
+          --bench-startup       time launch to menu and Play to the first playable frame, print, exit
           --bench-bare          with --bench-frames: replay the steady frame's draws with plain
                                 raylib calls too, and print game, bare and their ratio as JSON
           --no-ads              run without adverts
@@ -146,6 +149,7 @@ public sealed class AppOptions
                     if (!TryCount(Next(), out var f)) { error = "--frames needs a positive whole number"; return null; }
                     o.Frames = f;
                     break;
+                case "--bench-startup": o.BenchStartup = true; break;
                 case "--bench-frames":
                     if (!TryCount(Next(), out var b)) { error = "--bench-frames needs a positive whole number"; return null; }
                     o.BenchFrames = b;
@@ -198,7 +202,7 @@ public sealed class AppOptions
 
     /// <summary>Adverts run only when a person watches: not headless, not in the smoke or bench runs, not with --no-ads or a sandbox view,
     /// and not in a demo, which flies itself and has nobody to close an advert.</summary>
-    public bool AdsEnabled => !NoAds && !Headless && !Demo && SmokeDir == null && BenchFrames == null && View == null;
+    public bool AdsEnabled => !NoAds && !Headless && !Demo && SmokeDir == null && BenchFrames == null && !BenchStartup && View == null;
 
     private static bool TryCount(string? s, out int value) =>
         int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;

@@ -54,6 +54,7 @@ internal static class GamePlayDialogs
             () => dialog.SetActive(false), 52);
         Scope(dialog, ok, ok);
         // The brief comes before any card or dialog that is waiting.
+        dialog.AddComponent<CanvasGroup>();
         dialog.AddComponent<QueuedPanel>().priority = 1;
         // The landing zone stops time to show what comes next, and a new objective stops a moving
         // plane while it is read; reading it on starts time again.

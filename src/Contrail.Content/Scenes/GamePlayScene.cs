@@ -64,6 +64,17 @@ public sealed class GamePlayScene
         return library;
     }
 
+    /// <summary>
+    /// What an asynchronous load of the scene gets done first: the played environment's world,
+    /// made while the menu and its loading bar stay up; none over the stand-in field.
+    /// </summary>
+    public IScenePreparation? Prepare()
+    {
+        if (world == null) return null;
+        var place = WorldPlaces.ForIndex(CockpitBuilder.PlayedEnvironment());
+        return new WorldPreparation(GameHost.Current, world.At(place));
+    }
+
     public void Build(Scene scene)
     {
         ContentResources.EnsureRegistered(GameHost.Current);

@@ -245,7 +245,10 @@ public static class CockpitBuilder
     }
 
     /// <summary>Which environment the level controller will switch on: the tutorial and modes 0, 4, 5, 6 fly in environment 0.</summary>
-    public static int PlayedEnvironment(ORV_GameController gc)
+    public static int PlayedEnvironment(ORV_GameController gc) => PlayedEnvironment();
+
+    /// <summary>The environment the session's level is flown in (the tutorial's is the first).</summary>
+    public static int PlayedEnvironment()
     {
         if (Prefs.GetInt(ORV_GameController.TutorialKey) == 0) return 0;
         return GameManager.Instance.currentModeIndx switch
