@@ -25,6 +25,14 @@ public sealed class PlayerSettings
 
     public AdNetworkSettings Ads { get; } = new();
 
+    /// <summary>Sections of the file this class doesn't read itself, kept as they stand for the game to read and write.</summary>
+    private readonly Dictionary<string, JsonElement> sections = new(StringComparer.Ordinal);
+
+    /// <summary>The sections read above; any other top-level object is kept in <see cref="sections"/>.</summary>
+    private static readonly string[] OwnSections = ["ads", "store"];
+
+    private string? path;
+
     /// <summary>"Live" or "Test": which advert unit ids the game requests; null leaves it to the game.</summary>
     public string? AdUnits { get; set; }
 
@@ -40,7 +48,7 @@ public sealed class PlayerSettings
 
     public static PlayerSettings Load(string path, Logger log, bool writeDefaults = true)
     {
-        var settings = new PlayerSettings();
+        var settings = new PlayerSettings { path = path };
         if (!File.Exists(path))
         {
             if (writeDefaults) settings.TryWrite(path, log);
@@ -64,7 +72,7 @@ public sealed class PlayerSettings
         {
             // Invalid UTF-8 in a text only shows when the text is read, as InvalidOperationException.
             log.Warning($"Settings in '{path}' couldn't be read; the defaults are used: {ex.Message}");
-            return new PlayerSettings();
+            return new PlayerSettings { path = path };
         }
         return settings;
     }
@@ -92,6 +100,24 @@ public sealed class PlayerSettings
             StorePage = WebAddress(store, "gamePage", StorePage, log);
             MoreGamesPage = WebAddress(store, "moreGames", MoreGamesPage, log);
         }
+        foreach (var p in root.EnumerateObject())
+            if (p.Value.ValueKind == JsonValueKind.Object && Array.IndexOf(OwnSections, p.Name) < 0) sections[p.Name] = p.Value.Clone();
+    }
+
+    /// <summary>A section of the file the game keeps itself, as read (or as last set).</summary>
+    public JsonElement? Section(string name) => sections.TryGetValue(name, out var v) ? v : null;
+
+    /// <summary>Replaces a section the game keeps; <see cref="Save"/> writes it.</summary>
+    public void SetSection(string name, JsonElement value)
+    {
+        if (Array.IndexOf(OwnSections, name) >= 0) throw new ArgumentException($"'{name}' is not a section the game keeps", nameof(name));
+        sections[name] = value.Clone();
+    }
+
+    /// <summary>Writes the file whole (never a torn file); a failure is logged and the game goes on.</summary>
+    public void Save(Logger log)
+    {
+        if (path != null) TryWrite(path, log);
     }
 
     private static double Number(JsonElement section, string name, double fallback, double min, double max, Logger log)
@@ -144,6 +170,11 @@ public sealed class PlayerSettings
             w.WriteString("gamePage", StorePage);
             w.WriteString("moreGames", MoreGamesPage);
             w.WriteEndObject();
+            foreach (var (name, value) in sections)
+            {
+                w.WritePropertyName(name);
+                value.WriteTo(w);
+            }
             w.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(stream.ToArray()) + "\n";

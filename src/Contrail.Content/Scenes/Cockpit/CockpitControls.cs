@@ -72,7 +72,7 @@ public static class CockpitControls
     {
         var boost = Centre(KitHud.RoundButton(left.transform, "BoostButton", KitIcons.Boost, 116f, "BOOST", true), 0.156f, 0.891f, Left);
         boost.onClick.AddListener(cockpit.Speed2X);
-        CockpitHud.Shortcut(boost, modalOpen, KeyCode.B);
+        CockpitHud.Shortcut(boost, modalOpen, ControlAction.Boost);
         CockpitHud.Follow(boost, () => cockpit.speed2x_activated ? LampState.Amber : LampState.Off);
         cockpit.Speed2XBtn_txt = boost.transform.Find("Label")!.gameObject.GetComponent<Text>();
     }
