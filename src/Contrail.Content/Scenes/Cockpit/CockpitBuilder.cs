@@ -59,6 +59,7 @@ public static class CockpitBuilder
         var panels = CockpitPanels.Build(cockpit);
         bool ModalOpen() => AnyOpen(panels.panels) || LevelDialogOpen(gc);
         var hud = CockpitHud.Build(gc, cockpit, ModalOpen);
+        CockpitAssists.Build(gc, cockpit, spec, hud.transform.Find("Free") ?? hud.transform);
         ShowSavedScheme(cockpit);
         Hint(cockpit);
         var keys = hud.gameObject.AddComponent<CockpitKeys>();

@@ -65,6 +65,7 @@ public static class CockpitControls
     {
         var brake = Centre(KitHud.RoundButton(left.transform, "AirBrakeButton", KitIcons.AirBrake, 96f, "AIR BRAKE", true), 0.156f, 0.759f, Left);
         brake.gameObject.AddComponent<TouchButton>().buttonName = AeroplaneUserControl4Axis.AirBrakeButton;
+        BindingHint.Add(brake, ControlAction.Brakes);
         CockpitHud.Follow(brake, () => Input.GetButton(AeroplaneUserControl4Axis.AirBrakeButton) ? LampState.On : LampState.Off);
     }
 
