@@ -5,25 +5,29 @@ using Contrail.Engine.UI;
 
 namespace Contrail.Content.Scenes.Menu;
 
-/// <summary>The settings panel's two ways into the assists page and the keys-and-gamepad page, which open over it.</summary>
+/// <summary>
+/// The settings panel's two ways into the assists page and the keys-and-gamepad page, which open
+/// over it: two small buttons in the panel's header, left of its title.
+/// </summary>
 public static class FlightSettingsButtons
 {
     public const string AssistsButton = "AssistSettingsButton", ControlsButton = "ControlSettingsButton";
 
-    /// <summary>The pages go under <paramref name="area"/> (after the panel, so over it); the buttons at (x, y) of the panel's body.</summary>
-    public static (SceneObject assists, SceneObject controls) Add(RectTransform body, Transform area, float x, float y)
+    /// <summary>The pages go under <paramref name="area"/> (after the panel, so over it); the buttons in the header of the panel <paramref name="body"/> belongs to.</summary>
+    public static (SceneObject assists, SceneObject controls) Add(RectTransform body, Transform area)
     {
         var assists = AssistSettingsPage.Build(area);
         var controls = ControlSettingsPage.Build(area);
-        Open(body, AssistsButton, "ASSISTS", ButtonKind.Green, KitIcons.Plane, x, y, 250f, assists);
-        Open(body, ControlsButton, "KEYS & PAD", ButtonKind.Purple, KitIcons.Gear, x + 268f, y, 326f, controls);
+        var header = body.transform.parent ?? body.transform;
+        Open(header, AssistsButton, "ASSISTS", ButtonKind.Green, KitIcons.Plane, 28f, 24f, 204f, assists);
+        Open(header, ControlsButton, "KEYS & PAD", ButtonKind.Purple, KitIcons.Gear, 244f, 24f, 256f, controls);
         return (assists, controls);
     }
 
-    private static void Open(RectTransform body, string name, string caption, ButtonKind kind, string icon, float x, float y, float width, SceneObject page)
+    private static void Open(Transform parent, string name, string caption, ButtonKind kind, string icon, float x, float y, float width, SceneObject page)
     {
-        var size = new Vector2(width, 80f);
-        var b = KitButton.Create(body.transform, name, caption, kind, size, icon, TextStyle.SmallButton);
+        var size = new Vector2(width, 64f);
+        var b = KitButton.Create(parent, name, caption, kind, size, icon, TextStyle.SmallButton);
         b.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), size, new Vector2(x, -y), new Vector2(0f, 1f));
         b.onClick.AddListener(() => page.SetActive(true));
     }
