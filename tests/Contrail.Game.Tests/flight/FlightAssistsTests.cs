@@ -132,6 +132,57 @@ public sealed class FlightAssistsTests
     }
 
     [Fact]
+    public void Below_100_the_leveller_levels_the_wings_but_leaves_the_height_to_the_player()
+    {
+        // After the approach assist's hand-back at 50 the player lands; a held height would stop that.
+        using var w = Cruising(0, 90f, Settings(Assist.WingLeveller), out var assists, out _, 20f, at: new Vector3(0.37f, 60f, -4000f));
+        w.Steps(100);
+        Assert.True(assists.levelling);
+        Assert.False(assists.holdingHeight);
+        Assert.Equal(0f, GameHost.Current.Input.Axis(w.Controls.VertAxis).Get(FlightAssists.Source));
+        Assert.InRange(w.Model.RollAngle * Mathf.Rad2Deg, -2f, 2f);
+    }
+
+    [Fact]
+    public void The_auto_throttle_key_holds_the_speed_flown_and_lets_go_again()
+    {
+        using var w = Cruising(0, 103f, Settings(), out var assists, out _);
+        var desk = w.Plane.AddComponent<DesktopFlightControls>();
+        desk.controls = w.Controls;
+        w.Steps(10);
+        w.Test.Tap(KeyCode.H);
+        Assert.True(assists.autoThrottle.engaged);
+        Assert.Equal(105f, assists.autoThrottle.targetSpeed);
+        w.Test.Tap(KeyCode.H);
+        Assert.False(assists.autoThrottle.engaged);
+    }
+
+    [Fact]
+    public void The_taxi_assist_brings_a_rolling_plane_onto_the_centreline()
+    {
+        var runway = FlightWorld.Runway;
+        using var w = new FlightWorld(0, null);
+        var start = w.Plane.transform.position + runway.right * 8f;
+        w.Plane.transform.position = start;
+        w.Body.position = start;
+        var input = GameHost.Current.Input;
+        input.Axis(AeroplaneUserControl4Axis.ThrottleAxis).Set(Player, 0.3f);
+        w.Steps(2);
+        var assists = w.Plane.AddComponent<FlightAssists>();
+        assists.plane = w.Model;
+        assists.controls = w.Controls;
+        assists.body = w.Body;
+        assists.settings = Settings(Assist.Taxi);
+        assists.bindings = new ControlBindings();
+        assists.departure = () => runway;
+        w.Body.isKinematic = false;
+        w.Steps(50 * 25);
+        output.WriteLine($"taxi: {runway.CrossTrack(start):F1} → {runway.CrossTrack(w.Plane.transform.position):F1} right of the line at speed {w.Model.ForwardSpeed:F0}");
+        Assert.True(w.Model.ForwardSpeed > 5f, "the plane never rolled");
+        Assert.InRange(runway.CrossTrack(w.Plane.transform.position), -2f, 2f);
+    }
+
+    [Fact]
     public void A_gamepad_plugged_in_mid_flight_banks_the_plane_and_pulled_out_lets_go()
     {
         using var w = Cruising(0, 100f, Settings(), out _, out _);

@@ -140,13 +140,13 @@ public sealed class FlightAssists : Behaviour
                 rollStick = WingLeveller.Roll(plane.RollAngle, controls.maxRollAngle);
                 levelling = true;
             }
-            if (!pitch)
+            if (!pitch && height > WingLeveller.HoldHeightAbove)
             {
                 pitchStick = leveller.Pitch(height, body?.velocity.Y ?? 0f, speed, controls.maxPitchAngle, dt);
                 holdingHeight = true;
             }
         }
-        if (pitch || !airborne) leveller.LetGoOfHeight();
+        if (!holdingHeight) leveller.LetGoOfHeight();
         Write(controls.HorzAxis, rollStick);
         Write(controls.VertAxis, pitchStick);
 

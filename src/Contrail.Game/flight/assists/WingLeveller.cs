@@ -11,6 +11,12 @@ internal sealed class WingLeveller
     /// <summary>The bank asked for is this many times the bank the plane has, the other way.</summary>
     public const float RollGain = 1f;
 
+    /// <summary>
+    /// The height is held only this far above the field: lower down the player is taking off or
+    /// landing (the approach assist hands back at 50), and a held height would stop the landing.
+    /// </summary>
+    public const float HoldHeightAbove = 100f;
+
     private readonly VerticalSpeedHold climb = new();
     private float? heldHeight;
 
