@@ -46,6 +46,6 @@ public sealed class BindingHint : Behaviour
         label.text = text;
         // Wide enough for the name; pad names run longer than keys.
         var rt = GetComponent<RectTransform>();
-        if (rt != null) rt.sizeDelta = new Vector2(MathF.Max(34f, 14f + 12f * text.Length), rt.sizeDelta.Y);
+        if (rt != null) rt.sizeDelta = new Vector2(MathF.Max(34f, 18f + 14f * text.Length), rt.sizeDelta.Y);
     }
 }

@@ -39,6 +39,13 @@ public sealed class BindingCapture : Behaviour
             : $"Press a key for {ControlBindings.Name(action)} (Escape gives up).", false);
     }
 
+    /// <summary>A page closed while waiting (Escape closes it too) gives up the wait.</summary>
+    protected override void OnDisable()
+    {
+        if (waiting == null) return;
+        End("Press a key or pad button to change it.", false);
+    }
+
     protected override void Update()
     {
         if (waiting is not { } action || bindings == null) return;
