@@ -46,6 +46,7 @@ public sealed class CockpitBindingsTests
         rig.Run.Input.gamepadConnected = true;
         rig.Run.Step();
         Assert.Equal("B", hint.label.text);
+        Assert.True(SceneObject.FindObjectOfType<GamepadNotice>() is { pill.activeSelf: true, label.text: GamepadNotice.Connected });
         var view = Cockpit.current;
         rig.Run.Input.SetGamepadButton(GamepadButton.East, true);
         rig.Run.Step();

@@ -29,6 +29,7 @@ public static class CockpitAssists
 
         var middle = Strip(hudRoot, "AssistsMiddle", Middle);
         AssistStrip.Build(middle).assists = assists;
+        GamepadNotice.Build(middle);
         Director(middle, assists, runways);
         return assists;
     }
