@@ -53,10 +53,15 @@ public sealed class FlightAssistsTests
     {
         using var w = Cruising(plane, 100f, Settings(Assist.WingLeveller), out _, out _, bank);
         var height = w.Plane.transform.position.Y;
-        w.Steps(200);
+        var within = -1f;
+        for (var i = 0; i < 200; i++)
+        {
+            w.Steps();
+            if (within < 0f && MathF.Abs(w.Model.RollAngle * Mathf.Rad2Deg) < 2f) within = (i + 1) * FlightWorld.Dt;
+        }
         var after = w.Model.RollAngle * Mathf.Rad2Deg;
         w.Steps(300);
-        output.WriteLine($"plane {plane}: {bank}° → {after:F2}° after 4 s; height {w.Plane.transform.position.Y - height:+0.0;-0.0} after 10 s");
+        output.WriteLine($"plane {plane}: {bank}° → within 2° after {within:F2} s, {after:F2}° after 4 s; height {w.Plane.transform.position.Y - height:+0.0;-0.0} after 10 s");
         Assert.InRange(after, -2f, 2f);
         Assert.InRange(w.Model.RollAngle * Mathf.Rad2Deg, -2f, 2f);
         Assert.InRange(w.Plane.transform.position.Y - height, -4f, 4f);
