@@ -7,7 +7,7 @@ namespace Contrail.Tools;
 
 /// <summary>
 /// Lays out the tutorial, chapter 1 and the take-off, landing and mission modes on environment 0's
-/// airfields and writes their level files; chapter 1 levels in the folder beyond the laid-out ones
+/// airfields, and chapter 2 in each of its places, and writes their level files; chapter 1 levels in the folder beyond the laid-out ones
 /// are kept as they are. The files are the game's content: change this and run it again rather
 /// than editing the numbers by hand.
 /// </summary>
@@ -22,7 +22,20 @@ public sealed partial class LevelLayout
     private static readonly float Tan3 = MathF.Tan(3f * MathF.PI / 180f);
     private static readonly Vector3 Ring = new(600f, 360f, 600f);
 
-    private readonly TerrainShape shape = new(Environment0Place.Place, 7);
+    /// <summary>The finals a cross-country level may end with, longest first.</summary>
+    private static readonly float[] FinalLengths = [6000f, 4500f, 3500f];
+
+    /// <summary>The ground of the place being laid out (environment 0 but while chapter 2 is laid out in its places).</summary>
+    private TerrainShape shape = new(Environment0Place.Place, 7);
+
+    /// <summary>Whether a point lies on the map of the place being laid out, clear of its edge.</summary>
+    private Func<Vector3, bool> inside = Inside;
+
+    /// <summary>How far a final's 3° path must pass over the ground under it, at most (less close in).</summary>
+    private float finalClearance = 30f;
+
+    /// <summary>How far above the 3° path a cross-country level's gate onto its final hangs.</summary>
+    private float gateAbove = 40f;
     private readonly List<string> report = new();
 
     private LevelLayout()
@@ -30,7 +43,7 @@ public sealed partial class LevelLayout
     }
 
     /// <summary>
-    /// Writes the tutorial, chapter 1 and the three modes' level files into <paramref name="folder"/>, which must hold a chapter 1 file
+    /// Writes the tutorial, chapter 1, chapter 2 and the three modes' level files into <paramref name="folder"/>, which must hold a chapter 1 file
     /// (its levels after the laid-out ones are kept); returns how high each leg of each route clears the ground.
     /// </summary>
     public static IReadOnlyList<string> Write(string folder)
@@ -51,6 +64,7 @@ public sealed partial class LevelLayout
         WriteSet(folder, TakeOffFile, layout.TakeOff(), opts);
         WriteSet(folder, LandingFile, layout.Landing(), opts);
         WriteSet(folder, MissionFile, layout.Missions(), opts);
+        WriteSet(folder, ChapterTwoFile, layout.ChapterTwo(), opts);
         return layout.report;
     }
 
@@ -124,10 +138,11 @@ public sealed partial class LevelLayout
     }
 
     /// <summary>Landing end of a chapter level: the landing zone on the glide path, the brake reminder on the runway, the stand.</summary>
-    private static void Arrival(JsonObject level, JsonArray objectives, JsonArray props, AirfieldSite s, bool reverse, int stand, string landText, string brakeText)
+    /// <param name="zoneOut">How far out on the final the landing zone hangs: further where the ground rises under the final close in.</param>
+    private static void Arrival(JsonObject level, JsonArray objectives, JsonArray props, AirfieldSite s, bool reverse, int stand, string landText, string brakeText, float zoneOut = 1800f)
     {
         var land = Rw(s, reverse);
-        objectives.Add(Obj(Vol("LandingTask", land.At(-1800f, 0f, 1800f * Tan3 + 10f), new Vector3(420f, 260f, 420f)), landText.Split('\n')));
+        objectives.Add(Obj(Vol("LandingTask", land.At(-zoneOut, 0f, zoneOut * Tan3 + 10f), new Vector3(420f, 260f, 420f)), landText.Split('\n')));
         objectives.Add(Obj(Vol("Brakes", land.At(900f, 0f, 12f), new Vector3(260f, 40f, 260f)), brakeText.Split('\n')));
         props.Add(Stand(s, stand, land, out var parking, out var route, out var standAt));
         level["parkingPoint"] = parking;
@@ -306,72 +321,97 @@ public sealed partial class LevelLayout
         ];
         for (var i = 0; i < later.Length; i++)
         {
-            var n = 5 + i;
             var (to, north, timed, coins, legs, finalText) = later[i];
-            // The arrival end whose final clears the hills and lies inside the map; the one nearer the last landmark if both do.
-            var last = new Vector3(legs[^1].x, 0f, legs[^1].z);
-            Runway? best = null; var bestScore = float.MaxValue; var finalLength = 6000f;
-            foreach (var length in new[] { 6000f, 4500f, 3500f })
-            {
-                foreach (var rev in new[] { false, true })
-                {
-                    var cand = Rw(to, rev);
-                    var ok = Inside(cand.At(-length, 0f, 0f));
-                    for (var d = 300f; d <= length && ok; d += 100f)
-                    {
-                        var p = cand.At(-d, 0f, d * Tan3);
-                        if (p.Y - shape.Height(p.X, p.Z) < MathF.Min(30f, 0.03f * d)) ok = false;
-                    }
-                    var score = Vector3.Distance(cand.At(-length, 0f, 0f) with { Y = 0f }, last);
-                    if (ok && score < bestScore) { best = cand; bestScore = score; }
-                }
-                if (best != null) { finalLength = length; break; }
-            }
-            if (best == null) throw new InvalidOperationException($"level {n}: no clear final to {to.Name}");
-            var land = best;
-            var gate = land.At(-finalLength, 0f, finalLength * Tan3 + 40f);
             var dep = north ? homeNorth : homeSouth;
-            var lv = Level(n, SpawnOn(dep), dep.Heading, false, home);
-            if (timed) { lv["isTimeBased"] = true; }
-            var obj = (JsonArray)lv["Objectives"]!; var props = new JsonArray();
-            var route = new List<(Vector3 at, string text)> { (dep.At(4300f, 0f, 260f), $"Take off from runway {(north ? home.Designation : home.FarDesignation)} and fly\nthrough the first ring.") };
-            foreach (var (x, z, text) in legs) route.Add((new Vector3(x, 450f, z), text));
-            route.Add((gate, finalText));
-            // Rings no more than 4.5 km apart; a ring part-way along a leg keeps its heading.
-            var rings = new List<(Vector3 at, string text)> { route[0] };
-            for (var k = 1; k < route.Count; k++)
-            {
-                var a = rings[^1].at; var b = route[k].at;
-                var parts = (int)MathF.Ceiling(Vector3.Distance(a, b) / 4500f);
-                for (var j = 1; j < parts; j++) rings.Add((Vector3.Lerp(a, b, j / (float)parts), "Keep on this way to the next ring."));
-                rings.Add(route[k]);
-            }
-            // High enough over whatever lies under each leg.
-            for (var k = 1; k < rings.Count - 1; k++)
-            {
-                var need = MathF.Max(Floor(rings[k - 1].at, rings[k].at), Floor(rings[k].at, rings[k + 1].at)) + 180f;
-                if (rings[k].at.Y < need) rings[k] = (rings[k].at with { Y = need }, rings[k].text);
-            }
-            var total = 0f; var prev = SpawnOn(dep);
-            foreach (var (at, text) in rings)
-            {
-                total += Vector3.Distance(prev, at); prev = at;
-                obj.Add(Obj(Vol("CPTask", at, Ring), text.Split('\n')));
-            }
-            total += finalLength;
-            if (timed)
-            {
-                // Time to roll, fly the route at a steady cruise and land, with a margin.
-                var seconds = (int)(60f + total / 105f + 90f);
-                lv["Minutes"] = seconds / 60; lv["Seconds"] = seconds % 60;
-            }
-            Arrival(lv, obj, props, to, land.Reverse, freeStands[to.Name].Dequeue(),
-                $"{to.Name} is ahead. Gear down (G),\nthrottle back (S) and land.", "Brake (Space) and stop on the runway.");
-            if (coins) for (var k = 0; k < 5; k++) props.Add(Coin(k == 4 ? 10 : 5, dep.At(300f + 160f * k, 0.37f, 2.5f)));
-            lv["props"] = props; ch1.Add(lv);
-            Clearance($"ch1-{n}", [dep.At(1500, 0, 30), .. rings.Select(r => r.at), land.At(-1800, 0, 1800f * Tan3)]);
-            report.Add($"ch1-{n} to {to.Name} {(land.Reverse ? "reverse" : "forward")} final {finalLength} rings {rings.Count} route {total:0} m");
+            ch1.Add(CrossCountry(5 + i, "ch1", home, dep, to, null, freeStands[to.Name].Dequeue(), timed, coins, legs, finalText,
+                $"Take off from runway {(north ? home.Designation : home.FarDesignation)} and fly\nthrough the first ring.", 4500f, out _));
         }
+    }
+
+    /// <summary>
+    /// A level from landmark to landmark: off the departure runway through a first ring ahead, a
+    /// ring over each landmark (rings part-way along the longer legs), a gate on the final and the
+    /// landing. The arrival end is the given one (with a final no longer than given), or the one whose final clears the ground and lies
+    /// on the map, nearer the last landmark if both do; rings are raised clear of whatever lies
+    /// under the legs either side.
+    /// </summary>
+    private JsonObject CrossCountry(int n, string tag, AirfieldSite from, Runway dep, AirfieldSite to, (bool reverse, float length, float zoneOut)? arrival, int stand, bool timed, bool coins,
+        (float x, float z, string text)[] legs, string finalText, string takeOffText, float ringSpacing, out List<Vector3> ringsFlown)
+    {
+        // The arrival end whose final clears the hills and lies inside the map; the one nearer the last landmark if both do.
+        var last = new Vector3(legs[^1].x, 0f, legs[^1].z);
+        Runway? best = null; var bestScore = float.MaxValue; var finalLength = 6000f;
+        foreach (var length in FinalLengths.Where(l => arrival is not { } a || l <= a.length))
+        {
+            foreach (var rev in arrival is { } b ? [b.reverse] : new[] { false, true })
+            {
+                var cand = Rw(to, rev);
+                var ok = inside(cand.At(-length, 0f, 0f));
+                for (var d = 300f; d <= length && ok; d += 100f)
+                {
+                    var p = cand.At(-d, 0f, d * Tan3);
+                    if (p.Y - shape.Height(p.X, p.Z) < MathF.Min(finalClearance, 0.03f * d)) ok = false;
+                }
+                var score = Vector3.Distance(cand.At(-length, 0f, 0f) with { Y = 0f }, last);
+                if (ok && score < bestScore) { best = cand; bestScore = score; }
+                if (!ok && arrival != null) report.Add($"{tag}-{n}: a final of {length} to {to.Name} {(rev ? "reverse" : "forward")} is blocked");
+            }
+            if (best != null) { finalLength = length; break; }
+        }
+        if (best == null) throw new InvalidOperationException($"{tag} level {n}: no clear final to {to.Name}");
+        var land = best;
+        var gate = land.At(-finalLength, 0f, finalLength * Tan3 + gateAbove);
+        var lv = Level(n, SpawnOn(dep), dep.Heading, false, from);
+        if (timed) { lv["isTimeBased"] = true; }
+        var obj = (JsonArray)lv["Objectives"]!; var props = new JsonArray();
+        var route = new List<(Vector3 at, string text)> { (dep.At(4300f, 0f, 260f), takeOffText) };
+        foreach (var (x, z, text) in legs) route.Add((new Vector3(x, 450f, z), text));
+        route.Add((gate, finalText));
+        // Rings no more than a leg's length apart; a ring part-way along a leg keeps its heading.
+        var rings = new List<(Vector3 at, string text)> { route[0] };
+        for (var k = 1; k < route.Count; k++)
+        {
+            var a = rings[^1].at; var b = route[k].at;
+            var parts = (int)MathF.Ceiling(Vector3.Distance(a, b) / ringSpacing);
+            for (var j = 1; j < parts; j++) rings.Add((Vector3.Lerp(a, b, j / (float)parts), "Keep on this way to the next ring."));
+            rings.Add(route[k]);
+        }
+        // High enough over whatever lies under each leg.
+        for (var k = 1; k < rings.Count - 1; k++)
+        {
+            var need = MathF.Max(Floor(rings[k - 1].at, rings[k].at), Floor(rings[k].at, rings[k + 1].at)) + 180f;
+            if (rings[k].at.Y < need) rings[k] = (rings[k].at with { Y = need }, rings[k].text);
+        }
+        var total = 0f; var prev = SpawnOn(dep);
+        foreach (var (at, text) in rings)
+        {
+            total += Vector3.Distance(prev, at); prev = at;
+            obj.Add(Obj(Vol("CPTask", at, Ring), text.Split('\n')));
+        }
+        total += finalLength;
+        if (timed)
+        {
+            // Time to roll, fly the route at a steady cruise and land, with a margin.
+            var seconds = (int)(60f + total / 105f + 90f);
+            lv["Minutes"] = seconds / 60; lv["Seconds"] = seconds % 60;
+        }
+        Arrival(lv, obj, props, to, land.Reverse, stand,
+            $"{to.Name} is ahead. Gear down (G),\nthrottle back (S) and land.", "Brake (Space) and stop on the runway.", arrival?.zoneOut ?? 1800f);
+        // Back on the departure runway from its far end: the stand ends short of where the plane waited to start.
+        var waited = Vector3.Dot(SpawnOn(dep) - land.Threshold, land.Dir);
+        if (to == from && waited > 250f && waited < to.Length)
+        {
+            var zone = (JsonObject)props[^1]!;
+            var length = waited - 150f - 250f;
+            zone["position"] = V(land.At(250f + length * 0.5f, 0f, 10f));
+            zone["size"] = V(new Vector3(140f, 30f, length));
+        }
+        if (coins) for (var k = 0; k < 5; k++) props.Add(Coin(k == 4 ? 10 : 5, dep.At(300f + 160f * k, 0.37f, 2.5f)));
+        lv["props"] = props;
+        Clearance($"{tag}-{n}", [dep.At(1500, 0, 30), .. rings.Select(r => r.at), land.At(-1800, 0, 1800f * Tan3)]);
+        report.Add($"{tag}-{n} to {to.Name} {(land.Reverse ? "reverse" : "forward")} final {finalLength} rings {rings.Count} route {total:0} m");
+        ringsFlown = [.. rings.Select(r => r.at)];
+        return lv;
     }
 
     private List<JsonObject> Tutorial()

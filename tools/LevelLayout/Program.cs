@@ -1,5 +1,5 @@
 // Lays out the tutorial, chapter 1 and the take-off, landing and mission modes on environment 0's
-// airfields and writes their level files:
+// airfields, and chapter 2 in environments 1 to 3, and writes their level files:
 //   dotnet run --project tools/LevelLayout -- src/Contrail.Content/Levels
 // It prints how high each leg of each route clears the ground.
 if (args.Length != 1 || !Directory.Exists(args[0]))

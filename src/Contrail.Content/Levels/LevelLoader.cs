@@ -50,26 +50,44 @@ public static class LevelLoader
     private static readonly string[] LevelKeys =
     [
         "level", "spawnpoint", "endPoint", "Objectives", "isTimeBased", "Minutes", "Seconds", "inAir",
-        "val", "from", "to", "parkingPoint", "checkpoints", "taxiRoute", "props",
+        "val", "from", "to", "parkingPoint", "checkpoints", "taxiRoute", "props", "places",
+    ];
+
+    /// <summary>What a level flown in several places may lay out for each place on its own: where things are, and how long it takes.</summary>
+    private static readonly string[] PlaceKeys =
+    [
+        "environment", "spawnpoint", "endPoint", "Objectives", "Minutes", "Seconds", "parkingPoint", "checkpoints", "taxiRoute", "props",
     ];
     private static readonly string[] ObjectiveKeys = ["FinishPoint", "Instruction"];
     private static readonly string[] VolumeKeys = ["kind", "position", "size"];
     private static readonly string[] PlacementKeys = ["position", "heading"];
 
-    /// <summary>Every level set of the folder.</summary>
+    /// <summary>Every level set of the folder, as flown in each of its places.</summary>
     public static LevelLibrary Load(string folder)
     {
-        var sets = new IReadOnlyList<LevelDefinition>[Enum.GetValues<LevelSet>().Length];
+        var sets = new IReadOnlyList<LevelDefinition>[Enum.GetValues<LevelSet>().Length][];
+        var placed = new IReadOnlyList<World.WorldPlace>[sets.Length];
         foreach (var set in Enum.GetValues<LevelSet>())
-            sets[(int)set] = LoadFile(Path.Combine(folder, LevelLibrary.FileName(set)), World.WorldPlaces.ForSet(set));
-        return new LevelLibrary(sets);
+        {
+            placed[(int)set] = World.WorldPlaces.ForSet(set);
+            sets[(int)set] = LoadFileIn(Path.Combine(folder, LevelLibrary.FileName(set)), placed[(int)set]);
+        }
+        return new LevelLibrary(sets, placed);
     }
 
-    /// <summary>The levels of one file, in level-number order.</summary>
+    /// <summary>The levels of one file, in level-number order, as flown in the first of its places.</summary>
     /// <param name="places">The places the set is flown in: every airfield a level names must be found in each of them (environment 0 when not given).</param>
-    public static IReadOnlyList<LevelDefinition> LoadFile(string path, IReadOnlyList<World.WorldPlace>? places = null)
+    public static IReadOnlyList<LevelDefinition> LoadFile(string path, IReadOnlyList<World.WorldPlace>? places = null) =>
+        LoadFileIn(path, places ?? [World.Environment0Place.Place])[0];
+
+    /// <summary>
+    /// The levels of one file as flown in each of the places, in the places' order. A level may lay
+    /// itself out for each place on its own ("places": one entry a place, naming its environment),
+    /// as its fields lie elsewhere in each; without that it stands at the same points in all of them.
+    /// </summary>
+    public static IReadOnlyList<LevelDefinition>[] LoadFileIn(string path, IReadOnlyList<World.WorldPlace> places)
     {
-        places ??= [World.Environment0Place.Place];
+        if (places.Count == 0) throw new ArgumentException("a level set is flown in at least one place", nameof(places));
         var file = Path.GetFileName(path);
         byte[] bytes;
         try
@@ -105,7 +123,7 @@ public static class LevelLoader
 
     private static readonly System.Text.UTF8Encoding Strict = new(false, throwOnInvalidBytes: true);
 
-    private static List<LevelDefinition> Parse(string file, string text, IReadOnlyList<World.WorldPlace> places)
+    private static IReadOnlyList<LevelDefinition>[] Parse(string file, string text, IReadOnlyList<World.WorldPlace> places)
     {
         if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
         JsonDocument doc;
@@ -124,18 +142,60 @@ public static class LevelLoader
             root.ExpectObject(doc.RootElement, FileKeys);
             var list = root.Required(doc.RootElement, "levels", JsonValueKind.Array);
             if (list.GetArrayLength() == 0) throw root.Fault("levels", "a level set needs at least one level");
-            var levels = new List<LevelDefinition>(list.GetArrayLength());
+            var levels = new List<LevelDefinition>[places.Count];
+            for (var p = 0; p < places.Count; p++) levels[p] = new List<LevelDefinition>(list.GetArrayLength());
             var index = 0;
             foreach (var item in list.EnumerateArray())
             {
                 index++;
-                levels.Add(ReadLevel(file, item, index, places));
+                var each = ReadLevelIn(file, item, index, places);
+                for (var p = 0; p < places.Count; p++) levels[p].Add(each[p]);
             }
             return levels;
         }
     }
 
-    private static LevelDefinition ReadLevel(string file, JsonElement e, int expectedNumber, IReadOnlyList<World.WorldPlace> places)
+    /// <summary>One level as flown in each place: its own layout there, or the same one everywhere.</summary>
+    private static LevelDefinition[] ReadLevelIn(string file, JsonElement e, int expectedNumber, IReadOnlyList<World.WorldPlace> places)
+    {
+        var each = new LevelDefinition[places.Count];
+        if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("places", out var layouts))
+        {
+            var one = ReadLevel(file, e, expectedNumber, places, "");
+            Array.Fill(each, one);
+            return each;
+        }
+        var r = new Reader(file, expectedNumber, "");
+        if (layouts.ValueKind != JsonValueKind.Array) throw r.Fault("places", "must be a list");
+        var shared = System.Text.Json.Nodes.JsonNode.Parse(e.GetRawText())!.AsObject();
+        shared.Remove("places");
+        var k = 0;
+        foreach (var layout in layouts.EnumerateArray())
+        {
+            var at = r.At($"places[{k}]");
+            at.ExpectObject(layout, PlaceKeys);
+            var env = at.Int(at.Required(layout, "environment", JsonValueKind.Number), "environment");
+            var p = -1;
+            for (var i = 0; i < places.Count; i++) if (places[i].Index == env) p = i;
+            if (p < 0) throw at.Fault("environment", $"the set is not flown in environment {env} (it is flown in {string.Join(", ", places.Select(x => x.Index))})");
+            if (each[p] != null) throw at.Fault("environment", $"environment {env} is laid out twice");
+            var merged = (System.Text.Json.Nodes.JsonObject)shared.DeepClone();
+            foreach (var field in layout.EnumerateObject())
+            {
+                if (field.Name == "environment") continue;
+                if (merged.ContainsKey(field.Name)) throw at.Fault(field.Name, "is given both for the level and for its place");
+                merged[field.Name] = System.Text.Json.Nodes.JsonNode.Parse(field.Value.GetRawText());
+            }
+            using var doc = JsonDocument.Parse(merged.ToJsonString());
+            each[p] = ReadLevel(file, doc.RootElement, expectedNumber, places, $"places[{k}]");
+            k++;
+        }
+        for (var i = 0; i < places.Count; i++)
+            if (each[i] == null) throw r.Fault("places", $"has no layout for {places[i].Name}");
+        return each;
+    }
+
+    private static LevelDefinition ReadLevel(string file, JsonElement e, int expectedNumber, IReadOnlyList<World.WorldPlace> places, string within)
     {
         var outside = new Reader(file, null, $"levels[{expectedNumber - 1}]");
         if (e.ValueKind != JsonValueKind.Object) throw outside.Fault("", "a level must be an object");
@@ -143,7 +203,7 @@ public static class LevelLoader
         if (number != expectedNumber)
             throw outside.Fault("level", $"levels must be numbered in order; expected {expectedNumber}, found {number}");
 
-        var r = new Reader(file, number, "");
+        var r = new Reader(file, number, within);
         r.ExpectObject(e, LevelKeys);
         var objectives = new List<ObjectiveDefinition>();
         var i = 0;

@@ -211,7 +211,7 @@ public sealed class GamePlayScene
         }
     }
 
-    /// <param name="played">The place being flown: chapter 2's levels find their airfields by role in it (in environment 1 when another is flown, where they are not played).</param>
+    /// <param name="played">The place being flown: chapter 2's levels are laid out for it and find their airfields by role in it (environment 1's layout when another is flown, where they are not played).</param>
     private static void LevelSets(ORV_GameController gc, LevelLibrary levels, WorldPlace played)
     {
         var home = WorldPlaces.ForIndex(0);
@@ -220,7 +220,7 @@ public sealed class GamePlayScene
         gc.tutorialParent = LevelObjects.BuildSet("TutorialLevels", all.transform, levels[LevelSet.Tutorial], gc.Tutorial, home, gc.Cockpit);
         gc.tutorialParent.SetActive(true);
         gc.levelsParent.Add(LevelObjects.BuildSet("Chapter01Levels", all.transform, levels[LevelSet.Chapter1], gc.Chapter01, home, gc.Cockpit));
-        gc.levelsParent.Add(LevelObjects.BuildSet("Chapter02Levels", all.transform, levels[LevelSet.Chapter2], gc.Chapter02, chapter2, gc.Cockpit));
+        gc.levelsParent.Add(LevelObjects.BuildSet("Chapter02Levels", all.transform, levels.In(LevelSet.Chapter2, chapter2.Index), gc.Chapter02, chapter2, gc.Cockpit));
         gc.levelsParent.Add(LevelObjects.BuildSet("TakeoffLevels", all.transform, levels[LevelSet.TakeOff], gc.TakeoffLevels, home, gc.Cockpit));
         gc.levelsParent.Add(LevelObjects.BuildSet("LandingLevels", all.transform, levels[LevelSet.Landing], gc.LandingLevels, home, gc.Cockpit));
         // Entry 4 has no level set of its own; the mission set is entry 5.

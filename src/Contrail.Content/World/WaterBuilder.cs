@@ -20,6 +20,9 @@ public static class WaterBuilder
     public const float VolumeAbove = 0.7f;
     public const float VolumeBelow = 40f;
 
+    /// <summary>Length of each of the river's trigger boxes along its course.</summary>
+    public const float RiverStep = 100f;
+
     public static WaterData Build(TerrainShape shape, HeightField heights, int textureSize, int seed)
     {
         var lakes = Enumerable.Range(0, shape.Place.Water.Lakes.Length).Select(i => Lake(shape, i)).ToList();
@@ -197,6 +200,7 @@ public static class WaterBuilder
                 boxes.Add(Box(x0, x1, z0, z1, level));
             }
         }
+        if (place.Water.River.Length > 1) River(place, boxes);
         // Open sea beyond the terrain.
         const float reach = 12000f;
         float wx0 = place.Origin.X, wz0 = place.Origin.Y, wx1 = wx0 + place.Size, wz1 = wz0 + place.Size;
@@ -208,6 +212,34 @@ public static class WaterBuilder
         boxes.Add(Box(wx0 - reach, wx0, wz0, wz1, sea));
         boxes.Add(Box(wx1, wx1 + reach, wz0, wz1, sea));
         return boxes;
+    }
+
+    /// <summary>
+    /// The river, too narrow for the cells: short boxes along its course on the terrain, each at the
+    /// water's level there and as wide as the bed that lies under it.
+    /// </summary>
+    private static void River(WorldPlace place, List<(Vector3, Vector3)> boxes)
+    {
+        var course = place.Water.River;
+        var width = place.Water.RiverHalfWidth * 1.6f;
+        for (var i = 0; i + 1 < course.Length; i++)
+        {
+            var a = course[i];
+            var b = course[i + 1];
+            var steps = (int)MathF.Ceiling(Vector3.Distance(a, b) / RiverStep);
+            var along = Vector3.Normalize(new Vector3(b.X - a.X, 0f, b.Z - a.Z));
+            for (var k = 0; k < steps; k++)
+            {
+                var p = Vector3.Lerp(a, b, k / (float)steps);
+                var q = Vector3.Lerp(a, b, (k + 1) / (float)steps);
+                var mid = (p + q) * 0.5f;
+                if (!place.Covers(mid.X, mid.Z)) continue;
+                // The box's sides hold the piece of river whichever way it runs.
+                var halfX = (MathF.Abs(q.X - p.X) + width * MathF.Abs(along.Z)) * 0.5f;
+                var halfZ = (MathF.Abs(q.Z - p.Z) + width * MathF.Abs(along.X)) * 0.5f;
+                boxes.Add(Box(mid.X - halfX, mid.X + halfX, mid.Z - halfZ, mid.Z + halfZ, MathF.Max(p.Y, q.Y)));
+            }
+        }
     }
 
     /// <summary>Covers the set cells with rectangles: each grows right, then down while its whole row is set.</summary>

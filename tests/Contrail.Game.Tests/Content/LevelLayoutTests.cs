@@ -4,7 +4,7 @@ using Contrail.Tools;
 
 namespace Contrail.Game.Tests.Content;
 
-/// <summary>The shipped tutorial, chapter 1 and the three modes are what the layout tool makes: run afresh, it writes the same files byte for byte.</summary>
+/// <summary>The shipped tutorial, both chapters and the three modes are what the layout tool makes: run afresh, it writes the same files byte for byte.</summary>
 public sealed class LevelLayoutTests
 {
     [Fact]
@@ -17,7 +17,7 @@ public sealed class LevelLayoutTests
         var report = LevelLayout.Write(folder.Path);
 
         Assert.NotEmpty(report);
-        foreach (var file in new[] { LevelLayout.ChapterFile, LevelLayout.TutorialFile, LevelLayout.TakeOffFile, LevelLayout.LandingFile, LevelLayout.MissionFile })
+        foreach (var file in new[] { LevelLayout.ChapterFile, LevelLayout.TutorialFile, LevelLayout.TakeOffFile, LevelLayout.LandingFile, LevelLayout.MissionFile, LevelLayout.ChapterTwoFile })
             Assert.True(
                 File.ReadAllText(Path.Combine(GamePlayScene.ShippedLevelFolder, file)) == File.ReadAllText(folder.File(file)),
                 $"{file} differs from what the layout tool writes: run it (see tools/LevelLayout) or change the tool, not the file");

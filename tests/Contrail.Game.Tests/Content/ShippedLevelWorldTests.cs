@@ -11,13 +11,14 @@ using Contrail.Game.Tests.World;
 namespace Contrail.Game.Tests.Content;
 
 /// <summary>
-/// Every shipped level of environment 0 measured against the island it flies over, made at the
-/// quick settings (same layout and heights): it leaves from its runway or starts in the air well
+/// Every shipped level measured against the world it flies over, made at the quick settings (same
+/// layout and heights): environment 0's levels over the island, chapter 2 in each of environments
+/// 1 to 3 with its layout there. It leaves from its runway or starts in the air well
 /// clear of the ground, its rings, fires, targets and coins stand above the ground and below
 /// 3 km, the way between its objectives clears the ground, its landing zone lies on the 3° path
 /// to its runway, and it ends on the arrival runway with a free stand at the end of the taxi route.
 /// </summary>
-public sealed class ShippedLevelWorldTests : IClassFixture<QuickWorld>
+public sealed class ShippedLevelWorldTests : IClassFixture<QuickWorld>, IClassFixture<QuickPlaces>
 {
     private static readonly LevelLibrary Shipped = LevelLoader.Load(GamePlayScene.ShippedLevelFolder);
 
@@ -32,26 +33,35 @@ public sealed class ShippedLevelWorldTests : IClassFixture<QuickWorld>
 
     private static readonly float GlideSlopeTan = MathF.Tan(3f * MathF.PI / 180f);
 
-    private readonly HeightField ground;
+    private readonly QuickWorld island;
+    private readonly QuickPlaces places;
+    private HeightField ground = null!;
 
-    public ShippedLevelWorldTests(QuickWorld world) => ground = world.Data.Heights;
-
-    /// <summary>The level sets environment 0 plays: the tutorial, chapter 1 and the three modes.</summary>
-    public static TheoryData<LevelSet, int> Levels()
+    public ShippedLevelWorldTests(QuickWorld island, QuickPlaces places)
     {
-        var data = new TheoryData<LevelSet, int>();
-        foreach (var set in new[] { LevelSet.Tutorial, LevelSet.Chapter1, LevelSet.TakeOff, LevelSet.Landing, LevelSet.Mission })
-            foreach (var level in Shipped[set])
-                data.Add(set, level.Number);
+        this.island = island;
+        this.places = places;
+    }
+
+    /// <summary>Every level with the environment it is flown in: environment 0's sets, and chapter 2 in each of its places.</summary>
+    public static TheoryData<LevelSet, int, int> Levels()
+    {
+        var data = new TheoryData<LevelSet, int, int>();
+        foreach (var set in Enum.GetValues<LevelSet>())
+            foreach (var place in WorldPlaces.ForSet(set))
+                foreach (var level in Shipped.In(set, place.Index))
+                    data.Add(set, level.Number, place.Index);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void The_level_fits_the_island_it_flies_over(LevelSet set, int number)
+    public void The_level_fits_the_world_it_flies_over(LevelSet set, int number, int environment)
     {
-        var level = Shipped[set][number - 1];
-        var from = AirfieldPlan.Named(level.From ?? "")!;
+        var place = WorldPlaces.ForIndex(environment);
+        ground = environment == 0 ? island.Data.Heights : places.Of(environment).Heights;
+        var level = Shipped.In(set, environment)[number - 1];
+        var from = place.Resolve(level.From ?? "")!;
         Assert.NotNull(from);
         Assert.Equal(from.Val, level.GroundThreshold);
 
@@ -68,7 +78,7 @@ public sealed class ShippedLevelWorldTests : IClassFixture<QuickWorld>
         foreach (var p in level.Props.Where(p => p.Kind is not (PropKinds.Timer or PropKinds.Messages))) AssertStands(p.Kind, p.Position, p.Size);
 
         if (level.To is not { } toName) return;
-        var to = AirfieldPlan.Named(toName)!;
+        var to = place.Resolve(toName)!;
         // The landing zone switches to the threshold of the level's number, or keeps the departure's.
         var landingVal = set != LevelSet.Tutorial && LandingThresholds.TryGet(number, out var v) ? v : level.GroundThreshold;
         Assert.Equal(landingVal, to.Val);
@@ -90,7 +100,7 @@ public sealed class ShippedLevelWorldTests : IClassFixture<QuickWorld>
 
         var park = level.ParkingPoint!.Value.Position;
         Assert.True(Vector3.Distance(level.TaxiRoute[^1], park) < 1f, "the taxi route ends off the parking spot");
-        var field = Array.IndexOf(AirfieldPlan.All, to);
+        var field = place.Airfields.ToList().IndexOf(to);
         var layout = new AirfieldLayout(to.Length);
         var parkLocal = to.ToLocal(park.X, park.Z);
         var k = Enumerable.Range(0, AirfieldLayout.StandCount).Single(s => Vector2.Distance(layout.Stand(s), parkLocal) < 1f);

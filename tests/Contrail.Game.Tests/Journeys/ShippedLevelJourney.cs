@@ -44,10 +44,11 @@ public abstract class ShippedLevelJourney : IClassFixture<QuickWorld>
         _ => 0,
     };
 
-    protected void FliesToItsEndAndTheWinIsPaidAndSaved(LevelSet set, int level)
+    /// <param name="place">The world flown over when it isn't the island: chapter 2's place, whose index is also the mode that plays it there.</param>
+    protected void FliesToItsEndAndTheWinIsPaidAndSaved(LevelSet set, int level, Contrail.Content.World.WorldData? place = null)
     {
-        using var rig = new WorldLevelRig(world.Data);
-        var mode = ModeOf(set);
+        using var rig = new WorldLevelRig(place ?? world.Data);
+        var mode = place != null ? place.Place.Index : ModeOf(set);
         if (set == LevelSet.Tutorial) rig.Tutorial(level);
         else if (set == LevelSet.Chapter1) rig.Career(level);
         else rig.Play(mode, level);
@@ -67,7 +68,7 @@ public abstract class ShippedLevelJourney : IClassFixture<QuickWorld>
         var timer = root.GetComponentInChildren<TimerScript>(true);
         var at = hands.transform.position;
         var line = string.Create(CultureInfo.InvariantCulture,
-            $"{set} level {level}: {pilot.flightSeconds:0} s from the {(gc.currentLevelData.inAir ? "air start" : "lever")}; coins {gc._coin}; ");
+            $"{set} level {level} in environment {(place ?? world.Data).Place.Index}: {pilot.flightSeconds:0} s from the {(gc.currentLevelData.inAir ? "air start" : "lever")}; coins {gc._coin}; ");
         if (fires.Count + targets.Count > 0) line += $"fires out {fires.Count(f => f.compl)}/{fires.Count}, targets hit {targets.Count(t => t.compl)}/{targets.Count}; ";
         if (timer != null) line += $"held out {(timer.completed ? "to the end" : "not")}; ";
         if (stand != null && pilot.Arrival is { } runway)
@@ -77,6 +78,13 @@ public abstract class ShippedLevelJourney : IClassFixture<QuickWorld>
         output.WriteLine(line);
         output.WriteLine("answered: " + string.Join(", ", pilot.Answered));
 
+        if (place != null)
+        {
+            // Mode m plays chapter 2 in environment m, laid out for that place.
+            Assert.True(gc.environment[mode].activeSelf, $"environment {mode} is not the one switched on");
+            var laid = LevelLoader.Load(global::Contrail.Content.Scenes.GamePlayScene.ShippedLevelFolder).In(set, mode)[level - 1];
+            Assert.True(System.Numerics.Vector3.Distance(laid.Spawn.Position, gc.currentLevelData.spawnpoint!.position) < 0.01f, "the level is not laid out for its place");
+        }
         Assert.True(session.isGameOver, "the level never ended");
         Assert.NotEqual(GameManager.LostStatus, session.GameStatus);
         Assert.All(fires, f => Assert.True(f.compl, "a fire is still burning"));

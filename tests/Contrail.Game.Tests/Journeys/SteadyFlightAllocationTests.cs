@@ -31,10 +31,13 @@ public abstract class SteadyFlightAllocationTests(QuickWorld world, ITestOutputH
         return data;
     }
 
+    /// <summary>The world the mode is flown over: the island unless a set says otherwise.</summary>
+    protected virtual Contrail.Content.World.WorldData WorldFor(int mode) => world.Data;
+
     /// <summary>Flies the level and counts a minute of its frames.</summary>
     protected void Fly(int mode, int level)
     {
-        using var rig = new WorldLevelRig(world.Data);
+        using var rig = new WorldLevelRig(WorldFor(mode));
         if (mode < 0) rig.Tutorial(level);
         else if (mode == 0) rig.Career(level);
         else Choose(mode, level);

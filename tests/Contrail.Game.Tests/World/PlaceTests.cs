@@ -117,11 +117,15 @@ public sealed class PlaceTests : IClassFixture<QuickPlaces>
         var path = Path.Combine(GamePlayScene.ShippedLevelFolder, LevelLibrary.FileName(LevelSet.Chapter2));
         var places = WorldPlaces.ForSet(LevelSet.Chapter2);
         Assert.Equal([1, 2, 3], places.Select(p => p.Index));
-        var levels = LevelLoader.LoadFile(path, places);
-        Assert.All(levels, l => Assert.NotNull(l.From));
-        foreach (var level in levels)
+        var each = LevelLoader.LoadFileIn(path, places);
+        Assert.All(each[0], l => Assert.NotNull(l.From));
+        for (var p = 0; p < places.Count; p++)
         {
-            foreach (var place in places)
+            var place = places[p];
+            // The same level in every place: the same fields by role and the same clock, laid out on the place's own ground.
+            Assert.Equal(each[0].Select(l => (l.Number, l.From, l.To, l.IsTimeBased)), each[p].Select(l => (l.Number, l.From, l.To, l.IsTimeBased)));
+            if (p > 0) Assert.All(each[p], l => Assert.NotEqual(each[0][l.Number - 1].Spawn, l.Spawn));
+            foreach (var level in each[p])
             {
                 var from = place.Resolve(level.From!);
                 Assert.NotNull(from);
@@ -150,6 +154,63 @@ public sealed class PlaceTests : IClassFixture<QuickPlaces>
         var fault = Assert.Throws<LevelFileException>(() => LevelLoader.LoadFile(path, WorldPlaces.ForSet(LevelSet.Chapter2)));
         Assert.Equal((1, "to"), (fault.Level, fault.Field));
         Assert.Contains("'landing-38' is not an airfield of Environment 1", fault.Message);
+    }
+
+    [Theory]
+    [InlineData("""[ { "environment": 1, "endPoint": [0, 0, 500] }, { "environment": 2, "endPoint": [0, 0, 600] } ]""", "places", "has no layout for Environment 3")]
+    [InlineData("""[ { "environment": 1, "endPoint": [0, 0, 500] }, { "environment": 1, "endPoint": [0, 0, 600] }, { "environment": 3, "endPoint": [0, 0, 600] } ]""", "places[1].environment", "laid out twice")]
+    [InlineData("""[ { "environment": 0, "endPoint": [0, 0, 500] } ]""", "places[0].environment", "not flown in environment 0")]
+    [InlineData("""[ { "environment": 1, "endPoint": [0, 0, 500], "val": 2.0 } ]""", "places[0].val", "is not a field here")]
+    public void A_level_laid_out_for_each_place_is_refused_when_a_place_is_missing_doubled_or_unknown(string layouts, string field, string problem)
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, "chapter2.json");
+        File.WriteAllText(path, """
+            { "levels": [ { "level": 1, "spawnpoint": { "position": [0, 1, 2], "heading": 90 },
+              "Objectives": [ { "FinishPoint": { "kind": "FinishTask", "position": [0, 5, 100], "size": [20, 10, 20] }, "Instruction": ["Go."] } ],
+              "val": 2.0, "from": "home", "to": "twin", "places":
+            """ + layouts + " } ] }");
+        var fault = Assert.Throws<LevelFileException>(() => LevelLoader.LoadFileIn(path, WorldPlaces.ForSet(LevelSet.Chapter2)));
+        Assert.Equal((1, field), (fault.Level, fault.Field));
+        Assert.Contains(problem, fault.Message);
+    }
+
+    [Fact]
+    public void A_level_laid_out_for_each_place_stands_where_its_own_layout_puts_it()
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, "chapter2.json");
+        File.WriteAllText(path, """
+            { "levels": [ { "level": 1, "spawnpoint": { "position": [0, 1, 2], "heading": 90 },
+              "Objectives": [ { "FinishPoint": { "kind": "FinishTask", "position": [0, 5, 100], "size": [20, 10, 20] }, "Instruction": ["Go."] } ],
+              "val": 2.0, "from": "home", "to": "twin", "places": [
+                { "environment": 3, "endPoint": [0, 0, 300] }, { "environment": 1, "endPoint": [0, 0, 100] }, { "environment": 2, "endPoint": [0, 0, 200] } ] } ] }
+            """);
+        var each = LevelLoader.LoadFileIn(path, WorldPlaces.ForSet(LevelSet.Chapter2));
+        Assert.Equal([100f, 200f, 300f], each.Select(l => l[0].EndPoint.Z));
+        Assert.All(each, l => Assert.Equal("twin", l[0].To));
+    }
+
+    [Fact]
+    public void A_plane_coming_down_in_the_river_is_in_the_water_and_on_its_banks_is_not()
+    {
+        var made = quick.Of(1);
+        var place = made.Place;
+        var shape = new TerrainShape(place, place.Seed);
+        bool InWater(Vector3 p) => made.Water.Volumes.Any(v => MathF.Abs(p.X - v.centre.X) <= v.size.X * 0.5f && MathF.Abs(p.Y - v.centre.Y) <= v.size.Y * 0.5f && MathF.Abs(p.Z - v.centre.Z) <= v.size.Z * 0.5f);
+        var checkedPoints = 0;
+        for (var x = place.Origin.X + 200f; x < place.Origin.X + place.Size - 200f; x += 250f)
+        {
+            // The river's middle at this x, and its water level there.
+            var z = Enumerable.Range(-1500, 3000).Select(k => place.Origin.Y + place.Size * 0.5f + k).MinBy(k => shape.RiverDistance(x, k, out _));
+            shape.RiverDistance(x, z, out var level);
+            Assert.True(InWater(new Vector3(x, level, z)), $"the river at ({x:0}, {z:0}) has no water volume");
+            Assert.False(InWater(new Vector3(x, level + 5f, z)), $"the river's volume at ({x:0}, {z:0}) reaches 5 m above the water");
+            var bank = new Vector3(x, shape.Height(x, z + 400f) + 1f, z + 400f);
+            Assert.False(InWater(bank), $"the bank at ({bank.X:0}, {bank.Z:0}) is taken for water");
+            checkedPoints++;
+        }
+        Assert.True(checkedPoints > 50);
     }
 
     [Fact]
