@@ -63,6 +63,33 @@ public sealed class FlightSettingsPagesTests
         Assert.Equal(PadBinding.Minus(GamepadAxis.RightY), Saved(rig).controls.Pad(ControlAction.ApproachAssist));
     }
 
+    [Fact]
+    public void The_keys_alone_reach_the_assists_page_switch_an_assist_and_close_it_back_to_the_settings()
+    {
+        using var rig = new MenuRig(firstStart: false);
+        rig.Settle();
+        rig.Bar.OpenSetting();
+        rig.Run.Step();
+        var focus = UiFocus.For(rig.Run.Host);
+        for (var i = 0; i < 12 && focus.focused?.gameObject.name != FlightSettingsButtons.AssistsButton; i++)
+            rig.Run.Tap(i < 6 ? KeyCode.LeftArrow : KeyCode.UpArrow);
+        Assert.Equal(FlightSettingsButtons.AssistsButton, focus.focused?.gameObject.name);
+        rig.Run.Tap(KeyCode.Enter);
+        rig.Run.Step();
+        Assert.True(rig.Shown("AssistSettingsPage"));
+
+        for (var i = 0; i < 12 && focus.focused?.gameObject.name != "SwitchTaxi"; i++)
+            rig.Run.Tap(i < 6 ? KeyCode.DownArrow : KeyCode.RightArrow);
+        Assert.Equal("SwitchTaxi", focus.focused?.gameObject.name);
+        rig.Run.Tap(KeyCode.Enter);
+        Assert.False(Saved(rig).assists.taxiAssist);
+
+        rig.Run.Tap(KeyCode.Escape);
+        rig.Run.Step();
+        Assert.False(rig.Shown("AssistSettingsPage"));
+        Assert.True(rig.Shown("SettingPanel"));
+    }
+
     private static MenuRig Opened(string button)
     {
         var rig = new MenuRig(firstStart: false);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Contrail.Content.Ui;
 using Contrail.Engine.Core;
 using Contrail.Engine.UI;
+using Contrail.Game.Menus;
 
 namespace Contrail.Content.Scenes.Menu;
 
@@ -14,10 +15,12 @@ public static class FlightSettingsButtons
     public const string AssistsButton = "AssistSettingsButton", ControlsButton = "ControlSettingsButton";
 
     /// <summary>The pages go under <paramref name="area"/> (after the panel, so over it); the buttons in the header of the panel <paramref name="body"/> belongs to.</summary>
-    public static (SceneObject assists, SceneObject controls) Add(RectTransform body, Transform area)
+    public static (SceneObject assists, SceneObject controls) Add(RectTransform body, Transform area, ORV_MainMenu menu)
     {
         var assists = AssistSettingsPage.Build(area);
         var controls = ControlSettingsPage.Build(area);
+        menu.overPages.Add(assists);
+        menu.overPages.Add(controls);
         var header = body.transform.parent ?? body.transform;
         Open(header, AssistsButton, "ASSISTS", ButtonKind.Green, KitIcons.Plane, 28f, 24f, 204f, assists);
         Open(header, ControlsButton, "KEYS & PAD", ButtonKind.Purple, KitIcons.Gear, 244f, 24f, 256f, controls);
