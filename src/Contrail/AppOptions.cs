@@ -80,7 +80,7 @@ public sealed class AppOptions
                                 4 take-off, 5 landing, 6 mission) in the gameplay scene
           --tutorial            start the pending tutorial level
           --demo                the level (chosen as above, else the next one) flies itself:
-                                panels answered, take-off, objectives, landing, stand
+                                panels answered, take-off, objectives, landing, stand (no adverts)
           --skip-tutorial       mark the tutorial as finished before the first scene
           --dev                 developer keys: F9 reaches an objective, F10 loses the level
           --view NAME           a showcase scene's camera: chase, climb or approach (no adverts);
@@ -179,8 +179,9 @@ public sealed class AppOptions
         return o;
     }
 
-    /// <summary>Adverts run only when a person watches: not headless, not in the smoke or bench runs, not with --no-ads or a sandbox view.</summary>
-    public bool AdsEnabled => !NoAds && !Headless && SmokeDir == null && BenchFrames == null && View == null;
+    /// <summary>Adverts run only when a person watches: not headless, not in the smoke or bench runs, not with --no-ads or a sandbox view,
+    /// and not in a demo, which flies itself and has nobody to close an advert.</summary>
+    public bool AdsEnabled => !NoAds && !Headless && !Demo && SmokeDir == null && BenchFrames == null && View == null;
 
     private static bool TryCount(string? s, out int value) =>
         int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;
