@@ -22,6 +22,21 @@ public sealed class ApproachAssistJourneyTests(QuickWorld world, ITestOutputHelp
     private const float Out = 8000f;
     private static readonly float GlideSlopeTan = MathF.Tan(3f * Mathf.Deg2Rad);
 
+    [Fact]
+    public void With_every_assist_on_the_demonstration_still_flies_a_landing_level_to_its_end()
+    {
+        using var rig = new WorldLevelRig(world.Data);
+        rig.Play(5, 1);
+        FlightSettings.For(rig.Run.Host).assists.Apply(Difficulty.Easy);
+        DemoFlight.Follow(rig.Run.Host, readSeconds: 0.5f);
+        rig.Start();
+        var session = GameManager.Instance;
+        for (var frame = 0; frame * Dt < 600f && !session.isGameOver; frame++) rig.Run.Step(1, Dt);
+        Assert.True(session.isGameOver, "the level never ended");
+        Assert.NotEqual(GameManager.LostStatus, session.GameStatus);
+        Assert.Empty(rig.Run.Logs.Errors);
+    }
+
     [Theory]
     [InlineData(1, 0f)]
     [InlineData(2, 0f)]

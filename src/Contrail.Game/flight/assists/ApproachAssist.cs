@@ -54,8 +54,12 @@ public sealed class ApproachAssist
         if (!engaged) return;
         engaged = false;
         done = true;
-        pilot?.Release();
+        // Hands that have gone on to fly something else (a demonstration took them) are not this assist's to free.
+        if (pilot is { phase: PilotPhase.Approach or PilotPhase.Flare }) pilot.Release();
     }
+
+    /// <summary>True while the scripted hands still fly this approach.</summary>
+    public bool StillFlying => engaged && pilot is { phase: PilotPhase.Approach or PilotPhase.Flare };
 
     public bool HandBackDue => engaged && pilot != null && pilot.Height <= HandBackHeight;
 }

@@ -98,6 +98,7 @@ public sealed class FlightAssists : Behaviour
             return;
         }
         scripted ??= GetComponent<ScriptedPilot>();
+        if (approach.engaged && !approach.StillFlying) approach.Release();
         // Someone else's scripted hands fly the plane (the demonstration): stand aside.
         if (scripted != null && scripted.phase != PilotPhase.Idle && !approach.engaged)
         {
