@@ -453,10 +453,13 @@ public sealed partial class LevelLayout
             var obj = (JsonArray)lv["Objectives"]!; var props = new JsonArray();
             props.Add(Trig("Land_t", start, new Vector3(200f, 120f, 200f)));
             props.Add(Trig("Land_tip_t", r.At(-500f, 0f, 30f), new Vector3(260f, 120f, 120f)));
-            obj.Add(Obj(Vol("LandingTask", r.At(-1800f, 0f, 1800f * Tan3 + 10f), new Vector3(420f, 260f, 420f)),
-                "Time to land at home. Lower the gear (G),", "pull the throttle back (hold S) and keep", "the runway straight ahead."));
-            obj.Add(Obj(Vol("Brakes_t", r.At(900f, 0f, 12f), new Vector3(260f, 40f, 260f)),
-                "Come down gently towards the runway.", "Just above it, raise the nose a touch,", "then hold Space to brake to a stop."));
+            // Tall enough to count a plane still high on the final: the card after it says how to come down.
+            obj.Add(Obj(Vol("LandingTask", r.At(-1800f, 0f, 1800f * Tan3 + 10f), new Vector3(420f, 460f, 420f)),
+                "Land at home: gear down (G), throttle back", "(hold S), and tap Up to point the nose at", "the runway: it stays where you leave it."));
+            // The brake card comes up once the wheels are on the runway, wherever past the threshold they touch.
+            var brakeFrom = 150f; var brakeTo = home.Length - 300f;
+            obj.Add(Obj(Vol("Brakes_t", r.At((brakeFrom + brakeTo) * 0.5f, 0f, 2f), new Vector3(AirfieldLayout.RunwayWidth + 30f, 6f, brakeTo - brakeFrom)),
+                "Keep the start of the runway under the nose.", "Just above it, tap Down to ease the sink;", "on the runway hold Space to brake to a stop."));
             props.Add(Stand(home, 4, r, out var parking, out var route, out _));
             lv["parkingPoint"] = parking; lv["taxiRoute"] = route; lv["to"] = home.Name; lv["endPoint"] = V(r.At(400f, 0f, Rest));
             lv["props"] = props; tut.Add(lv);

@@ -5,9 +5,7 @@ namespace Contrail.Engine.UI;
 
 /// <summary>
 /// Fits its object's rectangle to the screen's safe area (<see cref="UiSystem.safeArea"/>, the
-/// whole screen unless the backend says otherwise), or with <see cref="leaveReservedStrips"/> to
-/// the part of it that overlays leave free (<see cref="UiSystem.freeArea"/>), by setting its
-/// anchors and clearing its offsets. Its parent should cover the whole screen (a canvas, say).
+/// whole screen unless the backend says otherwise), by setting its anchors and clearing its offsets. Its parent should cover the whole screen (a canvas, say).
 /// The rectangle is applied when the object becomes active and again whenever the area or the
 /// screen size changes.
 /// </summary>
@@ -32,15 +30,6 @@ public sealed class SafeArea : Behaviour
         set { upDownToo = value; appliedScreen = new Vector2(-1f); }
     }
 
-    /// <summary>Keep out of the strips that overlays (banner adverts) reserve at the top and bottom.</summary>
-    public bool leaveReservedStrips
-    {
-        get => leaveStrips;
-        set { leaveStrips = value; appliedScreen = new Vector2(-1f); }
-    }
-
-    private bool leaveStrips;
-
     protected internal override void OnEnable()
     {
         appliedScreen = new Vector2(-1f);
@@ -54,7 +43,7 @@ public sealed class SafeArea : Behaviour
     {
         var ui = UiSystem.For(gameObject.Host);
         var screen = ui.screenSize;
-        var area = leaveStrips ? ui.freeArea : ui.safeArea;
+        var area = ui.safeArea;
         if (area == applied && screen == appliedScreen) return;
         applied = area;
         appliedScreen = screen;

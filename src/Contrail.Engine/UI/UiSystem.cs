@@ -61,24 +61,6 @@ public sealed class UiSystem
     /// <summary>Goes back to the whole screen as the safe area.</summary>
     public void ResetSafeArea() => safeOverride = null;
 
-    /// <summary>Height of the strip along the top edge that an overlay keeps for itself (a banner advert), screen pixels.</summary>
-    public float reservedTop { get; set; }
-
-    /// <summary>Height of the strip along the bottom edge that an overlay keeps for itself, screen pixels.</summary>
-    public float reservedBottom { get; set; }
-
-    /// <summary>The safe area less the reserved strips: where a HUD lays out so that nothing of it is covered.</summary>
-    public Rect freeArea
-    {
-        get
-        {
-            var area = safeArea;
-            var top = MathF.Min(area.yMax, screenSize.Y - reservedTop);
-            var bottom = MathF.Max(area.yMin, reservedBottom);
-            return top <= bottom ? area : new Rect(area.x, bottom, area.width, top - bottom);
-        }
-    }
-
     /// <summary>How far (screen pixels) a press must move to become a drag and stop being a click.</summary>
     public float dragThreshold { get; set; } = 10f;
 

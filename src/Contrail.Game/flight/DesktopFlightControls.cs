@@ -11,7 +11,9 @@ namespace Contrail.Game.Flight;
 /// A/D or the shoulder buttons the rudder, W/S or the triggers move the throttle lever, Space or
 /// the bottom face button hold "Fire1". The stick's travel goes through the player's curve and
 /// sensitivity. Each device writes as its own source, so the deflection of largest magnitude wins;
-/// a gamepad unplugged reads nothing, so its source falls to 0 at once.
+/// a gamepad unplugged reads nothing, so its source falls to 0 at once. In the air the pitch keys
+/// move the stick slowly and it stays where they leave it (a key can't be held part-way, and a
+/// stick that sprang back would ask for a level nose: the airliner would float on).
 /// </summary>
 public sealed class DesktopFlightControls : Behaviour
 {
@@ -36,6 +38,12 @@ public sealed class DesktopFlightControls : Behaviour
 
     /// <summary>Lever travel per second with W/S held (or a trigger fully pressed).</summary>
     public float leverRate = 0.5f;
+
+    /// <summary>In the air the pitch keys move the stick this much a second: a tap nudges the nose by about a degree.</summary>
+    public float airPitchRate = 0.125f;
+
+    /// <summary>The most pitch stick that stays put in the air once the keys are let go: about 3°, a gentle climb or descent (an airliner fast off the runway climbs on its lift alone).</summary>
+    public float heldPitch = 0.035f;
 
     public bool invertPitch;
 
@@ -78,7 +86,16 @@ public sealed class DesktopFlightControls : Behaviour
         var flip = invertPitch ? -1f : 1f;
         var keyFull = Mathf.Clamp(b.stickSensitivity, 0f, 1f);
         keyRoll = Mathf.MoveTowards(keyRoll, rollKeys * keyFull * rollDeflection, keyRate * rollDeflection * dt);
-        keyPitch = Mathf.MoveTowards(keyPitch, pitchKeys * keyFull * flip * pitchDeflection, keyRate * pitchDeflection * dt);
+        if (Airborne())
+        {
+            // In the air the stick stays where the keys leave it, within a gentle climb or descent.
+            if (pitchKeys != 0f) keyPitch = Mathf.MoveTowards(keyPitch, pitchKeys * keyFull * flip * pitchDeflection, airPitchRate * dt);
+            else keyPitch = Mathf.Clamp(keyPitch, -heldPitch, heldPitch);
+        }
+        else
+        {
+            keyPitch = Mathf.MoveTowards(keyPitch, pitchKeys * keyFull * flip * pitchDeflection, keyRate * pitchDeflection * dt);
+        }
         var padRoll = Stick(b, input, ControlAction.RollRight, ControlAction.RollLeft) * rollDeflection;
         var padPitch = Stick(b, input, ControlAction.PitchDown, ControlAction.PitchUp) * flip * pitchDeflection;
         if (rollAxis != null)
@@ -109,6 +126,8 @@ public sealed class DesktopFlightControls : Behaviour
         var travel = Dead(b.PadValue(input, plus)) - Dead(b.PadValue(input, minus));
         return b.Shape(travel);
     }
+
+    private bool Airborne() => controls?.m_Aeroplane is { } plane && plane.Altitude > controls.val;
 
     private void MoveLever(InputState input, float delta)
     {

@@ -60,8 +60,6 @@ internal sealed class AdOverlay
             strip?.Sync(creatives);
         }
 
-        Reserve();
-
         if (panel != null && panel.Ad != showing)
         {
             panel.Remove();
@@ -69,24 +67,6 @@ internal sealed class AdOverlay
         }
         if (panel == null && showing != null) panel = new FullScreenPanel(showing, creatives.For(showing.Creative), canvas.transform);
         panel?.Sync();
-    }
-
-    /// <summary>Tells the interface how much of the top and bottom edges the shown full-width banners cover.</summary>
-    private void Reserve()
-    {
-        var ui = UiSystem.For(network.Host);
-        var screen = ui.screenSize;
-        float top = 0f, bottom = 0f;
-        for (var i = 0; i < strips.Count; i++)
-        {
-            var strip = strips[i];
-            if (!strip.Banner.IsVisible || !strip.Banner.Size.IsFullWidth) continue;
-            var r = strip.ScreenRect;
-            if (strip.Banner.Position == AdPosition.Top) top = MathF.Max(top, screen.Y - r.yMin);
-            else if (strip.Banner.Position == AdPosition.Bottom) bottom = MathF.Max(bottom, r.yMax);
-        }
-        ui.reservedTop = top;
-        ui.reservedBottom = bottom;
     }
 
     private BannerStrip? Strip(BannerView banner)

@@ -31,6 +31,7 @@ public sealed class DesktopFlightControlsTests
     [InlineData(KeyCode.LeftArrow, Roll, -1f)]
     [InlineData(KeyCode.D, "Horizontal", 1f)]
     [InlineData(KeyCode.A, "Horizontal", -1f)]
+    // On the ground (this plane has no altitude) every key springs back, pitch too.
     public void Keys_steer_the_active_schemes_axes_easing_in_and_back_out(KeyCode key, string axis, float full)
     {
         using var t = new TestHost();
@@ -118,5 +119,32 @@ public sealed class DesktopFlightControlsTests
         t.Input.SetKey(KeyCode.Space, false);
         t.Step();
         Assert.False(t.Input.GetButton(AeroplaneUserControl4Axis.AirBrakeButton));
+    }
+
+    [Fact]
+    public void In_the_air_the_pitch_keys_leave_the_stick_where_it_is_within_a_gentle_climb_or_descent()
+    {
+        using var w = new FlightWorld(0, new System.Numerics.Vector3(0.37f, 300f, -400f));
+        w.Pilot.enabled = false;
+        w.Body.velocity = new System.Numerics.Vector3(0f, 0f, GamePlayWork.AirStartSpeed);
+        w.Controls.ValIn = true;
+        var input = GameHost.Current.Input;
+        input.Axis(AeroplaneUserControl4Axis.ThrottleAxis).Set("test", 0.4f);
+        var keys = new SceneObject("Desktop").AddComponent<DesktopFlightControls>();
+        keys.controls = w.Controls;
+        w.Steps(5);
+
+        // A tap moves the stick a little and it stays; a long hold stays within the gentle hold.
+        input.SetKey(KeyCode.UpArrow, true);
+        w.Steps(5);
+        input.SetKey(KeyCode.UpArrow, false);
+        w.Steps(50);
+        var tapped = input.GetAxis(w.Controls.VertAxis);
+        Assert.InRange(tapped, 0.005f, 0.02f);
+        input.SetKey(KeyCode.DownArrow, true);
+        w.Steps(100);
+        input.SetKey(KeyCode.DownArrow, false);
+        w.Steps(50);
+        Assert.Equal(-keys.heldPitch, input.GetAxis(w.Controls.VertAxis), 4);
     }
 }

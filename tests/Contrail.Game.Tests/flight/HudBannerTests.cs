@@ -10,9 +10,9 @@ using static Contrail.Game.Tests.Mission.LevelRig;
 namespace Contrail.Game.Tests.Flight;
 
 /// <summary>
-/// The banner advert across the top of a level never covers the HUD: at every window size each
-/// of the HUD's pictures, texts and buttons lies below the banner's strip, and with the banner
-/// gone the HUD takes the top of the screen back.
+/// The banner advert across the top of a level never covers the HUD: at every window size the
+/// banner fits the strip that the screens keep free for it, and each of the HUD's pictures, texts
+/// and buttons lies below that strip, whether the banner is up or not.
 /// </summary>
 public sealed class HudBannerTests
 {
@@ -40,25 +40,32 @@ public sealed class HudBannerTests
         Controller.distanceCalc!.gameObject.SetActive(false);
         rig.Run.Step(2);
 
+        Assert.Equal(Game.Menus.SimDevice.AdSpace_Top, Game.Menus.AdSafeArea.Sim);
+        var strip = height * (1f - 150f / 1080f);
         var banner = SceneObject.Find("AdBanner0")!.GetComponent<RectTransform>()!.screenRect;
         Assert.True(banner.height > 20f);
+        Assert.True(banner.yMin >= strip - 0.5f, $"the banner starts at {banner.yMin:F0}, below the strip's {strip:F0}");
         var hud = SceneObject.Find("CockpitHud")!;
-        var pieces = hud.GetComponentsInChildren<Graphic>().Where(g => g.enabled && g.color.a > 0f).ToList();
-        Assert.NotEmpty(pieces);
-        var highest = float.MinValue;
-        foreach (var g in pieces)
+        float Highest()
         {
-            var r = g.rectTransform.screenRect;
-            if (r.width <= 0f || r.height <= 0f) continue;
-            highest = MathF.Max(highest, r.yMax);
-            Assert.True(r.yMax <= banner.yMin + 0.5f, $"{g.gameObject.name} reaches {r.yMax:F0}, the banner starts at {banner.yMin:F0}");
+            var pieces = hud.GetComponentsInChildren<Graphic>().Where(g => g.enabled && g.color.a > 0f).ToList();
+            Assert.NotEmpty(pieces);
+            var highest = float.MinValue;
+            foreach (var g in pieces)
+            {
+                var r = g.rectTransform.screenRect;
+                if (r.width <= 0f || r.height <= 0f) continue;
+                highest = MathF.Max(highest, r.yMax);
+                Assert.True(r.yMax <= strip + 0.5f, $"{g.gameObject.name} reaches {r.yMax:F0}, the banner's strip starts at {strip:F0}");
+            }
+            return highest;
         }
-        // The top row sits just under the banner, not far down the screen.
-        Assert.True(highest > banner.yMin - 0.12f * height, $"the HUD's top is at {highest:F0}");
+        // The top row sits just under the strip, not far down the screen.
+        Assert.True(Highest() > strip - 0.12f * height, "the HUD's top row is far below the strip");
 
+        // The strip stays kept for the run: a banner coming back never lands on the HUD.
         foreach (var view in network.Banners) view.Hide();
         rig.Run.Step(2);
-        var top = hud.GetComponentsInChildren<Graphic>().Where(g => g.enabled && g.color.a > 0f).Max(g => g.rectTransform.screenRect.yMax);
-        Assert.True(top > banner.yMin + 0.5f, "with the banner hidden the HUD should move back up");
+        Assert.True(Highest() > strip - 0.12f * height);
     }
 }

@@ -56,6 +56,8 @@ public static class CockpitBuilder
         Sounds(cockpit);
         LevelReferences(gc, cockpit);
 
+        // A level started straight from the command line decides the banner's strip here, as the splash does.
+        Menu.AdSpaceObject.Create();
         var panels = CockpitPanels.Build(cockpit);
         bool ModalOpen() => AnyOpen(panels.panels) || LevelDialogOpen(gc);
         var hud = CockpitHud.Build(gc, cockpit, ModalOpen);

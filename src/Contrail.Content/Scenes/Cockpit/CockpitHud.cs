@@ -4,6 +4,7 @@ using Contrail.Engine.Core;
 using Contrail.Engine.Input;
 using Contrail.Engine.UI;
 using Contrail.Game.Flight;
+using Contrail.Game.Menus;
 using Contrail.Game.Mission;
 using static Contrail.Content.Scenes.Cockpit.HudLayout;
 
@@ -43,9 +44,9 @@ public static class CockpitHud
 
         var canvas = Canvas.Create("CockpitHud", SortingOrder);
         canvas.cached = true;
-        // Everything lays out in what a banner advert leaves of the screen.
+        // Everything lays out in what the banner's strip leaves of the screen, as the menus do.
         var free = Screen(canvas.transform, "Free");
-        free.gameObject.AddComponent<SafeArea>().leaveReservedStrips = true;
+        free.gameObject.AddComponent<AdSafeArea>().ConformX = false;
         var root = free.transform;
         var left = Strip(root, "Left", Left);
         var middle = Strip(root, "Middle", Middle);

@@ -63,9 +63,9 @@ public static class CockpitPanels
             Card(cards, modal, "TutorialThrottle", "ENGINES", KitIcons.Boost, "Slide the THROTTLE up (or hold W) to start the engines and roll."),
             Card(cards, modal, "TutorialTakeOff", "TAKE OFF", KitIcons.Plane, "Hold the Down arrow (stick back) until the wheels leave the runway."),
             Card(cards, modal, "TutorialBrakes", "BRAKES", KitIcons.AirBrake, "Hold AIR BRAKE (Space) to slow the plane down."),
-            Card(cards, modal, "TutorialTurn", "TURNING", KitIcons.RudderRight, "Hold Left or Right to bank and turn. Tap Down to keep your height; let go to level."),
-            Card(cards, modal, "TutorialLand", "LANDING", CockpitIcons.GearDown, "Lower the GEAR (G), throttle back and line up with the runway."),
-            Card(cards, modal, "TutorialLandTip", "TIP", KitIcons.Check, "Touch down gently: keep the nose a little up and the speed low."),
+            Card(cards, modal, "TutorialTurn", "TURNING", KitIcons.RudderRight, "Hold Left or Right to bank and turn; let go to level the wings. Tap Down to hold your height."),
+            Card(cards, modal, "TutorialLand", "LANDING", CockpitIcons.GearDown, "Lower the GEAR (G), throttle back (S), and tap Up to point the nose at the runway."),
+            Card(cards, modal, "TutorialLandTip", "TIP", KitIcons.Check, "Just above the runway, tap Down to level the nose and let her settle gently."),
         ];
         return modal;
     }
