@@ -229,9 +229,12 @@ public sealed class UiFocus
         ring.Stretch(-ringGap);
         ringShape!.outlineColor = ringColor;
         ringShape.outlineWidth = 6f;
+        // The ring follows the face's own rounding; a face without one gets a rounding of its size,
+        // kept to a panel's so a tall card's ring doesn't swell into an oval.
         var rect = b.GetComponent<RectTransform>();
         var h = rect?.rect.height ?? 0f;
-        ringShape.cornerRadius = MathF.Max(8f, 0.22f * h) + ringGap;
+        var radius = b.targetGraphic is Shape { cornerRadius: > 0f } face ? face.cornerRadius : Math.Clamp(0.22f * h, 8f, 40f);
+        ringShape.cornerRadius = radius + ringGap;
         ring.gameObject.SetActive(true);
     }
 }
