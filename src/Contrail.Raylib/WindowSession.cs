@@ -21,6 +21,7 @@ internal sealed class WindowSession : IDisposable
     private readonly World.WorldSceneRenderer world;
     private readonly InterfaceRenderer ui;
     private readonly AudioPlayer audio;
+    private readonly ScaledWorldTarget scaled = new();
     private string? pendingShot;
 
     public WindowSession(GameHost host, bool withAudio)
@@ -57,7 +58,13 @@ internal sealed class WindowSession : IDisposable
         var registry = RenderRegistry.Of(host);
         Rl.BeginDrawing();
         Rl.ClearBackground(ToRl(registry.clearColor));
-        world.Draw(registry, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        int width = Rl.GetRenderWidth(), height = Rl.GetRenderHeight();
+        if (scaled.For(registry.quality.resolutionScale, width, height) is { } into)
+        {
+            world.Draw(registry, scaled.Width, scaled.Height, into);
+            if (world.DrewToScreen) scaled.Present(width, height);
+        }
+        else world.Draw(registry, width, height);
         ui.Draw(host);
         if (pendingShot != null)
         {
@@ -82,6 +89,7 @@ internal sealed class WindowSession : IDisposable
     {
         audio.Dispose();
         ui.Dispose();
+        scaled.Dispose();
         world.Dispose();
         textures.Dispose();
     }

@@ -23,6 +23,9 @@ public sealed class AppOptions
 
     public bool Msaa { get; private set; }
 
+    /// <summary>"low", "medium", "high" or "ultra": the graphics preset for this run only.</summary>
+    public string? Graphics { get; private set; }
+
     public string? SmokeDir { get; private set; }
 
     public int? BenchFrames { get; private set; }
@@ -73,6 +76,7 @@ public sealed class AppOptions
           --size WxH            window size in pixels (default 1280x720)
           --fullscreen          start in full screen (F11 toggles)
           --msaa                smooth edges with 4x multisampling (slow under software GL)
+          --graphics PRESET     draw this run with low, medium, high or ultra (not saved)
           --smoke DIR           draw every scene, save one screenshot each into DIR, exit
           --bench-frames N      draw N frames and print frame-time figures
           --no-ads              run without adverts
@@ -85,7 +89,8 @@ public sealed class AppOptions
           --dev                 developer keys: F9 reaches an objective, F10 loses the level
           --view NAME           a showcase scene's camera: chase, climb or approach (no adverts);
                                 Environment0 to Environment3 also take takeoff (chase) and apron
-          --screen NAME         open a menu screen once the menu is up: garage, modes, chapters or levels
+          --screen NAME         open a menu screen once the menu is up: garage, modes, chapters or levels;
+                                settings, graphics or access open the settings and its pages
           --help                show this text
         """;
 
@@ -108,6 +113,11 @@ public sealed class AppOptions
                 case "--list-scenes": o.ListScenes = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--msaa": o.Msaa = true; break;
+                case "--graphics":
+                    var g = Next();
+                    if (g is not ("low" or "medium" or "high" or "ultra")) { error = "--graphics needs low, medium, high or ultra"; return null; }
+                    o.Graphics = g;
+                    break;
                 case "--no-ads": o.NoAds = true; break;
                 case "--no-save": o.NoSave = true; break;
                 case "--tutorial": o.Tutorial = true; break;
@@ -145,7 +155,7 @@ public sealed class AppOptions
                     break;
                 case "--screen":
                     o.Screen = Next()?.ToLowerInvariant();
-                    if (Array.IndexOf(Contrail.Content.Scenes.Menu.MenuStartScreen.Names, o.Screen) < 0) { error = "--screen needs garage, modes, chapters or levels"; return null; }
+                    if (Array.IndexOf(Contrail.Content.Scenes.Menu.MenuStartScreen.Names, o.Screen) < 0) { error = "--screen needs garage, modes, chapters, levels, settings, graphics or access"; return null; }
                     break;
                 case "--view":
                     o.View = Next()?.ToLowerInvariant();

@@ -68,7 +68,9 @@ public static class WorldBuilder
                 r.sharedMaterial = material;
                 levels[l] = new LodLevel(WorldGenerator.GroundLevels[Math.Min(l, WorldGenerator.GroundLevels.Length - 1)], [r]);
             }
-            o.AddComponent<LodGroup>().SetLods(levels);
+            var group = o.AddComponent<LodGroup>();
+            group.kind = LodKind.Ground;
+            group.SetLods(levels);
 
             var x0 = data.Place.Origin.X + chunk.Column * WorldMap.ChunkSize;
             var z0 = data.Place.Origin.Y + chunk.Row * WorldMap.ChunkSize;
@@ -158,7 +160,9 @@ public static class WorldBuilder
                 r.sharedMaterial = material;
                 levels[l] = new LodLevel(cell.Distances[l], [r]);
             }
-            o.AddComponent<LodGroup>().SetLods(levels);
+            var group = o.AddComponent<LodGroup>();
+            group.kind = LodKind.Scatter;
+            group.SetLods(levels);
         }
     }
 }

@@ -53,6 +53,9 @@ public sealed class UiFocus
     /// <summary>True in a frame where Enter, Space or Escape went to a scope: screen-wide keys leave it alone.</summary>
     public bool keysTaken { get; private set; }
 
+    /// <summary>True in a frame where Escape pressed the open scope's own cancel button: the screen's back key leaves it at that.</summary>
+    public bool cancelPressed { get; private set; }
+
     /// <summary>The focus ring's colour.</summary>
     public Color ringColor { get; set; } = new(1f, 0.82f, 0.2f, 1f);
 
@@ -85,6 +88,7 @@ public sealed class UiFocus
     private void Step()
     {
         keysTaken = false;
+        cancelPressed = false;
         var scope = Top();
         if (scope != owner)
         {
@@ -115,7 +119,11 @@ public sealed class UiFocus
         else if (input.GetKeyDown(KeyCode.Escape) || input.GetGamepadButtonDown(GamepadButton.East))
         {
             keysTaken = true;
-            if (scope.cancel != null && Usable(scope.cancel)) Press(scope.cancel);
+            if (scope.cancel != null && Usable(scope.cancel))
+            {
+                cancelPressed = true;
+                Press(scope.cancel);
+            }
         }
     }
 

@@ -95,6 +95,9 @@ public class ORV_GameController : Behaviour
     /// <summary>While set, the countdown stands still.</summary>
     public bool TimerPaused;
 
+    /// <summary>The countdown's colour in its last seconds; the HUD sets it from the player's palette.</summary>
+    public Color timerWarningColour = Color.red;
+
     public IntelligentDistanceCalculator? distanceCalc;
 
     /// <summary>The panel that shows the instruction.</summary>

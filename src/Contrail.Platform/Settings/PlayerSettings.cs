@@ -25,13 +25,22 @@ public sealed class PlayerSettings
 
     public AdNetworkSettings Ads { get; } = new();
 
+    /// <summary>The graphics preset.</summary>
+    public GraphicsSettings Graphics { get; } = new();
+
+    /// <summary>Text size, palette, motion and subtitles.</summary>
+    public AccessSettings Access { get; } = new();
+
+    /// <summary>Where the settings were read from and are written back to; null when they are not to be written.</summary>
+    public string? SavePath { get; private set; }
+
+    private Logger? saveLog;
+
     /// <summary>Sections of the file this class doesn't read itself, kept as they stand for the game to read and write.</summary>
     private readonly Dictionary<string, JsonElement> sections = new(StringComparer.Ordinal);
 
     /// <summary>The sections read above; any other top-level object is kept in <see cref="sections"/>.</summary>
-    private static readonly string[] OwnSections = ["ads", "store"];
-
-    private string? path;
+    private static readonly string[] OwnSections = ["ads", "store", "graphics", "accessibility"];
 
     /// <summary>"Live" or "Test": which advert unit ids the game requests; null leaves it to the game.</summary>
     public string? AdUnits { get; set; }
@@ -44,11 +53,28 @@ public sealed class PlayerSettings
 
     /// <summary>The host's settings, read from its data folder on first use.</summary>
     public static PlayerSettings For(GameHost host) =>
-        host.Services.GetOrAdd(() => Load(Path.Combine(host.DataFolder, FileName), host.Log, writeDefaults: !host.DataReadOnly));
+        host.Services.GetOrAdd(() =>
+        {
+            var path = Path.Combine(host.DataFolder, FileName);
+            var settings = Load(path, host.Log, writeDefaults: !host.DataReadOnly);
+            if (!host.DataReadOnly)
+            {
+                settings.SavePath = path;
+                settings.saveLog = host.Log;
+            }
+            return settings;
+        });
+
+    /// <summary>Writes the settings back to their file (atomically), when they came from one that may be written.</summary>
+    public bool Save()
+    {
+        if (SavePath == null || saveLog == null) return false;
+        return TryWrite(SavePath, saveLog);
+    }
 
     public static PlayerSettings Load(string path, Logger log, bool writeDefaults = true)
     {
-        var settings = new PlayerSettings { path = path };
+        var settings = new PlayerSettings();
         if (!File.Exists(path))
         {
             if (writeDefaults) settings.TryWrite(path, log);
@@ -72,7 +98,7 @@ public sealed class PlayerSettings
         {
             // Invalid UTF-8 in a text only shows when the text is read, as InvalidOperationException.
             log.Warning($"Settings in '{path}' couldn't be read; the defaults are used: {ex.Message}");
-            return new PlayerSettings { path = path };
+            return new PlayerSettings();
         }
         return settings;
     }
@@ -100,6 +126,8 @@ public sealed class PlayerSettings
             StorePage = WebAddress(store, "gamePage", StorePage, log);
             MoreGamesPage = WebAddress(store, "moreGames", MoreGamesPage, log);
         }
+        if (root.TryGetProperty("graphics", out var graphics) && graphics.ValueKind == JsonValueKind.Object) Graphics.Read(graphics, log);
+        if (root.TryGetProperty("accessibility", out var access) && access.ValueKind == JsonValueKind.Object) Access.Read(access, log);
         foreach (var p in root.EnumerateObject())
             if (p.Value.ValueKind == JsonValueKind.Object && Array.IndexOf(OwnSections, p.Name) < 0) sections[p.Name] = p.Value.Clone();
     }
@@ -112,12 +140,6 @@ public sealed class PlayerSettings
     {
         if (Array.IndexOf(OwnSections, name) >= 0) throw new ArgumentException($"'{name}' is not a section the game keeps", nameof(name));
         sections[name] = value.Clone();
-    }
-
-    /// <summary>Writes the file whole (never a torn file); a failure is logged and the game goes on.</summary>
-    public void Save(Logger log)
-    {
-        if (path != null) TryWrite(path, log);
     }
 
     private static double Number(JsonElement section, string name, double fallback, double min, double max, Logger log)
@@ -170,6 +192,8 @@ public sealed class PlayerSettings
             w.WriteString("gamePage", StorePage);
             w.WriteString("moreGames", MoreGamesPage);
             w.WriteEndObject();
+            Graphics.Write(w);
+            Access.Write(w);
             foreach (var (name, value) in sections)
             {
                 w.WritePropertyName(name);
@@ -180,15 +204,17 @@ public sealed class PlayerSettings
         return System.Text.Encoding.UTF8.GetString(stream.ToArray()) + "\n";
     }
 
-    private void TryWrite(string path, Logger log)
+    private bool TryWrite(string path, Logger log)
     {
         try
         {
             AtomicFile.WriteAllText(path, ToJson());
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             log.Warning($"Settings couldn't be written to '{path}': {ex.Message}");
+            return false;
         }
     }
 }

@@ -75,12 +75,22 @@ internal sealed class InterfaceRenderer : IDisposable
 
     private Vector2 AtlasSize() => new(atlas.Width, atlas.Height);
 
+    private float textScale = 1f;
+    private TextFitter? fitterMade;
+    private TextFitter fitter => fitterMade ??= new TextFitter(layout);
+
     public void Draw(GameHost host)
     {
         Items = 0;
         LayerRedraws = 0;
         var ui = host.Services.Get<UiSystem>();
         if (ui == null) return;
+        if (ui.textScale != textScale)
+        {
+            // Every kept picture holds text at the old size.
+            textScale = ui.textScale;
+            foreach (var layer in layers) layer.valid = false;
+        }
         var items = ui.PrepareDraw();
         var screen = new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         if (screen != builtFor || rebuild) Rebuild(screen);
@@ -597,6 +607,7 @@ internal sealed class InterfaceRenderer : IDisposable
         var spacing = text.letterSpacing * canvasScale;
         var box = item.bounds;
         var wrap = text.horizontalOverflow == HorizontalWrapMode.Wrap ? box.width / stretch : float.MaxValue;
+        if (textScale > 1f && !caret) px = fitter.Size(text, s, px, textScale, spacing, wrap, regular, bold, new Vector2(box.width, box.height) / stretch);
         layout.Layout(s, text.runs, text.bold, regular, bold, px, spacing, wrap);
 
         var lines = layout.Lines;

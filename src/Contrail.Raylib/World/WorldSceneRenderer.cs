@@ -49,6 +49,7 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
     private readonly int glowScreen, glowProj, glowMin, glowIntensity;
     private RlMesh skyQuad;
     private int keptRenderers = -1, framesSinceKept;
+    private RenderQuality quality = new();
 
     private readonly List<Camera> cameras = new();
     private readonly List<DrawItem> opaque = new();
@@ -87,11 +88,13 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
     /// <summary>False when a shader failed to compile (the library's unlit one stands in).</summary>
     public bool ShadersValid => variants.All(v => v.Program.Valid) && water.Valid && sky.Valid && glow.Valid;
 
-    public void Draw(RenderRegistry registry, int screenWidth, int screenHeight)
+    /// <summary>Draws the frame's cameras; the window's cameras into <paramref name="screen"/> when given (a picture the window's size or smaller).</summary>
+    public void Draw(RenderRegistry registry, int screenWidth, int screenHeight, RenderTexture2D? screen = null)
     {
         stats.Clear();
         DrewToScreen = false;
         var time = (float)Rl.GetTime();
+        quality = registry.quality;
         registry.GetCamerasInDrawOrder(cameras);
         // Everything the scene could draw goes up when it appears, and stays while it is there.
         if (registry.MeshRenderers.Count != keptRenderers || ++framesSinceKept >= 120)
@@ -108,12 +111,18 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
             DrawCamera(registry, cam, cam.targetTexture.width, cam.targetTexture.height, time, true);
             Rl.EndTextureMode();
         }
+        if (screen is RenderTexture2D into)
+        {
+            Rl.BeginTextureMode(into);
+            Rl.ClearBackground(ToRl(registry.clearColor.WithAlpha(1f)));
+        }
         foreach (var cam in cameras)
         {
             if (cam.targetTexture != null) continue;
             DrawCamera(registry, cam, screenWidth, screenHeight, time, false);
             DrewToScreen = true;
         }
+        if (screen != null) Rl.EndTextureMode();
         meshes.EndFrame();
         billboards.EndFrame();
     }
@@ -121,6 +130,12 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
     private void DrawCamera(RenderRegistry registry, Camera cam, int width, int height, float time, bool toTexture)
     {
         var px = cam.pixelRect;
+        // The window's cameras may draw into a smaller picture than the window (the resolution scale).
+        if (!toTexture && cam.targetSize.X > 0f && cam.targetSize.Y > 0f)
+        {
+            float sx = width / cam.targetSize.X, sy = height / cam.targetSize.Y;
+            px = new Rect(px.x * sx, px.y * sy, px.width * sx, px.height * sy);
+        }
         int x = (int)MathF.Round(px.x), y = (int)MathF.Round(px.y);
         int w = (int)MathF.Round(px.width), h = (int)MathF.Round(px.height);
         if (w <= 0 || h <= 0) return;
@@ -236,14 +251,15 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
         {
             // The detail fades out by its distance: a mesh wholly beyond it is drawn without it
             // (the software rasteriser fetches it for every pixel, faded or not).
-            var detailed = mat?.detailTexture != null && mat.detailDistance > 0f && item.NearestSq < mat.detailDistance * mat.detailDistance;
+            var detailReach = (mat?.detailDistance ?? 0f) * quality.detailDistanceScale;
+            var detailed = mat?.detailTexture != null && detailReach > 0f && item.NearestSq < detailReach * detailReach;
             var glossy = mat == null || mat.specular > 0f || mat.reflectivity > 0f;
             var variant = kind == MaterialKind.Unlit ? unlit : detailed ? (glossy ? shinyGround : ground) : glossy ? shiny : plain;
             var detail = Vector4.Zero;
             if (detailed && kind != MaterialKind.Unlit)
             {
                 variant.Material.Maps[(int)MaterialMapIndex.Metalness].Texture = textures.Get(mat!.detailTexture, out _);
-                detail = new Vector4(1f / MathF.Max(mat.detailTiling, 1e-3f), 0f, 0f, mat.detailDistance);
+                detail = new Vector4(1f / MathF.Max(mat.detailTiling, 1e-3f), 0f, 0f, detailReach);
             }
             variant.Set(uvTransform, surface, detail);
             material = variant.Material;
@@ -269,7 +285,7 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
         Matrix4x4.Invert(rot * cam.projectionMatrix, out var clipToDir);
         sky.Set(skyClipToDir, clipToDir);
         var cloudTex = settings.cloudTexture;
-        var cover = cloudTex != null ? Mathf.Clamp01(settings.cloudCover) : 0f;
+        var cover = cloudTex != null && quality.clouds ? Mathf.Clamp01(settings.cloudCover) : 0f;
         sky.Set(skyClouds, new Vector4(cover, 1f / MathF.Max(settings.cloudTiling, 1f), CloudFade, cover > 0f ? 1f : 0f));
         sky.Set(skyWind, settings.cloudWind);
         sky.Set(skyCloudHeight, settings.cloudHeight);

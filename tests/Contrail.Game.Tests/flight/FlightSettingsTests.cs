@@ -141,14 +141,14 @@ public sealed class FlightSettingsTests
     {
         using var t = new TestHost();
         var path = Path.Combine(t.DataFolder, PlayerSettings.FileName);
-        File.WriteAllText(path, "{ \"ads\": { \"fillRate\": 0.5 }, \"graphics\": { \"preset\": \"Low\" } }");
+        File.WriteAllText(path, "{ \"ads\": { \"fillRate\": 0.5 }, \"extras\": { \"preset\": \"Low\" } }");
         var s = FlightSettings.For(t.Host);
         s.controls.BindKey(ControlAction.Boost, KeyCode.N);
         s.Save();
 
         var again = PlayerSettings.Load(path, t.Host.Log);
         Assert.Equal(0.5, again.Ads.FillRate);
-        Assert.Equal("Low", again.Section("graphics")!.Value.GetProperty("preset").GetString());
+        Assert.Equal("Low", again.Section("extras")!.Value.GetProperty("preset").GetString());
         Assert.Equal("N", again.Section(FlightSettings.ControlsSection)!.Value.GetProperty("keys").GetProperty("Boost").GetString());
         Assert.Empty(t.Logs.Warnings);
     }

@@ -72,7 +72,7 @@ public sealed class FlightSettingsPagesTests
         rig.Run.Step();
         var focus = UiFocus.For(rig.Run.Host);
         for (var i = 0; i < 12 && focus.focused?.gameObject.name != FlightSettingsButtons.AssistsButton; i++)
-            rig.Run.Tap(i < 6 ? KeyCode.LeftArrow : KeyCode.UpArrow);
+            rig.Run.Tap(i < 6 ? KeyCode.UpArrow : KeyCode.LeftArrow);
         Assert.Equal(FlightSettingsButtons.AssistsButton, focus.focused?.gameObject.name);
         rig.Run.Tap(KeyCode.Enter);
         rig.Run.Step();

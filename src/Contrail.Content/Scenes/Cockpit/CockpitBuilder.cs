@@ -62,6 +62,7 @@ public static class CockpitBuilder
         bool ModalOpen() => AnyOpen(panels.panels) || LevelDialogOpen(gc);
         var hud = CockpitHud.Build(gc, cockpit, ModalOpen);
         CockpitAssists.Build(gc, cockpit, spec, hud.transform.Find("Free") ?? hud.transform);
+        AnnouncementSubtitles.Build(hud.transform.GetChild(0), cockpit.SoundAnounc);
         ShowSavedScheme(cockpit);
         Hint(cockpit);
         var keys = hud.gameObject.AddComponent<CockpitKeys>();

@@ -8,8 +8,7 @@ namespace Contrail.Content.Scenes.Cockpit;
 
 /// <summary>
 /// The keys that belong to the whole screen rather than one button: the bound pause (P or the
-/// gamepad's start button) or Escape pauses and
-/// resumes, Enter answers the dialog or card that is up, and 1, 2, 3 pick a scheme in the
+/// gamepad's start button, unless rebound) or Escape pauses and resumes, Enter answers the dialog or card that is up, and 1, 2, 3 pick a scheme in the
 /// control dialog. Buttons with a key of their own carry a <see cref="KeyShortcut"/>. A dialog
 /// with a focus scope takes Enter, Space and Escape first (<see cref="UiFocus"/>); then these
 /// leave them alone.

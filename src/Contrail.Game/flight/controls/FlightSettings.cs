@@ -37,7 +37,7 @@ public sealed class FlightSettings
     {
         file.SetSection(ControlsSection, Element(controls.WriteTo));
         file.SetSection(AssistsSection, Element(assists.WriteTo));
-        if (!readOnly) file.Save(log);
+        if (!readOnly) file.Save();
     }
 
     private static JsonElement Element(Action<Utf8JsonWriter> write)
