@@ -23,6 +23,7 @@ internal sealed class WindowSession : IDisposable
     private readonly AudioPlayer audio;
     private readonly ScaledWorldTarget scaled = new();
     private string? pendingShot;
+    private Bare.DrawList? recording;
 
     public WindowSession(GameHost host, bool withAudio)
     {
@@ -41,6 +42,14 @@ internal sealed class WindowSession : IDisposable
     /// <summary>"audio off", or how many voices are sounding.</summary>
     public string AudioSummary => audio.Ready ? $"audio on, {audio.VoiceCount} voice{(audio.VoiceCount == 1 ? "" : "s")}" : "audio off";
 
+    /// <summary>Writes every draw of the frames to come into <paramref name="list"/> (null stops).</summary>
+    public void Record(Bare.DrawList? list)
+    {
+        recording = list;
+        world.Recording = list;
+        ui.Recording = list;
+    }
+
     /// <summary>Saves the next frame drawn into <paramref name="path"/>.</summary>
     public void CaptureNextFrame(string path) => pendingShot = path;
 
@@ -58,6 +67,7 @@ internal sealed class WindowSession : IDisposable
         var registry = RenderRegistry.Of(host);
         Rl.BeginDrawing();
         Rl.ClearBackground(ToRl(registry.clearColor));
+        if (recording != null) recording.ScreenClear = ToRl(registry.clearColor);
         int width = Rl.GetRenderWidth(), height = Rl.GetRenderHeight();
         if (scaled.For(registry.quality.resolutionScale, width, height) is { } into)
         {

@@ -30,6 +30,9 @@ public sealed class AppOptions
 
     public int? BenchFrames { get; private set; }
 
+    /// <summary>With <see cref="BenchFrames"/>: also replay the steady frame's draws bare and print the ratio.</summary>
+    public bool BenchBare { get; private set; }
+
     public bool Help { get; private set; }
 
     /// <summary>Mode index 0-6 of a level started directly.</summary>
@@ -79,6 +82,8 @@ public sealed class AppOptions
           --graphics PRESET     draw this run with low, medium, high or ultra (not saved)
           --smoke DIR           draw every scene, save one screenshot each into DIR, exit
           --bench-frames N      draw N frames and print frame-time figures
+          --bench-bare          with --bench-frames: replay the steady frame's draws with plain
+                                raylib calls too, and print game, bare and their ratio as JSON
           --no-ads              run without adverts
           --mode M --level L    start level L (from 1) of mode M (0-3 career chapters,
                                 4 take-off, 5 landing, 6 mission) in the gameplay scene
@@ -145,6 +150,7 @@ public sealed class AppOptions
                     if (!TryCount(Next(), out var b)) { error = "--bench-frames needs a positive whole number"; return null; }
                     o.BenchFrames = b;
                     break;
+                case "--bench-bare": o.BenchBare = true; break;
                 case "--data-dir":
                     o.DataDir = Next();
                     if (string.IsNullOrWhiteSpace(o.DataDir)) { error = "--data-dir needs a folder"; return null; }
@@ -181,6 +187,7 @@ public sealed class AppOptions
                     return null;
             }
         }
+        if (o.BenchBare && o.BenchFrames == null) { error = "--bench-bare needs --bench-frames N"; return null; }
         if (o.Tutorial && o.SkipTutorial) { error = "--tutorial and --skip-tutorial exclude each other"; return null; }
         if (o.Tutorial && (o.Mode != null || o.Level != null)) { error = "--tutorial plays the tutorial; leave out --mode and --level"; return null; }
         if (o.Demo && o.Scene != null && o.Scene != "GamePlay") { error = "--demo flies a level of the gameplay scene; leave out --scene"; return null; }

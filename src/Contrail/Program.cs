@@ -101,5 +101,6 @@ return Contrail.Raylib.WindowRunner.Run(host, first, new Contrail.Raylib.WindowS
     Msaa = options.Msaa || Contrail.Engine.Rendering.RenderRegistry.Of(host).quality.multisampling,
     SmokeDir = options.SmokeDir,
     BenchFrames = options.BenchFrames,
+    BenchBare = options.BenchBare,
     MaxFrames = options.Frames,
 });

@@ -66,6 +66,13 @@ internal sealed class InterfaceRenderer : IDisposable
 
     public int DrawCalls => batch.DrawCalls;
 
+    /// <summary>When set, the main batch's chunks are also written into it (the bare replay's source).</summary>
+    public Bare.DrawList? Recording
+    {
+        get => batch.Recording;
+        set => batch.Recording = value;
+    }
+
     public int Vertices { get; private set; }
 
     public int Triangles { get; private set; }

@@ -48,6 +48,7 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
     private readonly int skyClipToDir, skyClouds, skyWind, skyCloudHeight;
     private readonly int glowScreen, glowProj, glowMin, glowIntensity;
     private RlMesh skyQuad;
+    private bool drawingBlended;
     private int keptRenderers = -1, framesSinceKept;
     private RenderQuality quality = new();
 
@@ -79,6 +80,9 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
     }
 
     public int DrawCalls => stats.DrawCalls;
+
+    /// <summary>When set, every draw of the next frames is also written into it (the bare replay's source).</summary>
+    public Bare.DrawList? Recording { get; set; }
 
     public int Triangles => stats.Triangles;
 
@@ -149,6 +153,7 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(cam.worldToCameraMatrix));
         Rlgl.SetCullFace(CullFaceFront);
+        Recording?.Add(PassOf(cam, x, y, w, h, height - y - h, toTexture, drawSky, projection));
 
         var camPos = cam.transform.position;
         scene.Gather(registry, camPos, time);
@@ -168,7 +173,9 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
         {
             blended.Sort(FarthestFirst);
             Rlgl.DisableDepthMask();
+            drawingBlended = true;
             foreach (var item in blended) DrawSubMesh(item);
+            drawingBlended = false;
             Rlgl.EnableDepthMask();
         }
         DrawBillboards(registry, cam, camPos, projection, w, h);
@@ -177,6 +184,26 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
         Rl.EndMode3D();
         Rlgl.SetCullFace(CullFaceBack);
         Rlgl.Viewport(0, 0, width, height);
+        Recording?.Add(new Bare.DrawCommand { Kind = Bare.DrawKind.EndPass, ToTexture = toTexture, X = 0, Y = 0, W = width, H = height });
+    }
+
+    private Bare.DrawCommand PassOf(Camera cam, int x, int y, int w, int h, int top, bool toTexture, bool sky, Matrix4x4 projection)
+    {
+        var c = cam.backgroundColor;
+        if (!toTexture || sky) c = c.WithAlpha(1f);
+        return new Bare.DrawCommand
+        {
+            Kind = Bare.DrawKind.Pass,
+            Target = toTexture ? textures.GetTarget(cam.targetTexture!) : default,
+            ToTexture = toTexture,
+            X = x, Y = y, W = w, H = h, ClearTop = top,
+            Clear = cam.clearFlags switch { CameraClearFlags.Nothing => 0, CameraClearFlags.Depth => 1, _ => 2 },
+            ClearColor = ToRl(c),
+            Near = cam.nearClipPlane,
+            Far = cam.farClipPlane,
+            Projection = Matrix4x4.Transpose(projection),
+            Transform = Matrix4x4.Transpose(cam.worldToCameraMatrix),
+        };
     }
 
     private void Collect(RenderRegistry registry, Camera cam, Vector3 camPos)
@@ -273,6 +300,11 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
         {
             Rl.DrawMesh(piece, material, world);
             stats.Add(piece.TriangleCount);
+            Recording?.Add(new Bare.DrawCommand
+            {
+                Kind = Bare.DrawKind.Mesh, Mesh = piece, Texture = tex, Tint = material.Maps[(int)MaterialMapIndex.Albedo].Color,
+                Transform = world, TwoSided = twoSided, NoDepthWrite = drawingBlended,
+            });
         }
         if (twoSided) Rlgl.EnableBackfaceCulling();
     }
@@ -294,6 +326,7 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         Rl.DrawMesh(skyQuad, skyMaterial, Matrix4x4.Identity);
         stats.Add(skyQuad.TriangleCount);
+        Recording?.Add(new Bare.DrawCommand { Kind = Bare.DrawKind.Sky, Mesh = skyQuad, Tint = ToRl(settings.horizonColor) });
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
@@ -326,6 +359,11 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
             {
                 Rl.DrawMesh(piece, glowMaterial, world);
                 stats.Add(piece.TriangleCount);
+                Recording?.Add(new Bare.DrawCommand
+                {
+                    Kind = Bare.DrawKind.Billboards, Mesh = piece, Transform = world, Blend = BlendMode.Additive,
+                    Shape = new Vector4(w, h, projection.M22, MathF.Max(set.minPixelSize, 0.1f)),
+                });
             }
         }
         if (!started) return;
@@ -348,6 +386,7 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
             var segments = line.loop ? n : n - 1;
             Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
             Rlgl.Begin(DrawMode.Triangles);
+            var first = Recording?.FirstVertex ?? 0;
             for (var s = 0; s < segments; s++)
             {
                 var t0 = s / (float)segments;
@@ -367,13 +406,16 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
             Rlgl.End();
             Rlgl.SetTexture(0);
             stats.Add(segments * 2);
+            if (Recording != null)
+                Recording.Add(new Bare.DrawCommand { Kind = Bare.DrawKind.Immediate, First = first, Count = Recording.FirstVertex - first });
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static void Vertex(Vector3 p, RlColor c)
+    private void Vertex(Vector3 p, RlColor c)
     {
+        Recording?.AddVertex(p, c);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }

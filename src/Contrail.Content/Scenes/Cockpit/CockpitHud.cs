@@ -51,7 +51,9 @@ public static class CockpitHud
         // Everything lays out in what the banner's strip leaves of the screen, as the menus do.
         var free = Screen(canvas.transform, "Free");
         free.gameObject.AddComponent<AdSafeArea>().ConformX = false;
-        var root = free.transform;
+        var fit = Screen(free.transform, "Fit");
+        fit.gameObject.AddComponent<HudFit>();
+        var root = fit.transform;
         var left = Strip(root, "Left", Left);
         var middle = Strip(root, "Middle", Middle);
         var right = Strip(root, "Right", Right);
