@@ -61,6 +61,7 @@ public static class CockpitBuilder
         var panels = CockpitPanels.Build(cockpit);
         bool ModalOpen() => AnyOpen(panels.panels) || LevelDialogOpen(gc);
         var hud = CockpitHud.Build(gc, cockpit, ModalOpen);
+        CockpitAssists.Build(gc, cockpit, spec, hud.transform.Find("Free")?.Find("Fit") ?? hud.transform);
         AnnouncementSubtitles.Build(hud.transform.GetChild(0), cockpit.SoundAnounc);
         ShowSavedScheme(cockpit);
         Hint(cockpit);
