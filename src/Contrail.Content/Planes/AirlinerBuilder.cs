@@ -50,7 +50,7 @@ public static class AirlinerBuilder
     public static Material? LiveryMaterial(SceneObject plane) =>
         plane.transform.childCount > ModelChild ? plane.transform.GetChild(ModelChild).gameObject.GetComponent<MeshRenderer>()?.sharedMaterial : null;
 
-    public static Material NewLiveryMaterial(Texture livery, string name) => new(name)
+    public static Material NewLiveryMaterial(Texture? livery, string name) => new(name)
     {
         mainTexture = livery,
         specular = 0.55f,

@@ -269,10 +269,12 @@ public sealed class PhysicsWorld : IHostSystem, IDisposable
                 var shape = Place(raw, offset, c.ShapeRotation);
                 AddShape(c, shape);
             }
-            for (var i = 0; i < c.Shapes.Count; i++) body.AddShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
+            // Placed while still empty: moving a body re-files every shape it holds in the tree, and a
+            // building or ground chunk holds thousands of triangles.
+            body.MotionType = MotionType.Static;
             body.Position = t.position;
             body.Orientation = t.rotation;
-            body.MotionType = MotionType.Static;
+            for (var i = 0; i < c.Shapes.Count; i++) body.AddShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
             c.HostBody = body;
             c.OwnsBody = true;
             c.attachedRigidbody = null;

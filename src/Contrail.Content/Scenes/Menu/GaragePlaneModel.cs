@@ -4,7 +4,7 @@ using Contrail.Engine.Rendering;
 
 namespace Contrail.Content.Scenes.Menu;
 
-/// <summary>A plane of the garage: its body and gear are made the first time it is shown, not with the menu.</summary>
+/// <summary>A plane of the garage: its body, gear and livery are made the first time it is shown, not with the menu.</summary>
 public sealed class GaragePlaneModel : Behaviour
 {
     public int plane;
@@ -19,6 +19,8 @@ public sealed class GaragePlaneModel : Behaviour
         made = true;
         var host = GameHost.Current;
         body.mesh = FleetResources.Body(host, plane);
+        // The livery the garage chose, if it chose one before the plane first showed, stays on.
+        if (material != null && material.mainTexture == null) material.mainTexture = FleetResources.ParkedLivery(host, plane);
         var shape = FleetResources.Shape(plane);
         for (var i = 0; i < shape.Gear.Count; i++)
         {

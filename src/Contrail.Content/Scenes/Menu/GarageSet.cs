@@ -48,7 +48,8 @@ public static class GarageSet
             var model = new SceneObject("GaragePlane" + i, turning.transform) { layer = AirlinerBuilder.PlaneLayer };
             model.transform.localPosition = new Vector3(0f, AirlinerBuilder.RestHeight, 0f);
             var renderer = model.AddComponent<MeshRenderer>();
-            var material = AirlinerBuilder.NewLiveryMaterial(FleetResources.ParkedLivery(GameHost.Current, i), design.Airline);
+            // Painted when the plane is first shown: the menu's first frame waits for no livery.
+            var material = AirlinerBuilder.NewLiveryMaterial(null, design.Airline);
             renderer.sharedMaterial = material;
             var lazy = model.AddComponent<GaragePlaneModel>();
             lazy.plane = i;
