@@ -41,10 +41,26 @@ public static class RankArt
     {
         if (path == "Ranks/Reward/coin") return UiArt.CoinTexture(BadgeSize, path);
         if (path == "Ranks/Reward/Plane") return PlaneTexture(path);
-        if (TryRank(path, "Ranks/Cards/", out var card)) return Card(card, path);
+        if (TryRank(path, "Ranks/Cards/", out var card)) return CardOnce(card);
         if (TryRank(path, "Ranks/Logo/", out var badge)) return Badge(badge, path);
         return null;
     }
+
+    // The cards take a tenth of a second each to paint and never change: painted once for the
+    // process, side by side on the pool, so the menu's first frame does not paint them in a row.
+    private static readonly Lazy<Texture>[] Cards = Enumerable.Range(0, RankCount)
+        .Select(k => new Lazy<Texture>(() => Card(k, "Ranks/Cards/" + k.ToString(CultureInfo.InvariantCulture)))).ToArray();
+
+    private static int cardsAhead;
+
+    /// <summary>Starts painting every rank card on the thread pool; a card asked for meanwhile is waited for. Once a process.</summary>
+    public static void PaintCardsAhead()
+    {
+        if (Interlocked.Exchange(ref cardsAhead, 1) != 0) return;
+        foreach (var card in Cards) ThreadPool.QueueUserWorkItem(static c => _ = c.Value, card, false);
+    }
+
+    private static Texture CardOnce(int rank) => Cards[rank].Value;
 
     private static bool TryRank(string path, string prefix, out int rank)
     {

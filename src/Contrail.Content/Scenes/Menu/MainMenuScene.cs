@@ -39,6 +39,7 @@ public sealed class MainMenuScene
         KitIcons.Register(IconRegistry.For(host));
         CockpitIcons.Register(IconRegistry.For(host));
         AdSpaceObject.Create();
+        RankArt.PaintCardsAhead();
 
         var menuCamera = Backdrop();
         // With the world made, the garage's thumbnails are made in the background while the player is on the menu.
