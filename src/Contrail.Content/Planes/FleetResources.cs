@@ -150,6 +150,18 @@ public static class FleetResources
         return PaintedOnce(path, () => LiveryPainter.Paint(Shape(plane), livery));
     }
 
+    /// <summary>
+    /// Starts painting plane <paramref name="plane"/>'s livery <paramref name="livery"/> on the thread
+    /// pool, for a plane the next frames will dress; asked for meanwhile, it is waited for.
+    /// </summary>
+    public static void PaintAhead(int plane, int livery)
+    {
+        if ((uint)plane >= PlaneLibrary.PlaneCount || (uint)livery >= LiveryPainter.Count) return;
+        var path = TexturePath(plane, livery);
+        if (Painted.TryGetValue(path, out var made) && made.IsValueCreated) return;
+        ThreadPool.QueueUserWorkItem(static pl => PaintedOnce(TexturePath(pl.plane, pl.livery), () => LiveryPainter.Paint(Shape(pl.plane), pl.livery)), (plane, livery), false);
+    }
+
     private static object? LoadParkedLivery(string path)
     {
         if (!TryIndex(path[ParkedPrefix.Length..], PlaneLibrary.PlaneCount, out var plane)) return null;

@@ -43,7 +43,13 @@ public sealed class MainMenuScene
 
         var menuCamera = Backdrop();
         // With the world made, the garage's thumbnails are made in the background while the player is on the menu.
-        if (world != null) FleetResources.WarmThumbnails(Math.Clamp(Game.State.SaveData.Instance.currentPlayer, 0, PlaneLibrary.PlaneCount - 1));
+        if (world != null)
+        {
+            var flown = Math.Clamp(Game.State.SaveData.Instance.currentPlayer, 0, PlaneLibrary.PlaneCount - 1);
+            // The plane on the stand behind the menu wears this livery once the world is placed.
+            FleetResources.PaintAhead(flown, GarageLivery.Flown(flown));
+            FleetResources.WarmThumbnails(flown);
+        }
 
         var controller = new SceneObject("MenuController");
         var menu = controller.AddComponent<ORV_MainMenu>();
