@@ -146,6 +146,7 @@ public sealed class UiFocus
     private Button? Default(FocusScope scope)
     {
         if (scope.submit != null && Usable(scope.submit)) return scope.submit;
+        if (scope.mainButtonsOnly) return scope.cancel != null && Usable(scope.cancel) ? scope.cancel : null;
         scope.gameObject.GetComponentsInChildren(buttons);
         for (var i = 0; i < buttons.Count; i++)
             if (Usable(buttons[i])) return buttons[i];
@@ -162,7 +163,7 @@ public sealed class UiFocus
         for (var i = 0; i < buttons.Count; i++)
         {
             var b = buttons[i];
-            if (b == from || !Usable(b)) continue;
+            if (b == from || !Usable(b) || (scope.mainButtonsOnly && b != scope.submit && b != scope.cancel)) continue;
             var d = Centre(b) - here;
             var along = Vector2.Dot(d, direction);
             if (along <= 1f) continue;
