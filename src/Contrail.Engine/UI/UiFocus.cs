@@ -86,11 +86,16 @@ public sealed class UiFocus
     {
         keysTaken = false;
         var scope = Top();
+        var input = host.Input;
         if (scope != owner)
         {
             owner = scope;
             moved = false;
             Focus(scope == null ? null : Default(scope));
+            // Keys of the frame a panel comes up in were pressed before the player could see it:
+            // they go to neither the panel nor what is behind it.
+            if (scope != null && PressKeyDown(input)) keysTaken = true;
+            return;
         }
         if (scope == null) return;
         // A text field being typed in keeps Enter, Space, Escape and the arrows for itself.
@@ -98,7 +103,6 @@ public sealed class UiFocus
         // A main button that comes up later (a close button after its delay) takes the focus, unless the player has moved it.
         if (focused == null || !Usable(focused) || !Inside(focused, scope) || (!moved && focused != scope.submit)) Focus(Default(scope));
 
-        var input = host.Input;
         var move = Direction(input);
         if (move != Vector2.Zero && focused != null)
         {
@@ -118,6 +122,10 @@ public sealed class UiFocus
             if (scope.cancel != null && Usable(scope.cancel)) Press(scope.cancel);
         }
     }
+
+    private static bool PressKeyDown(InputState input) =>
+        input.GetKeyDown(KeyCode.Enter) || input.GetKeyDown(KeyCode.KeypadEnter) || input.GetKeyDown(KeyCode.Space) || input.GetKeyDown(KeyCode.Escape)
+        || input.GetGamepadButtonDown(GamepadButton.South) || input.GetGamepadButtonDown(GamepadButton.East);
 
     private FocusScope? Top()
     {
