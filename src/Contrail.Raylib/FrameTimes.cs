@@ -33,4 +33,13 @@ internal sealed class FrameTimes
             $"95th percentile {p95 * 1000:0.00} ms ({Fps(p95)} fps); {drawCalls} draw calls, {triangles} triangles, " +
             $"{bytesPerFrame} bytes allocated a frame");
     }
+
+    /// <summary>The figures as JSON fields (no braces), to be joined into one line.</summary>
+    public string JsonFields(int drawCalls, int triangles, long bytesPerFrame, double cpuMs)
+    {
+        var median = Percentile(0.5);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"\"frames\":{Count},\"median_ms\":{median * 1000:0.00},\"p95_ms\":{Percentile(0.95) * 1000:0.00},\"fps\":{(median > 0 ? 1.0 / median : 0):0.0}," +
+            $"\"draws\":{drawCalls},\"triangles\":{triangles},\"bytes_per_frame\":{bytesPerFrame},\"cpu_ms\":{cpuMs:0.0}");
+    }
 }

@@ -47,7 +47,7 @@ public static class WindowRunner
             using var session = new WindowSession(host, withAudio: true);
             if (settings.SmokeDir != null) return Smoke(host, session, settings.SmokeDir, () => errors);
             host.Start(firstScene);
-            if (settings.BenchFrames is int n) return Bench(host, session, firstScene, n);
+            if (settings.BenchFrames is int n) return Bench(host, session, firstScene, n, settings.BenchBare);
             return Play(host, session, settings.MaxFrames);
         }
         finally
@@ -140,13 +140,10 @@ public static class WindowRunner
         return 0;
     }
 
-    private static int Bench(GameHost host, WindowSession session, string scene, int frames)
+    private static int Bench(GameHost host, WindowSession session, string scene, int frames, bool bare)
     {
-        var times = new FrameTimes(frames);
         var clock = new RealClock();
         var last = clock.Seconds;
-        long allocatedAtStart = 0;
-        var cpuAtStart = TimeSpan.Zero;
         // A scene still making its content (behind a loading screen) is not what is measured.
         var loading = ContentLoading.Of(host);
         for (var wait = 0; loading.IsBusy && wait < 60 * 120 && !Rl.WindowShouldClose(); wait++)
@@ -155,7 +152,44 @@ public static class WindowRunner
             session.Frame((float)(now - last));
             last = now;
         }
-        for (var i = 0; i < BenchWarmUpFrames + frames && !Rl.WindowShouldClose() && !host.QuitRequested; i++)
+        var game = Measure(frames, dt => session.Frame((float)dt), () => Rl.WindowShouldClose() || host.QuitRequested);
+        var list = new Bare.DrawList();
+        if (bare)
+        {
+            // One more frame with its draws kept, to be drawn again with nothing of the game around them.
+            session.Record(list);
+            session.Frame(1f / 60f);
+            session.Record(null);
+        }
+        var size = string.Create(CultureInfo.InvariantCulture, $"\"scene\":\"{JsonText(scene)}\",\"width\":{Rl.GetScreenWidth()},\"height\":{Rl.GetScreenHeight()},\"load\":{MachineLoad():0.0}");
+        var gameFields = game.times.JsonFields(session.DrawCalls, session.Triangles, game.bytes, game.cpu);
+        Console.WriteLine(game.times.Report(scene, Rl.GetScreenWidth(), Rl.GetScreenHeight(), session.DrawCalls, session.Triangles, game.bytes)
+            + string.Create(CultureInfo.InvariantCulture, $"; {game.cpu:0.0} ms of processor time a frame over all threads; ") + session.AudioSummary);
+        if (!bare)
+        {
+            Console.WriteLine("{" + size + "," + gameFields + "}");
+            return 0;
+        }
+
+        using var replay = new Bare.BareReplay();
+        var floor = Measure(frames, _ => replay.Draw(list), () => Rl.WindowShouldClose());
+        var bareFields = floor.times.JsonFields(replay.DrawCalls, replay.Triangles, floor.bytes, floor.cpu);
+        var ratio = floor.times.Percentile(0.5) > 0 ? game.times.Percentile(0.5) / floor.times.Percentile(0.5) : 0;
+        var cpuRatio = floor.cpu > 0 ? game.cpu / floor.cpu : 0;
+        Console.WriteLine("{" + size + "," + gameFields + ",\"bare\":{" + bareFields + "}"
+            + string.Create(CultureInfo.InvariantCulture, $",\"ratio\":{ratio:0.000},\"cpu_ratio\":{cpuRatio:0.000}") + "}");
+        return 0;
+    }
+
+    /// <summary>Times <paramref name="frames"/> frames after a warm-up: frame times, managed bytes and processor time a frame.</summary>
+    private static (FrameTimes times, long bytes, double cpu) Measure(int frames, Action<double> frame, Func<bool> stop)
+    {
+        var times = new FrameTimes(frames + 1);
+        var clock = new RealClock();
+        var last = clock.Seconds;
+        long allocatedAtStart = 0;
+        var cpuAtStart = TimeSpan.Zero;
+        for (var i = 0; i < BenchWarmUpFrames + frames && !stop(); i++)
         {
             var now = clock.Seconds;
             var dt = now - last;
@@ -166,7 +200,7 @@ public static class WindowRunner
                 allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
                 cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
             }
-            session.Frame((float)dt);
+            frame(dt);
         }
         // The last frame's time ends when it has been shown.
         times.Add(clock.Seconds - last);
@@ -174,10 +208,23 @@ public static class WindowRunner
         // The processor time a frame takes over all threads (the software rasteriser's included)
         // does not depend on what else the machine is running, unlike the frame times.
         var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalMilliseconds / Math.Max(times.Count, 1);
-        Console.WriteLine(times.Report(scene, Rl.GetScreenWidth(), Rl.GetScreenHeight(), session.DrawCalls, session.Triangles, perFrame)
-            + string.Create(CultureInfo.InvariantCulture, $"; {cpu:0.0} ms of processor time a frame over all threads; ") + session.AudioSummary);
-        return 0;
+        return (times, perFrame, cpu);
     }
+
+    /// <summary>The one-minute load average where the system tells it (0 elsewhere): the figures mean little without it.</summary>
+    private static double MachineLoad()
+    {
+        try
+        {
+            var text = File.ReadAllText("/proc/loadavg");
+            var first = text.Split(' ', 2)[0];
+            return double.TryParse(first, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0;
+        }
+        catch (IOException) { return 0; }
+        catch (UnauthorizedAccessException) { return 0; }
+    }
+
+    private static string JsonText(string s) => s.Replace("\\", "\\\\", StringComparison.Ordinal).Replace("\"", "\\\"", StringComparison.Ordinal);
 
     private static string FileName(string scene)
     {

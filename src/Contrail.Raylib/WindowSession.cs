@@ -21,7 +21,9 @@ internal sealed class WindowSession : IDisposable
     private readonly World.WorldSceneRenderer world;
     private readonly InterfaceRenderer ui;
     private readonly AudioPlayer audio;
+    private readonly ScaledWorldTarget scaled = new();
     private string? pendingShot;
+    private Bare.DrawList? recording;
 
     public WindowSession(GameHost host, bool withAudio)
     {
@@ -40,6 +42,14 @@ internal sealed class WindowSession : IDisposable
     /// <summary>"audio off", or how many voices are sounding.</summary>
     public string AudioSummary => audio.Ready ? $"audio on, {audio.VoiceCount} voice{(audio.VoiceCount == 1 ? "" : "s")}" : "audio off";
 
+    /// <summary>Writes every draw of the frames to come into <paramref name="list"/> (null stops).</summary>
+    public void Record(Bare.DrawList? list)
+    {
+        recording = list;
+        world.Recording = list;
+        ui.Recording = list;
+    }
+
     /// <summary>Saves the next frame drawn into <paramref name="path"/>.</summary>
     public void CaptureNextFrame(string path) => pendingShot = path;
 
@@ -57,7 +67,14 @@ internal sealed class WindowSession : IDisposable
         var registry = RenderRegistry.Of(host);
         Rl.BeginDrawing();
         Rl.ClearBackground(ToRl(registry.clearColor));
-        world.Draw(registry, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        if (recording != null) recording.ScreenClear = ToRl(registry.clearColor);
+        int width = Rl.GetRenderWidth(), height = Rl.GetRenderHeight();
+        if (scaled.For(registry.quality.resolutionScale, width, height) is { } into)
+        {
+            world.Draw(registry, scaled.Width, scaled.Height, into);
+            if (world.DrewToScreen) scaled.Present(width, height);
+        }
+        else world.Draw(registry, width, height);
         ui.Draw(host);
         if (pendingShot != null)
         {
@@ -82,6 +99,7 @@ internal sealed class WindowSession : IDisposable
     {
         audio.Dispose();
         ui.Dispose();
+        scaled.Dispose();
         world.Dispose();
         textures.Dispose();
     }

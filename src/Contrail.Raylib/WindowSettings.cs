@@ -18,5 +18,8 @@ public sealed class WindowSettings
     /// <summary>Draw this many frames and print the frame-time figures.</summary>
     public int? BenchFrames { get; init; }
 
+    /// <summary>After the benchmark, record one frame's draws and time them replayed bare.</summary>
+    public bool BenchBare { get; init; }
+
     public int? MaxFrames { get; init; }
 }

@@ -23,9 +23,15 @@ public sealed class AppOptions
 
     public bool Msaa { get; private set; }
 
+    /// <summary>"low", "medium", "high" or "ultra": the graphics preset for this run only.</summary>
+    public string? Graphics { get; private set; }
+
     public string? SmokeDir { get; private set; }
 
     public int? BenchFrames { get; private set; }
+
+    /// <summary>With <see cref="BenchFrames"/>: also replay the steady frame's draws bare and print the ratio.</summary>
+    public bool BenchBare { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -73,8 +79,11 @@ public sealed class AppOptions
           --size WxH            window size in pixels (default 1280x720)
           --fullscreen          start in full screen (F11 toggles)
           --msaa                smooth edges with 4x multisampling (slow under software GL)
+          --graphics PRESET     draw this run with low, medium, high or ultra (not saved)
           --smoke DIR           draw every scene, save one screenshot each into DIR, exit
           --bench-frames N      draw N frames and print frame-time figures
+          --bench-bare          with --bench-frames: replay the steady frame's draws with plain
+                                raylib calls too, and print game, bare and their ratio as JSON
           --no-ads              run without adverts
           --mode M --level L    start level L (from 1) of mode M (0-3 career chapters,
                                 4 take-off, 5 landing, 6 mission) in the gameplay scene
@@ -85,7 +94,8 @@ public sealed class AppOptions
           --dev                 developer keys: F9 reaches an objective, F10 loses the level
           --view NAME           a showcase scene's camera: chase, climb or approach (no adverts);
                                 Environment0 to Environment3 also take takeoff (chase) and apron
-          --screen NAME         open a menu screen once the menu is up: garage, modes, chapters or levels
+          --screen NAME         open a menu screen once the menu is up: garage, modes, chapters or levels;
+                                settings, graphics or access open the settings and its pages
           --help                show this text
         """;
 
@@ -108,6 +118,11 @@ public sealed class AppOptions
                 case "--list-scenes": o.ListScenes = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--msaa": o.Msaa = true; break;
+                case "--graphics":
+                    var g = Next();
+                    if (g is not ("low" or "medium" or "high" or "ultra")) { error = "--graphics needs low, medium, high or ultra"; return null; }
+                    o.Graphics = g;
+                    break;
                 case "--no-ads": o.NoAds = true; break;
                 case "--no-save": o.NoSave = true; break;
                 case "--tutorial": o.Tutorial = true; break;
@@ -135,6 +150,7 @@ public sealed class AppOptions
                     if (!TryCount(Next(), out var b)) { error = "--bench-frames needs a positive whole number"; return null; }
                     o.BenchFrames = b;
                     break;
+                case "--bench-bare": o.BenchBare = true; break;
                 case "--data-dir":
                     o.DataDir = Next();
                     if (string.IsNullOrWhiteSpace(o.DataDir)) { error = "--data-dir needs a folder"; return null; }
@@ -145,7 +161,7 @@ public sealed class AppOptions
                     break;
                 case "--screen":
                     o.Screen = Next()?.ToLowerInvariant();
-                    if (Array.IndexOf(Contrail.Content.Scenes.Menu.MenuStartScreen.Names, o.Screen) < 0) { error = "--screen needs garage, modes, chapters or levels"; return null; }
+                    if (Array.IndexOf(Contrail.Content.Scenes.Menu.MenuStartScreen.Names, o.Screen) < 0) { error = "--screen needs garage, modes, chapters, levels, settings, graphics or access"; return null; }
                     break;
                 case "--view":
                     o.View = Next()?.ToLowerInvariant();
@@ -171,6 +187,7 @@ public sealed class AppOptions
                     return null;
             }
         }
+        if (o.BenchBare && o.BenchFrames == null) { error = "--bench-bare needs --bench-frames N"; return null; }
         if (o.Tutorial && o.SkipTutorial) { error = "--tutorial and --skip-tutorial exclude each other"; return null; }
         if (o.Tutorial && (o.Mode != null || o.Level != null)) { error = "--tutorial plays the tutorial; leave out --mode and --level"; return null; }
         if (o.Demo && o.Scene != null && o.Scene != "GamePlay") { error = "--demo flies a level of the gameplay scene; leave out --scene"; return null; }

@@ -1,8 +1,10 @@
 using Contrail;
 using Contrail.Content.Scenes;
+using Contrail.Content.Settings;
 using Contrail.Engine.Core;
 using Contrail.Engine.Storage;
 using Contrail.Platform.Ads;
+using Contrail.Platform.Settings;
 using Contrail.Showcase;
 using Contrail.Showcase.Sandbox;
 
@@ -55,6 +57,9 @@ if (options.ListScenes)
 }
 
 AdNetwork.For(host).Enabled = options.AdsEnabled;
+if (options.Graphics != null)
+    host.Services.Set(new GraphicsOverride(Enum.Parse<GraphicsPreset>(options.Graphics, ignoreCase: true)));
+PlayerChoices.Apply(host);
 if (SandboxViewChoice.TryParse(options.View, out var view)) SandboxViewChoice.Set(host, view);
 AdvertObject.Create();
 
@@ -81,6 +86,9 @@ if (options.Headless)
     return 0;
 }
 
+// A first start measures the machine in the window and picks its graphics preset (not while measuring the game itself).
+if (options.SmokeDir == null && options.BenchFrames == null) FirstStartGraphics.StartIfNeeded(host);
+
 // From the splash on, the world is made in the background while the player is in the menus.
 if (host.Scenes.Get(first) == host.Scenes.Get(0)) GameScenes.WarmUp(host);
 
@@ -89,8 +97,10 @@ return Contrail.Raylib.WindowRunner.Run(host, first, new Contrail.Raylib.WindowS
     Width = options.Width,
     Height = options.Height,
     Fullscreen = options.Fullscreen,
-    Msaa = options.Msaa,
+    // Multisampling is chosen when the window opens: a preset's change to it takes the next start.
+    Msaa = options.Msaa || Contrail.Engine.Rendering.RenderRegistry.Of(host).quality.multisampling,
     SmokeDir = options.SmokeDir,
     BenchFrames = options.BenchFrames,
+    BenchBare = options.BenchBare,
     MaxFrames = options.Frames,
 });

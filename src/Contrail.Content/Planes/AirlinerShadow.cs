@@ -73,10 +73,13 @@ public sealed class AirlinerShadow : Behaviour
     {
         RedrawnThisFrame = false;
         if (plane == null || shadowCamera == null || quad == null) return;
-        var light = RenderRegistry.Of(GameHost.Current).Sun;
+        var registry = RenderRegistry.Of(GameHost.Current);
+        var light = registry.Sun;
         var dir = light == null ? -Vector3.UnitY : Mathf.SafeNormalize(light.direction);
-        if (dir.Y > -0.1f)
+        // The graphics preset may leave shadows out; the outline is drawn afresh when they come back.
+        if (dir.Y > -0.1f || !registry.quality.shadows)
         {
+            drawnGear = -1f;
             quad.enabled = false;
             shadowCamera.enabled = false;
             return;

@@ -8,6 +8,9 @@ public sealed class HudLamp : Behaviour
 {
     private LampState value;
 
+    /// <summary>The palette lit lamps take their colours from.</summary>
+    public Settings.HudColours colours { get; set; } = Settings.HudColours.Standard;
+
     public Shape? lamp { get; set; }
     public VectorIcon? glow { get; set; }
     public Shape? ring { get; set; }
@@ -24,8 +27,8 @@ public sealed class HudLamp : Behaviour
     {
         var lit = value switch
         {
-            LampState.On => Palette.LampOn,
-            LampState.Amber => Palette.LampAmber,
+            LampState.On => colours.Good,
+            LampState.Amber => colours.Caution,
             _ => (Color?)null,
         };
         if (lamp != null)

@@ -25,7 +25,9 @@ public static class GroundDetail
         });
         var t = p.Finish();
         t.wrapMode = WrapMode.Repeat;
-        t.filterMode = FilterMode.Trilinear;
+        // One mip level a fetch: the detail is a faint grain that fades out with distance, and
+        // the software rasteriser pays for every level it blends, in every ground pixel near by.
+        t.filterMode = FilterMode.Bilinear;
         t.mipmaps = true;
         return t;
     }

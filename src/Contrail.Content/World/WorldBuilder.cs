@@ -68,7 +68,9 @@ public static class WorldBuilder
                 r.sharedMaterial = material;
                 levels[l] = new LodLevel(WorldGenerator.GroundLevels[Math.Min(l, WorldGenerator.GroundLevels.Length - 1)], [r]);
             }
-            o.AddComponent<LodGroup>().SetLods(levels);
+            var group = o.AddComponent<LodGroup>();
+            group.kind = LodKind.Ground;
+            group.SetLods(levels);
 
             var x0 = data.Place.Origin.X + chunk.Column * WorldMap.ChunkSize;
             var z0 = data.Place.Origin.Y + chunk.Row * WorldMap.ChunkSize;
@@ -85,14 +87,27 @@ public static class WorldBuilder
         }
         var tiles = ground.AddComponent<GroundTiles>();
         tiles.switchDistance = WorldGenerator.GroundLevels[^2] + 200f;
+        tiles.midDistance = WorldGenerator.GroundLevels[^3] + 200f;
         foreach (var (mesh, members) in data.Tiles)
         {
-            var o = new SceneObject(mesh.name, ground.transform);
-            var r = o.AddComponent<MeshRenderer>();
-            r.mesh = mesh;
-            r.sharedMaterial = material;
-            tiles.Add(r.bounds, r, members.Select(i => objects[i]).ToArray());
+            var r = TileRenderer(mesh, ground.transform, material);
+            var inside = new HashSet<int>(members);
+            var mids = new List<(MeshRenderer, SceneObject[])>();
+            foreach (var (midMesh, midMembers) in data.MidTiles)
+            {
+                if (!midMembers.All(inside.Contains)) continue;
+                mids.Add((TileRenderer(midMesh, ground.transform, material), midMembers.Select(i => objects[i]).ToArray()));
+            }
+            tiles.Add(r.bounds, r, members.Select(i => objects[i]).ToArray(), mids);
         }
+    }
+
+    private static MeshRenderer TileRenderer(Mesh mesh, Transform parent, Material material)
+    {
+        var r = new SceneObject(mesh.name, parent).AddComponent<MeshRenderer>();
+        r.mesh = mesh;
+        r.sharedMaterial = material;
+        return r;
     }
 
     private static List<BoxCollider> Water(WorldData data, Transform parent)
@@ -146,9 +161,12 @@ public static class WorldBuilder
         if (data.Scatter.Count == 0) return;
         var holder = new SceneObject("Woods and Towns", parent);
         var material = new Material("Woods and towns") { specular = 0f, reflectivity = 0f };
-        foreach (var cell in data.Scatter)
+        var objects = new SceneObject[data.Scatter.Count];
+        for (var k = 0; k < data.Scatter.Count; k++)
         {
+            var cell = data.Scatter[k];
             var o = new SceneObject(cell.Name, holder.transform);
+            objects[k] = o;
             var levels = new LodLevel[cell.Levels.Length];
             for (var l = 0; l < levels.Length; l++)
             {
@@ -158,7 +176,18 @@ public static class WorldBuilder
                 r.sharedMaterial = material;
                 levels[l] = new LodLevel(cell.Distances[l], [r]);
             }
-            o.AddComponent<LodGroup>().SetLods(levels);
+            var group = o.AddComponent<LodGroup>();
+            group.kind = LodKind.Scatter;
+            group.SetLods(levels);
+        }
+        if (data.ScatterBlocks.Count == 0) return;
+        var standIns = holder.AddComponent<ScatterStandIns>();
+        foreach (var block in data.ScatterBlocks)
+        {
+            var r = new SceneObject(block.Mesh.name, holder.transform).AddComponent<MeshRenderer>();
+            r.mesh = block.Mesh;
+            r.sharedMaterial = material;
+            standIns.Add(r, block.Cells.Select(i => objects[i]).ToArray(), block.Distances[0], block.Distances[^1]);
         }
     }
 }

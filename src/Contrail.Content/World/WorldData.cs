@@ -22,6 +22,9 @@ public sealed class WorldData
     /// <summary>Tiles of 4 × 4 chunks, each its chunks' coarsest levels in one mesh, for the far ground.</summary>
     public required IReadOnlyList<(Mesh mesh, IReadOnlyList<int> chunks)> Tiles { get; init; }
 
+    /// <summary>Smaller tiles (each inside one of <see cref="Tiles"/>) of their chunks' next-to-coarsest levels, for the middle distance.</summary>
+    public IReadOnlyList<(Mesh mesh, IReadOnlyList<int> chunks)> MidTiles { get; init; } = [];
+
     public required Texture Ground { get; init; }
 
     public required Texture GroundDetail { get; init; }
@@ -33,6 +36,9 @@ public sealed class WorldData
     public required IReadOnlyList<AirfieldData> Airfields { get; init; }
 
     public required IReadOnlyList<ScatterCell> Scatter { get; init; }
+
+    /// <summary>The scatter's plainer levels merged by squares of cells, for the middle distance.</summary>
+    public IReadOnlyList<ScatterBlock> ScatterBlocks { get; init; } = [];
 
     /// <summary>The country beyond the terrain's edges, out to the horizon (null where the sea goes on instead).</summary>
     public Mesh? FarLand { get; init; }

@@ -42,13 +42,15 @@ public static class WorldGenerator
             Heights = heights,
             Masks = masks,
             Chunks = chunks,
-            Tiles = Tiles(place, chunks),
+            Tiles = Tiles(place, chunks, 1, TileChunks),
+            MidTiles = Tiles(place, chunks, 2, MidTileChunks),
             Ground = ground,
             GroundDetail = GroundDetail.Texture(settings.Seed),
             Clouds = SkyLook.Clouds(settings.Seed + 44),
             Water = water,
             Airfields = airfields,
             Scatter = scatter,
+            ScatterBlocks = ScatterBlock.Group(place, scatter),
             FarLand = place.Land.Coast == CoastKind.Island ? null : FarLand.Build(place, heights, ground),
             NightLights = light.LightsOn ? NightLights.Build(shape, heights, masks, airfields, settings.Seed) : [],
             Stars = light.Stars > 0 ? NightLights.Stars(place, light.Stars, settings.Seed) : [],
@@ -104,28 +106,33 @@ public static class WorldGenerator
 
     public const int TileChunks = 4;
 
-    private static List<(Contrail.Engine.Rendering.Mesh, IReadOnlyList<int>)> Tiles(WorldPlace place, List<GroundChunk> chunks)
+    /// <summary>The middle distance's tiles are smaller: a quarter of a far tile each.</summary>
+    public const int MidTileChunks = 2;
+
+    /// <summary>Tiles of <paramref name="side"/> × <paramref name="side"/> chunks, each one mesh of its chunks' level <paramref name="fromCoarsest"/> from the coarsest (1: the coarsest).</summary>
+    private static List<(Contrail.Engine.Rendering.Mesh, IReadOnlyList<int>)> Tiles(WorldPlace place, List<GroundChunk> chunks, int fromCoarsest, int side)
     {
         var tiles = new List<(Contrail.Engine.Rendering.Mesh, IReadOnlyList<int>)>();
-        var n = place.Chunks / TileChunks;
+        var n = place.Chunks / side;
         for (var tz = 0; tz < n; tz++)
         {
             for (var tx = 0; tx < n; tx++)
             {
                 var members = new List<int>();
                 var b = new MeshBuilder();
-                var x0 = place.Origin.X + tx * TileChunks * WorldMap.ChunkSize;
-                var z0 = place.Origin.Y + tz * TileChunks * WorldMap.ChunkSize;
-                var x1 = x0 + TileChunks * WorldMap.ChunkSize;
-                var z1 = z0 + TileChunks * WorldMap.ChunkSize;
+                var x0 = place.Origin.X + tx * side * WorldMap.ChunkSize;
+                var z0 = place.Origin.Y + tz * side * WorldMap.ChunkSize;
+                var x1 = x0 + side * WorldMap.ChunkSize;
+                var z1 = z0 + side * WorldMap.ChunkSize;
                 for (var i = 0; i < chunks.Count; i++)
                 {
                     var c = chunks[i];
-                    if (c.Column / TileChunks != tx || c.Row / TileChunks != tz) continue;
+                    if (c.Column / side != tx || c.Row / side != tz) continue;
                     members.Add(i);
-                    b.Append(OuterSkirtsOnly(c.Mesh.Levels[^1], x0, x1, z0, z1), Matrix4x4.Identity);
+                    var levels = c.Mesh.Levels;
+                    b.Append(OuterSkirtsOnly(levels[Math.Max(levels.Length - fromCoarsest, 0)], x0, x1, z0, z1), Matrix4x4.Identity);
                 }
-                if (members.Count > 0) tiles.Add((b.ToMesh($"Ground tile {tx},{tz}"), members));
+                if (members.Count > 0) tiles.Add((b.ToMesh(fromCoarsest == 1 ? $"Ground tile {tx},{tz}" : $"Ground mid tile {tx},{tz}"), members));
             }
         }
         return tiles;

@@ -112,6 +112,9 @@ public sealed class AudioSource : Behaviour
         voice = clip == null ? null : new AudioVoice(clip, 1f);
     }
 
+    /// <summary>Raised when a one-shot starts (what is said can be written on the screen).</summary>
+    public event Action<AudioClip>? oneShotStarted;
+
     /// <summary>Plays a clip once over whatever the source is playing, at its volume × <paramref name="volumeScale"/>.</summary>
     public void PlayOneShot(AudioClip? shot, float volumeScale = 1f)
     {
@@ -123,6 +126,7 @@ public sealed class AudioSource : Behaviour
         if (!CanPlay()) return;
         isPaused = false;
         oneShots.Add(new AudioVoice(shot, Mathf.Clamp01(volumeScale)));
+        oneShotStarted?.Invoke(shot);
     }
 
     /// <summary>Stops the clip and every one-shot; the next Play starts from the beginning.</summary>

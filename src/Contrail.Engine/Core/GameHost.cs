@@ -41,6 +41,8 @@ public sealed class GameHost : IDisposable
         Time = new TimeState();
         Routines = new RoutineScheduler(this);
         Scenes = new SceneDirector(this);
+        // A pause belongs to the scene it was made in.
+        Scenes.sceneUnloading += _ => Time.paused = false;
         Resources = new ResourceStore();
         Random = new Random(options.RandomSeed);
         Services = new ServiceRegistry();
@@ -165,7 +167,9 @@ public sealed class GameHost : IDisposable
         t.frameCount++;
         t.FrameUnscaledDelta = realDelta;
         t.RealTime += realDelta;
-        var scaled = MathF.Min(realDelta, t.maximumDeltaTime) * t.timeScale;
+        var paused = t.paused;
+        if (!paused) t.PlayTime += realDelta;
+        var scaled = paused ? 0f : MathF.Min(realDelta, t.maximumDeltaTime) * t.timeScale;
         t.FrameDelta = scaled;
         t.GameTime += scaled;
 
@@ -195,9 +199,9 @@ public sealed class GameHost : IDisposable
 
         RunPendingStarts();
         ForEachRunning(Hook.Update);
-        Routines.ResumeAll();
+        if (!paused) Routines.ResumeAll();
         ForEachRunning(Hook.LateUpdate);
-        Routines.RunDueCalls();
+        if (!paused) Routines.RunDueCalls();
         RunTimedRemovals();
         Scenes.ApplyPendingLoad();
         CompactObjects();

@@ -7,6 +7,9 @@ public static class Time
 
     public static float timeScale { get => T.timeScale; set => T.timeScale = value; }
 
+    /// <summary>Pauses the whole game (see <see cref="TimeState.paused"/>).</summary>
+    public static bool paused { get => T.paused; set => T.paused = value; }
+
     public static float deltaTime => T.deltaTime;
 
     public static float unscaledDeltaTime => T.unscaledDeltaTime;

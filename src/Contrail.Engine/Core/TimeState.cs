@@ -16,12 +16,21 @@ public sealed class TimeState
         set => scale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
 
+    /// <summary>
+    /// The game is paused: game time, physics, routines (real-time waits included), delayed calls
+    /// and tweens all stand still until it is unpaused; components still run their frame (the pause
+    /// menu answers) and the interface's real time goes on.
+    /// </summary>
+    public bool paused { get; set; }
+
     public float fixedDeltaTime { get; set; } = DefaultFixedDelta;
 
     public int maxFixedStepsPerFrame { get; set; } = 8;
 
     internal double GameTime;
     internal double RealTime;
+    /// <summary>Real time that stands still while the game is paused: what real-time waits count.</summary>
+    internal double PlayTime;
     internal double FixedTime;
     internal float FrameDelta;
     internal float FrameUnscaledDelta;

@@ -26,16 +26,16 @@ public sealed class WaitForSeconds : RoutineWait
     internal override bool IsOver(ref WaitProgress p, TimeState t) => t.GameTime >= p.Until - 1e-9;
 }
 
-/// <summary>Waits an amount of real time, whatever the time scale.</summary>
+/// <summary>Waits an amount of real time, whatever the time scale (but not while the game is paused).</summary>
 public sealed class WaitForSecondsRealtime : RoutineWait
 {
     public WaitForSecondsRealtime(float seconds) => this.seconds = seconds;
 
     public float seconds { get; }
 
-    internal override void Begin(ref WaitProgress p, TimeState t) => p.Until = t.RealTime + seconds;
+    internal override void Begin(ref WaitProgress p, TimeState t) => p.Until = t.PlayTime + seconds;
 
-    internal override bool IsOver(ref WaitProgress p, TimeState t) => t.RealTime >= p.Until - 1e-9;
+    internal override bool IsOver(ref WaitProgress p, TimeState t) => t.PlayTime >= p.Until - 1e-9;
 }
 
 /// <summary>Waits until a condition holds; checked once a frame.</summary>

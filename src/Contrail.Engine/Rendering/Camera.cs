@@ -20,6 +20,7 @@ public sealed class Camera : Behaviour
     public const string MainCameraTag = "MainCamera";
 
     private float fov = 60f;
+    private RenderQuality? quality;
 
     /// <summary>Vertical field of view in degrees (ignored when <see cref="orthographic"/>).</summary>
     public float fieldOfView
@@ -105,11 +106,21 @@ public sealed class Camera : Behaviour
     /// Camera space to clip space (row vectors), for the left-handed camera frame: x right, y up,
     /// depth from −1 at the near plane to 1 at the far plane, w = distance ahead.
     /// </summary>
+    /// <summary>The far plane drawn to: the camera's own, brought in by the drawing quality's reach (not for orthographic views).</summary>
+    public float drawnFarPlane
+    {
+        get
+        {
+            if (orthographic || quality == null) return farClipPlane;
+            return MathF.Max(nearClipPlane + 1f, MathF.Min(farClipPlane, quality.maxDrawDistance));
+        }
+    }
+
     public Matrix4x4 projectionMatrix
     {
         get
         {
-            float n = nearClipPlane, f = farClipPlane, a = aspect;
+            float n = nearClipPlane, f = drawnFarPlane, a = aspect;
             var range = f - n;
             if (MathF.Abs(range) < 1e-6f) range = 1e-6f;
             if (orthographic)
@@ -244,7 +255,12 @@ public sealed class Camera : Behaviour
         }
     }
 
-    protected internal override void OnEnable() => RenderRegistry.Of(gameObject.Host).Add(this);
+    protected internal override void OnEnable()
+    {
+        var registry = RenderRegistry.Of(gameObject.Host);
+        quality = registry.quality;
+        registry.Add(this);
+    }
 
     protected internal override void OnDisable() => RenderRegistry.Of(gameObject.Host).Remove(this);
 }

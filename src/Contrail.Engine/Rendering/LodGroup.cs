@@ -13,6 +13,10 @@ public sealed class LodGroup : Behaviour
 {
     private LodLevel[] levels = Array.Empty<LodLevel>();
     private Bounds box;
+    private RenderQuality? quality;
+
+    /// <summary>What the group shows: the drawing quality scales each kind's distances on its own.</summary>
+    public LodKind kind = LodKind.General;
 
     public IReadOnlyList<LodLevel> Levels => levels;
 
@@ -75,11 +79,17 @@ public sealed class LodGroup : Behaviour
     /// <summary>Chooses and remembers the level for a camera at <paramref name="viewer"/>; the backend calls it before drawing.</summary>
     public int Evaluate(Vector3 viewer, float distanceScale = 1f)
     {
-        currentLevel = SelectLevel(DistanceTo(viewer) * distanceScale);
+        var scale = quality?.LodScale(kind) ?? 1f;
+        currentLevel = SelectLevel(DistanceTo(viewer) * distanceScale * scale);
         return currentLevel;
     }
 
-    protected internal override void OnEnable() => RenderRegistry.Of(gameObject.Host).Add(this);
+    protected internal override void OnEnable()
+    {
+        var registry = RenderRegistry.Of(gameObject.Host);
+        quality = registry.quality;
+        registry.Add(this);
+    }
 
     protected internal override void OnDisable() => RenderRegistry.Of(gameObject.Host).Remove(this);
 }

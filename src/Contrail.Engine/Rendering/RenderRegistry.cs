@@ -45,6 +45,9 @@ public sealed class RenderRegistry
 
     public IReadOnlyList<LodGroup> LodGroups => lodGroups;
 
+    /// <summary>How much the world is drawn with; kept across scenes.</summary>
+    public RenderQuality quality { get; } = new();
+
     /// <summary>Light that reaches every surface from all around (from the sky, for surfaces facing up).</summary>
     public Color ambientLight { get; set; } = DefaultAmbient;
 

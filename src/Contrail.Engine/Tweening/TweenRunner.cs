@@ -20,6 +20,8 @@ public sealed class TweenRunner : Behaviour
     protected internal override void Update()
     {
         // Tweens started by a completion handler during this pass begin with the next frame.
+        // A paused game holds every tween, those on real time too.
+        if (Time.paused) return;
         var n = running.Count;
         var scaled = Time.deltaTime;
         var unscaled = Time.unscaledDeltaTime;

@@ -74,6 +74,8 @@ public static class Tweens
         if (runner != null)
             foreach (var t in runner.all)
                 if (t.isActive && t is PunchTween p && p.owner == target.gameObject && p.punched == property) p.Kill();
+        // Reduced motion: the punch runs its time and calls back, but nothing shakes.
+        if (MotionComfort.Of(target.gameObject.Host).reducedMotion) strength = Vector3.Zero;
         return Run(new PunchTween(target, property, strength, duration, vibrato, elasticity));
     }
 

@@ -53,6 +53,9 @@ public sealed class UiFocus
     /// <summary>True in a frame where Enter, Space or Escape went to a scope: screen-wide keys leave it alone.</summary>
     public bool keysTaken { get; private set; }
 
+    /// <summary>True in a frame where Escape pressed the open scope's own cancel button: the screen's back key leaves it at that.</summary>
+    public bool cancelPressed { get; private set; }
+
     /// <summary>The focus ring's colour.</summary>
     public Color ringColor { get; set; } = new(1f, 0.82f, 0.2f, 1f);
 
@@ -85,6 +88,7 @@ public sealed class UiFocus
     private void Step()
     {
         keysTaken = false;
+        cancelPressed = false;
         var scope = Top();
         var input = host.Input;
         if (scope != owner)
@@ -119,7 +123,11 @@ public sealed class UiFocus
         else if (input.GetKeyDown(KeyCode.Escape) || input.GetGamepadButtonDown(GamepadButton.East))
         {
             keysTaken = true;
-            if (scope.cancel != null && Usable(scope.cancel)) Press(scope.cancel);
+            if (scope.cancel != null && Usable(scope.cancel))
+            {
+                cancelPressed = true;
+                Press(scope.cancel);
+            }
         }
     }
 
@@ -238,9 +246,12 @@ public sealed class UiFocus
         ring.Stretch(-ringGap);
         ringShape!.outlineColor = ringColor;
         ringShape.outlineWidth = 6f;
+        // The ring follows the face's own rounding; a face without one gets a rounding of its size,
+        // kept to a panel's so a tall card's ring doesn't swell into an oval.
         var rect = b.GetComponent<RectTransform>();
         var h = rect?.rect.height ?? 0f;
-        ringShape.cornerRadius = MathF.Max(8f, 0.22f * h) + ringGap;
+        var radius = b.targetGraphic is Shape { cornerRadius: > 0f } face ? face.cornerRadius : Math.Clamp(0.22f * h, 8f, 40f);
+        ringShape.cornerRadius = radius + ringGap;
         ring.gameObject.SetActive(true);
     }
 }

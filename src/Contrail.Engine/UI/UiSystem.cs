@@ -46,6 +46,15 @@ public sealed class UiSystem
 
     public GameHost host { get; }
 
+    /// <summary>Text is drawn this much larger than designed (1 to 2), as far as each label's box allows.</summary>
+    public float textScale
+    {
+        get => scale;
+        set => scale = float.IsNaN(value) ? 1f : Math.Clamp(value, 1f, 2f);
+    }
+
+    private float scale = 1f;
+
     public Vector2 screenSize => host.Input.screenSize;
 
     /// <summary>

@@ -115,7 +115,8 @@ public sealed class ORV_MainMenu : Behaviour
     {
         var typing = IsTyping();
         // A field that is being typed in takes Escape itself (it gives the edit up).
-        if (!typing && !typingLastFrame && Input.GetKeyDown(KeyCode.Escape)) EscapePressed();
+        // A page with a cancel of its own (over the settings) has already answered Escape.
+        if (!typing && !typingLastFrame && Input.GetKeyDown(KeyCode.Escape) && !UiFocus.For(GameHost.Current).cancelPressed) EscapePressed();
         typingLastFrame = typing;
     }
 

@@ -31,6 +31,8 @@ internal sealed class LevelButtons
     public static void ResumeGame()
     {
         Time.timeScale = 1f;
+        // The player's pause (the HUD's button, P, the gamepad's start) held everything else too.
+        Time.paused = false;
         AudioListener.pause = false;
     }
 

@@ -9,7 +9,6 @@ namespace Contrail.Game.Mission;
 /// </summary>
 internal sealed class LevelCountdown
 {
-    private static readonly Color WarningColour = Color.red;
 
     private readonly ORV_GameController gc;
     private readonly Action step;
@@ -56,7 +55,7 @@ internal sealed class LevelCountdown
         var countDown = gc.SFX_Elements.CountDown;
         if (gc.LevelTime > 0f && gc.LevelTime <= ORV_GameController.LastSeconds)
         {
-            if (label != null) label.color = WarningColour;
+            if (label != null) label.color = gc.timerWarningColour;
             countDown?.SetActive(true);
             if (session.Objectives <= 0) countDown?.SetActive(false);
         }

@@ -60,6 +60,7 @@ internal sealed class LevelProgress
         var m = session.currentModeIndx;
         var mode = SessionMode();
         var level = gc.currentLevel;
+        RecordStars(data.modesData[m], level);
         Log.Info(level.ToString(CultureInfo.InvariantCulture) + " vs " + mode.unlockedLevels.ToString(CultureInfo.InvariantCulture));
         if (level != mode.unlockedLevels)
         {
@@ -86,6 +87,16 @@ internal sealed class LevelProgress
             MovedToNextMode = true;
         }
         ORV_SaveLoad.SaveProgress();
+    }
+
+    /// <summary>The stars of this win, kept as the level's best when they beat it (saved with the win).</summary>
+    private void RecordStars(ModesData played, int level)
+    {
+        var data = gc.currentLevelData;
+        var timed = data is { isTimeBased: true };
+        var given = data == null ? 0f : data.Minutes * 60f + data.Seconds;
+        gc.starsEarned = LevelStars.Earned(gc.resetsUsed > 0, timed, gc.LevelTime, given);
+        LevelStars.Record(played, level, gc.starsEarned);
     }
 
     /// <summary>After a mode's last level was won, a retry plays that level again, not the next mode.</summary>

@@ -95,6 +95,9 @@ public class ORV_GameController : Behaviour
     /// <summary>While set, the countdown stands still.</summary>
     public bool TimerPaused;
 
+    /// <summary>The countdown's colour in its last seconds; the HUD sets it from the player's palette.</summary>
+    public Color timerWarningColour = Color.red;
+
     public IntelligentDistanceCalculator? distanceCalc;
 
     /// <summary>The panel that shows the instruction.</summary>
@@ -111,6 +114,12 @@ public class ORV_GameController : Behaviour
 
     /// <summary>Coins collected in the running level (added by the coin pick-ups).</summary>
     public int _coin;
+
+    /// <summary>Times the plane was put back at its last reached objective in this level.</summary>
+    public int resetsUsed;
+
+    /// <summary>Stars won by the level just won (0 until then).</summary>
+    public int starsEarned;
 
     /// <summary>Seconds left on the countdown of a timed level.</summary>
     public float LevelTime;
@@ -230,7 +239,11 @@ public class ORV_GameController : Behaviour
     public void DropPayload() => buttons.DropPayload();
 
     /// <summary>Puts the plane back at the last reached objective, lifted and moved on a little, and brakes.</summary>
-    public void ResetPos() => objectives.ResetToLastReached();
+    public void ResetPos()
+    {
+        resetsUsed++;
+        objectives.ResetToLastReached();
+    }
 
     internal void HidePlayerPlane() => Cockpit?.PlayerPlane?.SetActive(false);
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Contrail.Game.State;
 
 /// <summary>One mode's progress: how many levels it has, how many are open, how it unlocks.</summary>
@@ -14,6 +16,13 @@ public sealed class ModesData
 
     /// <summary>The double-coin reward of each level, by level number - 1.</summary>
     public List<int> levelRewards;
+
+    /// <summary>
+    /// The best stars won on each level (0 to 3), by level number - 1; none until a level is won.
+    /// Left out of the file while there is none, so a file from before stars loads with its hash intact.
+    /// </summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public List<int>? levelStars;
 
     public ModesData()
     {

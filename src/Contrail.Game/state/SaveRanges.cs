@@ -75,6 +75,16 @@ public static class SaveRanges
             }
             for (var n = 0; n < m.levelRewards.Count; n++)
                 m.levelRewards[n] = Int(fixes, $"{at}levelRewards[{n}]", m.levelRewards[n], 0, MaxCoins);
+            if (m.levelStars is { } stars)
+            {
+                if (stars.Count > levels)
+                {
+                    fixes.Add($"{at}levelStars: {stars.Count} levels → {levels}");
+                    stars.RemoveRange(levels, stars.Count - levels);
+                }
+                for (var n = 0; n < stars.Count; n++)
+                    stars[n] = Int(fixes, $"{at}levelStars[{n}]", stars[n], 0, LevelStars.Most);
+            }
         }
         return fixes;
     }

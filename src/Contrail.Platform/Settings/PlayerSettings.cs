@@ -25,6 +25,17 @@ public sealed class PlayerSettings
 
     public AdNetworkSettings Ads { get; } = new();
 
+    /// <summary>The graphics preset.</summary>
+    public GraphicsSettings Graphics { get; } = new();
+
+    /// <summary>Text size, palette, motion and subtitles.</summary>
+    public AccessSettings Access { get; } = new();
+
+    /// <summary>Where the settings were read from and are written back to; null when they are not to be written.</summary>
+    public string? SavePath { get; private set; }
+
+    private Logger? saveLog;
+
     /// <summary>"Live" or "Test": which advert unit ids the game requests; null leaves it to the game.</summary>
     public string? AdUnits { get; set; }
 
@@ -36,7 +47,24 @@ public sealed class PlayerSettings
 
     /// <summary>The host's settings, read from its data folder on first use.</summary>
     public static PlayerSettings For(GameHost host) =>
-        host.Services.GetOrAdd(() => Load(Path.Combine(host.DataFolder, FileName), host.Log, writeDefaults: !host.DataReadOnly));
+        host.Services.GetOrAdd(() =>
+        {
+            var path = Path.Combine(host.DataFolder, FileName);
+            var settings = Load(path, host.Log, writeDefaults: !host.DataReadOnly);
+            if (!host.DataReadOnly)
+            {
+                settings.SavePath = path;
+                settings.saveLog = host.Log;
+            }
+            return settings;
+        });
+
+    /// <summary>Writes the settings back to their file (atomically), when they came from one that may be written.</summary>
+    public bool Save()
+    {
+        if (SavePath == null || saveLog == null) return false;
+        return TryWrite(SavePath, saveLog);
+    }
 
     public static PlayerSettings Load(string path, Logger log, bool writeDefaults = true)
     {
@@ -92,6 +120,8 @@ public sealed class PlayerSettings
             StorePage = WebAddress(store, "gamePage", StorePage, log);
             MoreGamesPage = WebAddress(store, "moreGames", MoreGamesPage, log);
         }
+        if (root.TryGetProperty("graphics", out var graphics) && graphics.ValueKind == JsonValueKind.Object) Graphics.Read(graphics, log);
+        if (root.TryGetProperty("accessibility", out var access) && access.ValueKind == JsonValueKind.Object) Access.Read(access, log);
     }
 
     private static double Number(JsonElement section, string name, double fallback, double min, double max, Logger log)
@@ -144,20 +174,24 @@ public sealed class PlayerSettings
             w.WriteString("gamePage", StorePage);
             w.WriteString("moreGames", MoreGamesPage);
             w.WriteEndObject();
+            Graphics.Write(w);
+            Access.Write(w);
             w.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(stream.ToArray()) + "\n";
     }
 
-    private void TryWrite(string path, Logger log)
+    private bool TryWrite(string path, Logger log)
     {
         try
         {
             AtomicFile.WriteAllText(path, ToJson());
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             log.Warning($"Settings couldn't be written to '{path}': {ex.Message}");
+            return false;
         }
     }
 }

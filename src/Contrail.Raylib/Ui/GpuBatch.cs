@@ -20,6 +20,9 @@ internal sealed unsafe class GpuBatch : IDisposable
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>When set, each chunk drawn is also written into it (the bare replay's source).</summary>
+    public Bare.DrawList? Recording { get; set; }
+
     public void Draw(UiGeometry geometry, Texture2D atlas, Func<uint, Texture2D> textureOf, IReadOnlySet<uint>? premultiplied = null)
     {
         DrawCalls = 0;
@@ -59,6 +62,14 @@ internal sealed unsafe class GpuBatch : IDisposable
             if (pre) Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
             Rl.DrawMesh(mesh, material, Matrix4x4.Identity);
             if (pre) Rl.EndBlendMode();
+            Recording?.Add(new Bare.DrawCommand
+            {
+                Kind = Bare.DrawKind.Interface, Mesh = mesh, Texture = material.Maps[(int)MaterialMapIndex.Albedo].Texture,
+                Blend = pre ? BlendMode.AlphaPremultiply : null, Transform = Matrix4x4.Identity,
+                X = c.Clipped ? (int)MathF.Floor(c.Clip.x) : 0, Y = c.Clipped ? (int)MathF.Floor(c.Clip.y) : 0,
+                W = c.Clipped ? (int)MathF.Ceiling(c.Clip.xMax) - (int)MathF.Floor(c.Clip.x) : 0,
+                H = c.Clipped ? (int)MathF.Ceiling(c.Clip.yMax) - (int)MathF.Floor(c.Clip.y) : 0,
+            });
             DrawCalls++;
             if (c.Clipped) Rl.EndScissorMode();
         }

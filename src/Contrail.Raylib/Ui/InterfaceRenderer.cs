@@ -29,10 +29,9 @@ internal sealed class InterfaceRenderer : IDisposable
     private Tessellator tess;
     private readonly TextLayout layout = new();
     private readonly GpuBatch batch = new();
-    private const int MaxAtlasPicture = 256;
 
     private readonly GpuTextureCache textures;
-    private readonly Dictionary<Engine.Rendering.Texture, (Rect map, int version)> atlasCopies = new(ReferenceEqualityComparer.Instance);
+    private readonly AtlasPictures pictures = new();
     private readonly Dictionary<uint, Texture2D> texturesById = new();
     private readonly Func<uint, Texture2D> textureOf;
     private AtlasImage atlas = new(1024, 1024);
@@ -67,6 +66,13 @@ internal sealed class InterfaceRenderer : IDisposable
 
     public int DrawCalls => batch.DrawCalls;
 
+    /// <summary>When set, the main batch's chunks are also written into it (the bare replay's source).</summary>
+    public Bare.DrawList? Recording
+    {
+        get => batch.Recording;
+        set => batch.Recording = value;
+    }
+
     public int Vertices { get; private set; }
 
     public int Triangles { get; private set; }
@@ -76,12 +82,22 @@ internal sealed class InterfaceRenderer : IDisposable
 
     private Vector2 AtlasSize() => new(atlas.Width, atlas.Height);
 
+    private float textScale = 1f;
+    private TextFitter? fitterMade;
+    private TextFitter fitter => fitterMade ??= new TextFitter(layout);
+
     public void Draw(GameHost host)
     {
         Items = 0;
         LayerRedraws = 0;
         var ui = host.Services.Get<UiSystem>();
         if (ui == null) return;
+        if (ui.textScale != textScale)
+        {
+            // Every kept picture holds text at the old size.
+            textScale = ui.textScale;
+            foreach (var layer in layers) layer.valid = false;
+        }
         var items = ui.PrepareDraw();
         var screen = new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         if (screen != builtFor || rebuild) Rebuild(screen);
@@ -284,7 +300,7 @@ internal sealed class InterfaceRenderer : IDisposable
             }
         }
         atlas.Clear();
-        atlasCopies.Clear();
+        pictures.Clear();
         glyphs.Clear();
         sprites.Build();
         foreach (var l in layers) l.valid = false;
@@ -485,8 +501,9 @@ internal sealed class InterfaceRenderer : IDisposable
         var map = new Rect(0f, 0f, 1f, 1f);
         if (sprite != null)
         {
-            // Small pictures are copied into the atlas, so they batch with everything else.
-            var id = InAtlas(sprite.texture, out map) ? 0u : TextureId(sprite.texture);
+            // Small pictures are copied into the atlas, so they batch with everything else; big ones
+            // (or any once the atlas is full) get a chunk of their own, drawn from their own texture.
+            var id = pictures.TryPlace(sprite.texture, atlas, out map) ? 0u : TextureId(sprite.texture);
             geometry.SetState(id, item.clipped, item.clipRect);
             uvBase = Map(sprite.uv, map);
         }
@@ -572,54 +589,6 @@ internal sealed class InterfaceRenderer : IDisposable
     private static Rect Map(Rect uv, Rect map) =>
         new(map.x + uv.x * map.width, map.y + uv.y * map.height, uv.width * map.width, uv.height * map.height);
 
-    /// <summary>
-    /// Finds (or makes) a copy of a small texture in the atlas, with its edge pixels repeated one
-    /// pixel out so bilinear sampling at its border reads no neighbour; <paramref name="map"/> takes
-    /// the texture's 0..1 coordinates into the atlas. False for big textures or a full atlas.
-    /// </summary>
-    private bool InAtlas(Engine.Rendering.Texture t, out Rect map)
-    {
-        map = new Rect(0f, 0f, 1f, 1f);
-        if (atlasCopies.TryGetValue(t, out var e))
-        {
-            if (e.version == -1) return false;
-            if (e.version == t.Version)
-            {
-                map = e.map;
-                return e.map.width > 0f;
-            }
-            // A picture that is redrawn after it was copied keeps its own texture from then on,
-            // instead of taking a new slot of the atlas at every change.
-            atlasCopies[t] = (default, -1);
-            return false;
-        }
-        var w = t.width;
-        var h = t.height;
-        var x = 0;
-        var y = 0;
-        var ok = w <= MaxAtlasPicture && h <= MaxAtlasPicture && atlas.TryAllocate(w + 2, h + 2, out x, out y);
-        if (!ok)
-        {
-            atlasCopies[t] = (default, t.Version);
-            return false;
-        }
-        var rgba = new byte[(w + 2) * (h + 2) * 4];
-        var src = t.Pixels;
-        for (var row = -1; row <= h; row++)
-        {
-            var sy = Math.Clamp(row, 0, h - 1);
-            for (var col = -1; col <= w; col++)
-            {
-                var sx = Math.Clamp(col, 0, w - 1);
-                Array.Copy(src, (sy * w + sx) * 4, rgba, ((row + 1) * (w + 2) + col + 1) * 4, 4);
-            }
-        }
-        atlas.WriteRgba(x, y, w + 2, h + 2, rgba);
-        map = new Rect((x + 1f) / atlas.Width, (y + 1f) / atlas.Height, (float)w / atlas.Width, (float)h / atlas.Height);
-        atlasCopies[t] = (map, t.Version);
-        return true;
-    }
-
     private uint TextureId(Engine.Rendering.Texture t)
     {
         var gpu = textures.Get(t);
@@ -645,6 +614,7 @@ internal sealed class InterfaceRenderer : IDisposable
         var spacing = text.letterSpacing * canvasScale;
         var box = item.bounds;
         var wrap = text.horizontalOverflow == HorizontalWrapMode.Wrap ? box.width / stretch : float.MaxValue;
+        if (textScale > 1f && !caret) px = fitter.Size(text, s, px, textScale, spacing, wrap, regular, bold, new Vector2(box.width, box.height) / stretch);
         layout.Layout(s, text.runs, text.bold, regular, bold, px, spacing, wrap);
 
         var lines = layout.Lines;

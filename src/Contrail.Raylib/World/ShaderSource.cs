@@ -282,8 +282,12 @@ internal static class ShaderSource
         out vec3 gradient;
         out float sunGlow;
         out float cloudFade;
+        // Where the ray meets the cloud layer, as x and z over w: linear across the screen, so
+        // the corners' values give every pixel's exactly, with one division left per pixel.
+        out vec3 cloudAt;
         uniform vec4 clouds;
         uniform float cloudHeight;
+        uniform vec2 cloudWind;
         #include scene
         void main()
         {
@@ -303,6 +307,9 @@ internal static class ShaderSource
             // Clouds thin out into the haze with distance; none below the horizon or above the eye's layer.
             float t = dir.y > 0.004 ? (cloudHeight - cameraPosition.y) / dir.y : -1.0;
             cloudFade = t > 0.0 ? exp(-t * clouds.z) * clouds.w : 0.0;
+            vec2 base = (cameraPosition.xz + cloudWind * time) * clouds.y;
+            float h = (cloudHeight - cameraPosition.y) * clouds.y;
+            cloudAt = vec3(viewRay.xz * h + base * viewRay.y, viewRay.y);
             gl_Position = vec4(vertexPosition.xy, 0.999999, 1.0);
         }
         """;
@@ -313,10 +320,9 @@ internal static class ShaderSource
         in vec3 gradient;
         in float sunGlow;
         in float cloudFade;
+        in vec3 cloudAt;
         uniform sampler2D texture0;
         uniform vec4 clouds;
-        uniform vec2 cloudWind;
-        uniform float cloudHeight;
         out vec4 finalColor;
         #include scene
         void main()
@@ -337,9 +343,7 @@ internal static class ShaderSource
             }
             // One fetch of the cloud picture, its big shapes and ragged detail mixed in already:
             // red for the cover, green for the thickness.
-            float t = (cloudHeight - cameraPosition.y) / max(dir.y, 0.004);
-            vec2 p = cameraPosition.xz + dir.xz * t + cloudWind * time;
-            vec2 density = texture(texture0, p * clouds.y).rg;
+            vec2 density = texture(texture0, cloudAt.xy / max(cloudAt.z, 0.004 * length(viewRay))).rg;
             float edge = 1.0 - clouds.x;
             float cover = smoothstep(edge, edge + 0.16, density.r) * cloudFade;
             // Thick cores lit bright, thin edges a little grey, a silver lining towards the sun.
@@ -403,12 +407,17 @@ internal static class ShaderSource
         out vec4 finalColor;
         void main()
         {
-            float r = length(corner) * 3.0;
-            if (r > 3.0) discard;
             // A peaked glow, not a flat disc: a hot centre falling smoothly away, and a faint
-            // wide glare that fades to nothing at the quad's edge.
-            float core = exp(-r * r * 2.4);
-            float glare = exp(-r * 1.6) * 0.2 * (1.0 - r / 3.0);
+            // wide glare that fades to nothing at the quad's edge. Both are powers of a falling
+            // line (close to the bells they stand for, and much cheaper per pixel than exp):
+            // nothing is added past the edge, so no pixel is thrown away.
+            float r2 = dot(corner, corner) * 9.0;
+            float k = max(1.0 - r2 * 0.4512, 0.0);
+            k *= k;
+            float core = k * k;
+            float g = max(1.0 - sqrt(r2) * (1.0 / 3.0), 0.0);
+            float g2 = g * g;
+            float glare = g2 * g2 * g * 0.2;
             vec3 c = glow * (core * 1.5 + glare);
             vec3 hot = mix(c, vec3(max(max(c.r, c.g), c.b)), core * core * 0.6);
             finalColor = vec4(hot, 1.0);

@@ -48,7 +48,9 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
     private readonly int skyClipToDir, skyClouds, skyWind, skyCloudHeight;
     private readonly int glowScreen, glowProj, glowMin, glowIntensity;
     private RlMesh skyQuad;
+    private bool drawingBlended;
     private int keptRenderers = -1, framesSinceKept;
+    private RenderQuality quality = new();
 
     private readonly List<Camera> cameras = new();
     private readonly List<DrawItem> opaque = new();
@@ -79,6 +81,9 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
 
     public int DrawCalls => stats.DrawCalls;
 
+    /// <summary>When set, every draw of the next frames is also written into it (the bare replay's source).</summary>
+    public Bare.DrawList? Recording { get; set; }
+
     public int Triangles => stats.Triangles;
 
     /// <summary>Whether any camera drew into the window in the last frame.</summary>
@@ -87,11 +92,13 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
     /// <summary>False when a shader failed to compile (the library's unlit one stands in).</summary>
     public bool ShadersValid => variants.All(v => v.Program.Valid) && water.Valid && sky.Valid && glow.Valid;
 
-    public void Draw(RenderRegistry registry, int screenWidth, int screenHeight)
+    /// <summary>Draws the frame's cameras; the window's cameras into <paramref name="screen"/> when given (a picture the window's size or smaller).</summary>
+    public void Draw(RenderRegistry registry, int screenWidth, int screenHeight, RenderTexture2D? screen = null)
     {
         stats.Clear();
         DrewToScreen = false;
         var time = (float)Rl.GetTime();
+        quality = registry.quality;
         registry.GetCamerasInDrawOrder(cameras);
         // Everything the scene could draw goes up when it appears, and stays while it is there.
         if (registry.MeshRenderers.Count != keptRenderers || ++framesSinceKept >= 120)
@@ -108,12 +115,18 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
             DrawCamera(registry, cam, cam.targetTexture.width, cam.targetTexture.height, time, true);
             Rl.EndTextureMode();
         }
+        if (screen is RenderTexture2D into)
+        {
+            Rl.BeginTextureMode(into);
+            Rl.ClearBackground(ToRl(registry.clearColor.WithAlpha(1f)));
+        }
         foreach (var cam in cameras)
         {
             if (cam.targetTexture != null) continue;
             DrawCamera(registry, cam, screenWidth, screenHeight, time, false);
             DrewToScreen = true;
         }
+        if (screen != null) Rl.EndTextureMode();
         meshes.EndFrame();
         billboards.EndFrame();
     }
@@ -121,6 +134,12 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
     private void DrawCamera(RenderRegistry registry, Camera cam, int width, int height, float time, bool toTexture)
     {
         var px = cam.pixelRect;
+        // The window's cameras may draw into a smaller picture than the window (the resolution scale).
+        if (!toTexture && cam.targetSize.X > 0f && cam.targetSize.Y > 0f)
+        {
+            float sx = width / cam.targetSize.X, sy = height / cam.targetSize.Y;
+            px = new Rect(px.x * sx, px.y * sy, px.width * sx, px.height * sy);
+        }
         int x = (int)MathF.Round(px.x), y = (int)MathF.Round(px.y);
         int w = (int)MathF.Round(px.width), h = (int)MathF.Round(px.height);
         if (w <= 0 || h <= 0) return;
@@ -134,6 +153,7 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(cam.worldToCameraMatrix));
         Rlgl.SetCullFace(CullFaceFront);
+        Recording?.Add(PassOf(cam, x, y, w, h, height - y - h, toTexture, drawSky, projection));
 
         var camPos = cam.transform.position;
         scene.Gather(registry, camPos, time);
@@ -153,7 +173,9 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
         {
             blended.Sort(FarthestFirst);
             Rlgl.DisableDepthMask();
+            drawingBlended = true;
             foreach (var item in blended) DrawSubMesh(item);
+            drawingBlended = false;
             Rlgl.EnableDepthMask();
         }
         DrawBillboards(registry, cam, camPos, projection, w, h);
@@ -162,6 +184,26 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
         Rl.EndMode3D();
         Rlgl.SetCullFace(CullFaceBack);
         Rlgl.Viewport(0, 0, width, height);
+        Recording?.Add(new Bare.DrawCommand { Kind = Bare.DrawKind.EndPass, ToTexture = toTexture, X = 0, Y = 0, W = width, H = height });
+    }
+
+    private Bare.DrawCommand PassOf(Camera cam, int x, int y, int w, int h, int top, bool toTexture, bool sky, Matrix4x4 projection)
+    {
+        var c = cam.backgroundColor;
+        if (!toTexture || sky) c = c.WithAlpha(1f);
+        return new Bare.DrawCommand
+        {
+            Kind = Bare.DrawKind.Pass,
+            Target = toTexture ? textures.GetTarget(cam.targetTexture!) : default,
+            ToTexture = toTexture,
+            X = x, Y = y, W = w, H = h, ClearTop = top,
+            Clear = cam.clearFlags switch { CameraClearFlags.Nothing => 0, CameraClearFlags.Depth => 1, _ => 2 },
+            ClearColor = ToRl(c),
+            Near = cam.nearClipPlane,
+            Far = cam.farClipPlane,
+            Projection = Matrix4x4.Transpose(projection),
+            Transform = Matrix4x4.Transpose(cam.worldToCameraMatrix),
+        };
     }
 
     private void Collect(RenderRegistry registry, Camera cam, Vector3 camPos)
@@ -236,14 +278,15 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
         {
             // The detail fades out by its distance: a mesh wholly beyond it is drawn without it
             // (the software rasteriser fetches it for every pixel, faded or not).
-            var detailed = mat?.detailTexture != null && mat.detailDistance > 0f && item.NearestSq < mat.detailDistance * mat.detailDistance;
+            var detailReach = (mat?.detailDistance ?? 0f) * quality.detailDistanceScale;
+            var detailed = mat?.detailTexture != null && detailReach > 0f && item.NearestSq < detailReach * detailReach;
             var glossy = mat == null || mat.specular > 0f || mat.reflectivity > 0f;
             var variant = kind == MaterialKind.Unlit ? unlit : detailed ? (glossy ? shinyGround : ground) : glossy ? shiny : plain;
             var detail = Vector4.Zero;
             if (detailed && kind != MaterialKind.Unlit)
             {
                 variant.Material.Maps[(int)MaterialMapIndex.Metalness].Texture = textures.Get(mat!.detailTexture, out _);
-                detail = new Vector4(1f / MathF.Max(mat.detailTiling, 1e-3f), 0f, 0f, mat.detailDistance);
+                detail = new Vector4(1f / MathF.Max(mat.detailTiling, 1e-3f), 0f, 0f, detailReach);
             }
             variant.Set(uvTransform, surface, detail);
             material = variant.Material;
@@ -257,6 +300,11 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
         {
             Rl.DrawMesh(piece, material, world);
             stats.Add(piece.TriangleCount);
+            Recording?.Add(new Bare.DrawCommand
+            {
+                Kind = Bare.DrawKind.Mesh, Mesh = piece, Texture = tex, Tint = material.Maps[(int)MaterialMapIndex.Albedo].Color,
+                Transform = world, TwoSided = twoSided, NoDepthWrite = drawingBlended,
+            });
         }
         if (twoSided) Rlgl.EnableBackfaceCulling();
     }
@@ -269,7 +317,7 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
         Matrix4x4.Invert(rot * cam.projectionMatrix, out var clipToDir);
         sky.Set(skyClipToDir, clipToDir);
         var cloudTex = settings.cloudTexture;
-        var cover = cloudTex != null ? Mathf.Clamp01(settings.cloudCover) : 0f;
+        var cover = cloudTex != null && quality.clouds ? Mathf.Clamp01(settings.cloudCover) : 0f;
         sky.Set(skyClouds, new Vector4(cover, 1f / MathF.Max(settings.cloudTiling, 1f), CloudFade, cover > 0f ? 1f : 0f));
         sky.Set(skyWind, settings.cloudWind);
         sky.Set(skyCloudHeight, settings.cloudHeight);
@@ -278,6 +326,7 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         Rl.DrawMesh(skyQuad, skyMaterial, Matrix4x4.Identity);
         stats.Add(skyQuad.TriangleCount);
+        Recording?.Add(new Bare.DrawCommand { Kind = Bare.DrawKind.Sky, Mesh = skyQuad, Tint = ToRl(settings.horizonColor) });
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
@@ -310,6 +359,11 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
             {
                 Rl.DrawMesh(piece, glowMaterial, world);
                 stats.Add(piece.TriangleCount);
+                Recording?.Add(new Bare.DrawCommand
+                {
+                    Kind = Bare.DrawKind.Billboards, Mesh = piece, Transform = world, Blend = BlendMode.Additive,
+                    Shape = new Vector4(w, h, projection.M22, MathF.Max(set.minPixelSize, 0.1f)),
+                });
             }
         }
         if (!started) return;
@@ -332,6 +386,7 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
             var segments = line.loop ? n : n - 1;
             Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
             Rlgl.Begin(DrawMode.Triangles);
+            var first = Recording?.FirstVertex ?? 0;
             for (var s = 0; s < segments; s++)
             {
                 var t0 = s / (float)segments;
@@ -351,13 +406,16 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
             Rlgl.End();
             Rlgl.SetTexture(0);
             stats.Add(segments * 2);
+            if (Recording != null)
+                Recording.Add(new Bare.DrawCommand { Kind = Bare.DrawKind.Immediate, First = first, Count = Recording.FirstVertex - first });
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static void Vertex(Vector3 p, RlColor c)
+    private void Vertex(Vector3 p, RlColor c)
     {
+        Recording?.AddVertex(p, c);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }

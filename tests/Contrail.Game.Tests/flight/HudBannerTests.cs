@@ -12,7 +12,7 @@ namespace Contrail.Game.Tests.Flight;
 /// <summary>
 /// The banner advert across the top of a level never covers the HUD: at every window size the
 /// banner fits the strip that the screens keep free for it, and each of the HUD's pictures, texts
-/// and buttons lies below that strip, whether the banner is up or not.
+/// and buttons lies below that strip and inside the window, whether the banner is up or not.
 /// </summary>
 public sealed class HudBannerTests
 {
@@ -56,6 +56,9 @@ public sealed class HudBannerTests
                 var r = g.rectTransform.screenRect;
                 if (r.width <= 0f || r.height <= 0f) continue;
                 highest = MathF.Max(highest, r.yMax);
+                // Kept under the strip, and still wholly in the window: the bottom row doesn't slide off its foot.
+                Assert.True(r.yMin >= -0.5f && r.xMin >= -0.5f && r.xMax <= width + 0.5f,
+                    $"{g.gameObject.name} at ({r.xMin:F0}, {r.yMin:F0})–({r.xMax:F0}, {r.yMax:F0}) leaves the {width}×{height} window");
                 Assert.True(r.yMax <= strip + 0.5f, $"{g.gameObject.name} reaches {r.yMax:F0}, the banner's strip starts at {strip:F0}");
             }
             return highest;

@@ -69,6 +69,21 @@ public sealed class GarageTests
     }
 
     [Fact]
+    public void The_garage_camera_draws_the_hangar_and_the_plane_and_nothing_of_the_world()
+    {
+        using var rig = new MenuRig(firstStart: false);
+        rig.Settle();
+        var ps = Garage(rig);
+        var camera = SceneObject.FindObjectOfType<Contrail.Content.Scenes.Menu.GarageCamera>()!.GetComponent<Camera>()!;
+        var inGarage = ps.PS_assets!.GetComponentsInChildren<MeshRenderer>(true);
+        Assert.NotEmpty(inGarage);
+        Assert.All(inGarage, r => Assert.True(camera.DrawsLayer(r.gameObject.layer), r.gameObject.name));
+        // The world's sea and ground (default and ground layers) lie out of sight below the floor: not drawn at all.
+        Assert.False(camera.DrawsLayer(0));
+        Assert.False(camera.DrawsLayer(Contrail.Content.World.WorldBuilder.GroundLayer));
+    }
+
+    [Fact]
     public void The_bars_follow_the_planes_flight_figures()
     {
         var fleet = Enumerable.Range(0, PlaneLibrary.Shipped.Count).Select(i => PlaneLibrary.Shipped[i]).ToArray();
@@ -185,6 +200,10 @@ public sealed class GarageTests
         Assert.False(rig.Shown("BuySkinButton"));
         Assert.False(rig.Shown("BuySkinVideoButton"));
         Assert.Equal("Plane/Skin/1/1-2", ps.skinsButton[2]._img!.sprite!.name);
+        // The row marks the livery being tried on, and only that one.
+        rig.Run.Step();
+        for (var k = 0; k < ps.skinsButton.Length; k++)
+            Assert.Equal(k == 2, ps.skinsButton[k].transform.Find("Previewed")!.gameObject.activeSelf);
         // Stepping on lays the new plane's own livery out again.
         rig.Click("PrevPlaneButton");
         Assert.Equal(0, ps.current);

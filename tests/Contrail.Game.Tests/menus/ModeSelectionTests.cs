@@ -1,4 +1,5 @@
 using Contrail.Content.Planes;
+using Contrail.Content.Ui;
 using Contrail.Content.Scenes.Menu;
 using Contrail.Engine.Core;
 using Contrail.Engine.Rendering;
@@ -80,12 +81,14 @@ public sealed class ModeSelectionTests
     }
 
     [Fact]
-    public void A_level_list_opens_as_many_levels_as_the_mode_has_unlocked_and_the_arrow_keys_move_it()
+    public void A_level_list_opens_as_many_levels_as_the_mode_has_unlocked_shows_their_best_stars_and_the_arrow_keys_move_it()
     {
         using var rig = new MenuRig(firstStart: false, prepare: d =>
         {
             d.modesData[5].unlocked = true;
             d.modesData[5].unlockedLevels = 3;
+            d.modesData[5].levelStars = [3, 1];
+            d.modesData[4].levelStars = [2, 2, 2, 2, 2];
         });
         rig.Settle();
         var ls = Modes(rig);
@@ -98,6 +101,10 @@ public sealed class ModeSelectionTests
             Assert.Equal(i < 3, ls.LevelButtons[i].transform.GetChild(0).gameObject.activeSelf);
             Assert.Equal(i < 5, ls.LevelButtons[i].gameObject.activeSelf);
         }
+        // The landing mode's own stars, not the take-off mode's; a level never won shows none.
+        int[] stars = [3, 1, 0];
+        for (var i = 0; i < stars.Length; i++)
+            Assert.Equal(stars[i], ls.LevelButtons[i].gameObject.GetComponentInChildren<StarRow>(true)!.earned);
         rig.Run.StepSeconds(1.5f);
         Assert.InRange(ls.scrollRect!.horizontalNormalizedPosition, 0f, 0.001f);
         rig.Run.Tap(Contrail.Engine.Input.KeyCode.RightArrow);
@@ -107,6 +114,24 @@ public sealed class ModeSelectionTests
         var scrolled = ls.scrollRect.horizontalNormalizedPosition;
         rig.Run.Tap(Contrail.Engine.Input.KeyCode.LeftArrow);
         Assert.True(ls.scrollRect.horizontalNormalizedPosition < scrolled);
+    }
+
+    [Fact]
+    public void The_level_list_glides_back_to_level_one_then_on_just_far_enough_to_show_the_next_level()
+    {
+        using var rig = new MenuRig(firstStart: false, prepare: d => d.modesData[0].unlockedLevels = 8);
+        rig.Settle();
+        var ls = Modes(rig);
+        rig.Click("CareerModeButton");
+        rig.Run.Step();
+        rig.Click("Chapter1Button");
+        rig.Run.StepSeconds(4f);
+        var view = ls.scrollRect!.viewport!.screenRect;
+        var next = ls.LevelButtons[7].GetComponent<RectTransform>()!.screenRect;
+        var after = ls.LevelButtons[8].GetComponent<RectTransform>()!.screenRect;
+        Assert.True(next.xMin >= view.xMin && next.xMax <= view.xMax, $"level 8 at {next} outside {view}");
+        Assert.True(after.xMax > view.xMax, "the list went further than the next level");
+        Assert.True(ls.LevelButtons[0].GetComponent<RectTransform>()!.screenRect.xMax < view.xMin, "level 1 still in view: no need to move");
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Contrail.Engine.Core;
 using Contrail.Engine.Storage;
 using Contrail.Game.Ads;
 using Contrail.Game.Mission;
+using Contrail.Game.State;
 using Contrail.Testing;
 using static Contrail.Game.Tests.Mission.LevelRig;
 
@@ -30,6 +31,22 @@ public sealed class LevelOutcomeTests
         Assert.Equal(1, rig.Logs.Count("LevelComp"));
         Assert.Contains(Effects.oneShotVoices, v => v.clip == Controller.SFX_Elements.LevelCompleteSFX);
         Assert.All(Controller.SFX_Elements.BGMusicLoops, m => Assert.False(m.activeSelf));
+    }
+
+    [Fact]
+    public void A_win_keeps_the_levels_best_stars_in_the_save_a_reset_costing_one()
+    {
+        int[] best = [2, 3, 3];
+        for (var run = 0; run < best.Length; run++)
+        {
+            using var rig = new LevelRig();
+            if (run > 0) Data.modesData[0].levelStars = [0, 0, best[run - 1]];
+            rig.Play(mode: 0, level: 3, unlockedLevels: 3);
+            if (run != 1) Controller.ResetPos();
+            Win();
+            Assert.Equal(run == 1 ? 3 : 2, Controller.starsEarned);
+            Assert.Equal(best[run], LevelStars.Best(rig.Saved().modesData[0], 3));
+        }
     }
 
     [Theory]

@@ -62,6 +62,7 @@ public static class CockpitBuilder
         var panels = CockpitPanels.Build(cockpit);
         bool ModalOpen() => AnyOpen(panels.panels) || LevelDialogOpen(gc);
         var hud = CockpitHud.Build(gc, cockpit, ModalOpen);
+        AnnouncementSubtitles.Build(hud.transform.GetChild(0), cockpit.SoundAnounc);
         ShowSavedScheme(cockpit);
         Hint(cockpit);
         var keys = hud.gameObject.AddComponent<CockpitKeys>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Contrail.Content.Settings;
 using Contrail.Content.Ui;
 using Contrail.Engine.Core;
 using Contrail.Engine.Input;
@@ -38,27 +39,33 @@ public static class CockpitHud
         var registry = IconRegistry.For(GameHost.Current);
         KitIcons.Register(registry);
         CockpitIcons.Register(registry);
-        cockpit.greenClr = LampGreen;
+        // The player may have chosen warning colours that don't rest on telling red from green.
+        var colours = PlayerChoices.Colours(GameHost.Current);
+        cockpit.greenClr = colours.Good;
         cockpit.whiteClr = LampOff;
-        cockpit.RedClr = LampRed;
+        cockpit.RedClr = colours.Warning;
+        gc.timerWarningColour = colours.Countdown;
 
         var canvas = Canvas.Create("CockpitHud", SortingOrder);
         canvas.cached = true;
         // Everything lays out in what the banner's strip leaves of the screen, as the menus do.
         var free = Screen(canvas.transform, "Free");
         free.gameObject.AddComponent<AdSafeArea>().ConformX = false;
-        var root = free.transform;
+        var fit = Screen(free.transform, "Fit");
+        fit.gameObject.AddComponent<HudFit>();
+        var root = fit.transform;
         var left = Strip(root, "Left", Left);
         var middle = Strip(root, "Middle", Middle);
         var right = Strip(root, "Right", Right);
 
-        TopLeftCorner(gc, cockpit, left, modalOpen);
+        TopLeftCorner(gc, cockpit, left, modalOpen, colours);
         TopMiddle(gc, cockpit, root, middle);
         TopRightCorner(gc, cockpit, right, modalOpen);
         ReadOuts(cockpit, left, right);
         CockpitControls.Build(cockpit, root, modalOpen);
         MissionButtons(gc, cockpit, right, modalOpen);
         KeepMarkerClear(gc, canvas, cockpit);
+        foreach (var lamp in canvas.gameObject.GetComponentsInChildren<HudLamp>(true)) lamp.colours = colours;
         return canvas;
     }
 
@@ -72,13 +79,15 @@ public static class CockpitHud
         if (cockpit.minimap?.GetComponent<RectTransform>() is { } map) guide.keepClear.Add(map);
     }
 
-    private static void TopLeftCorner(ORV_GameController gc, GamePlayWork cockpit, RectTransform left, Func<bool> modalOpen)
+    private static void TopLeftCorner(ORV_GameController gc, GamePlayWork cockpit, RectTransform left, Func<bool> modalOpen, HudColours colours)
     {
         var pause = Centre(KitHud.RoundButton(left.transform, "PauseButton", KitIcons.Pause, 96f), 0.044f, 0.078f, Left);
         pause.onClick.AddListener(() =>
         {
             gc.Game_Elements.PauseMenu?.SetActive(true);
             gc.PauseGame();
+            // The player's pause holds real-time waits, delayed calls and tweens as well as game time.
+            Time.paused = true;
         });
         cockpit.pauseBtn = pause;
 
@@ -88,7 +97,7 @@ public static class CockpitHud
         gc.collectedCoinsTxt = coins.figure;
         coins.gameObject.SetActive(false);
 
-        var gear = Toggle(left, "GearButton", CockpitIcons.GearDown, "GEAR DN", 0.044f, LampGreen, LampOff, cockpit.LandingGear, KeyCode.G, modalOpen);
+        var gear = Toggle(left, "GearButton", CockpitIcons.GearDown, "GEAR DN", 0.044f, colours.Good, LampOff, cockpit.LandingGear, KeyCode.G, modalOpen);
         // Usable only once airborne; the cockpit opens it from ten above the airfield.
         gear.interactable = false;
         var look = gear.gameObject.AddComponent<GearIconLook>();
@@ -96,8 +105,8 @@ public static class CockpitHud
         look.icon = gear.transform.Find("Icon")!.gameObject.GetComponent<VectorIcon>();
         look.caption = gear.transform.Find("Label")!.gameObject.GetComponent<Text>();
         cockpit.LandingBtn = gear;
-        cockpit.SeatBeltBtn = Toggle(left, "SeatBeltButton", KitIcons.SeatBelt, "BELT", 0.099f, LampOff, LampRed, cockpit.SeatBelt, KeyCode.T, modalOpen);
-        cockpit.HeadlightBtn = Toggle(left, "HeadlightButton", KitIcons.Headlight, "LIGHT", 0.154f, LampOff, LampRed, cockpit.Headlight, KeyCode.L, modalOpen);
+        cockpit.SeatBeltBtn = Toggle(left, "SeatBeltButton", KitIcons.SeatBelt, "BELT", 0.099f, LampOff, colours.Warning, cockpit.SeatBelt, KeyCode.T, modalOpen);
+        cockpit.HeadlightBtn = Toggle(left, "HeadlightButton", KitIcons.Headlight, "LIGHT", 0.154f, LampOff, colours.Warning, cockpit.Headlight, KeyCode.L, modalOpen);
     }
 
     private static void TopMiddle(ORV_GameController gc, GamePlayWork cockpit, Transform root, RectTransform middle)
@@ -255,7 +264,8 @@ public static class CockpitHud
         lampGlow.off = LampOff;
 
         KitLayout.Icon(KitLayout.Fill(rt.transform, "Icon", ToggleSize * 0.24f), icon, Color.white);
-        var l = KitLayout.Anchored(rt.transform, "Label", new Vector2(0.5f, 0f), new Vector2(ToggleSize + 80f, 26f), new Vector2(0f, -8f), new Vector2(0.5f, 1f));
+        // As wide as the gap to the next toggle, so a larger text size keeps the captions apart.
+        var l = KitLayout.Anchored(rt.transform, "Label", new Vector2(0.5f, 0f), new Vector2(0.055f * W - 8f, 26f), new Vector2(0f, -8f), new Vector2(0.5f, 1f));
         var t = KitLayout.Label(l, caption, TextStyle.HudLabel, Color.white);
         t.outlineColor = Palette.NavyDeep;
         t.shadowColor = Palette.NavyDeep with { a = 0.5f };

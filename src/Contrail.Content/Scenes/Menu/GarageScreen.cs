@@ -162,6 +162,7 @@ public static class GarageScreen
         panel.Place(new Vector2(0f, 0f), size, new Vector2(Margin, 40f), new Vector2(0f, 0f));
         MenuWidgets.Caption(KitLayout.At(panel.transform, "LiveryCaption", 34f, 18f, 400f, 30f), "LIVERIES");
         var buttons = new SkinScript[count];
+        var previewRings = new SceneObject[count];
         for (var k = 0; k < count; k++)
         {
             var index = k;
@@ -188,8 +189,17 @@ public static class GarageScreen
             skin.btn = button;
             skin._lockImg = lockRt.gameObject;
             buttons[k] = skin;
+            var tried = KitLayout.Shape(KitLayout.Fill(rt.transform, "Previewed", -6f), Color.clear, null, 30f);
+            tried.fillCenter = false;
+            tried.outlineWidth = 6f;
+            tried.outlineColor = Color.FromRgb(0x2690EA);
+            previewRings[k] = tried.gameObject;
+            tried.gameObject.SetActive(false);
         }
         ps.skinsButton = buttons;
+        var mark = panel.gameObject.AddComponent<LiveryPreviewMark>();
+        mark.selection = ps;
+        mark.rings = previewRings;
 
         // The marker of the livery in use: a green ring round the button and a tick in its corner.
         var marker = KitLayout.Fill(buttons[0].transform, "SelectedSkin", -6f);

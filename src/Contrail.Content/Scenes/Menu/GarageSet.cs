@@ -18,6 +18,9 @@ public static class GarageSet
     /// <summary>Far from the airfield, so nothing of the world shows through.</summary>
     public static readonly Vector3 Origin = new(0f, -600f, 0f);
 
+    /// <summary>The hangar's own layer: the garage camera draws it and the planes, never the world's sea and ground out of sight below the floor.</summary>
+    public const int GarageLayer = 9;
+
     public const float StandRadius = 38f;
     public const float StandHeight = 0.6f;
     private const float HalfWidth = 95f, Roof = 36f;
@@ -68,6 +71,7 @@ public static class GarageSet
         camera.clearFlags = CameraClearFlags.SolidColor;
         camera.backgroundColor = Color.FromRgb(0x1B2333);
         camera.depth = 1f;
+        camera.cullingMask = (1 << GarageLayer) | (1 << AirlinerBuilder.PlaneLayer);
         var framing = cam.AddComponent<GarageCamera>();
         framing.selection = selection;
         framing.lengths = lengths;
@@ -110,6 +114,10 @@ public static class GarageSet
             BoxMesh.Add(lit, Matrix4x4.CreateTranslation(s * bay, 0.02f, 0f), new Vector3(0.5f, 0.06f, bay * 2f), yellow);
             BoxMesh.Add(lit, Matrix4x4.CreateTranslation(0f, 0.02f, s * bay), new Vector3(bay * 2f, 0.06f, 0.5f), yellow);
         }
+        Add(parent, "Floor", lit.ToMesh("Garage floor"), new Material("Garage floor") { specular = 0.35f, shininess = 40f, reflectivity = 0.15f });
+
+        // The shell is matt: lit at its corners, so the pixels of most of the screen cost little.
+        lit = new MeshBuilder();
         // Walls: blue-grey cladding with ribs, a dark skirting band, on three sides; the fourth (behind the camera) is the door.
         var wall = Color.FromRgb(0x47566F);
         var rib = Color.FromRgb(0x3A475D);
@@ -143,7 +151,7 @@ public static class GarageSet
             for (var x = -HalfWidth + 5f; x < HalfWidth; x += 10f)
                 BoxMesh.Add(lit, Matrix4x4.CreateTranslation(x, Roof - 3.1f, z), new Vector3(0.35f, 3.8f, 0.35f), steel);
         }
-        Add(parent, "Hall", lit.ToMesh("Garage hall"), new Material("Garage hall") { specular = 0.35f, shininess = 40f, reflectivity = 0.15f });
+        Add(parent, "Shell", lit.ToMesh("Garage shell"), new Material("Garage shell") { specular = 0f, reflectivity = 0f });
 
         // Lamps: bright strips under the trusses, and a row of flood lights along the walls.
         var lamps = new MeshBuilder();
@@ -194,7 +202,7 @@ public static class GarageSet
 
     private static void Add(Transform parent, string name, Mesh mesh, Material material)
     {
-        var o = new SceneObject(name, parent);
+        var o = new SceneObject(name, parent) { layer = GarageLayer };
         o.transform.localPosition = Vector3.Zero;
         var r = o.AddComponent<MeshRenderer>();
         r.mesh = mesh;

@@ -237,6 +237,7 @@ public static class MenuPanels
 
         KitLayout.Shape(KitLayout.At(body.transform, "Divider", 676f, 30f, 3f, 520f), Palette.Ink3 with { a = 0.35f });
         ControlPages(body, menu);
+        SettingsPageButtons.Add(root, area.transform);
         return root;
     }
 

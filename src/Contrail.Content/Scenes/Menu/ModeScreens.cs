@@ -50,11 +50,7 @@ public static class ModeScreens
         var careerCard = Card(modeList.transform, "CareerModeButton", "CAREER", "Four chapters, 31 flights", KitIcons.Star, ButtonKind.Blue, 0, 4);
         careerCard.button.onClick.AddListener(bar.OpenCareerMode);
         careerCard.root.transform.GetChild(0).gameObject.SetActive(false);
-        var chaptersPill = KitLayout.Anchored(careerCard.body.transform, "Chapters", new Vector2(0.5f, 0f), new Vector2(300f, 104f), new Vector2(0f, 4f), new Vector2(0.5f, 0f));
-        var pillShape = KitLayout.Shape(chaptersPill, Color.FromRgb(0x63C7FF), Color.FromRgb(0x2690EA), 34f);
-        pillShape.outlineWidth = 4f;
-        pillShape.outlineColor = Color.FromRgb(0x0F4690);
-        KitLayout.LabelOnColor(KitLayout.Fill(chaptersPill.transform, "Text"), "CHAPTERS", TextStyle.SmallButton, Color.FromRgb(0x0F4690));
+        GoPill(careerCard.body, "Chapters", "CHAPTERS");
         for (var m = 4; m < 7; m++)
         {
             var card = ModeCard(modeList.transform, ls, bar, m, m - 3, 4, noVideo);
@@ -181,8 +177,25 @@ public static class ModeScreens
             video.onClick.AddListener(ms.WatchVideoToUnlockMod);
             ms.videoBtn = video.gameObject;
             ms.adCount = video.GetComponentInChildren<Text>(true);
+            // Once the mode is open, the card says where it leads instead of leaving a gap.
+            var go = GoPill(parts.body, "Levels", "LEVELS");
+            var swap = parts.root.gameObject.AddComponent<ShownWith>();
+            swap.source = video.gameObject;
+            swap.target = go.gameObject;
+            swap.whileHidden = true;
         }
         return ms;
+    }
+
+    /// <summary>The blue pill at a card's foot that names where the card leads; the card is the button.</summary>
+    private static RectTransform GoPill(RectTransform body, string name, string text)
+    {
+        var pill = KitLayout.Anchored(body.transform, name, new Vector2(0.5f, 0f), new Vector2(300f, 104f), new Vector2(0f, 4f), new Vector2(0.5f, 0f));
+        var shape = KitLayout.Shape(pill, Color.FromRgb(0x63C7FF), Color.FromRgb(0x2690EA), 34f);
+        shape.outlineWidth = 4f;
+        shape.outlineColor = Color.FromRgb(0x0F4690);
+        KitLayout.LabelOnColor(KitLayout.Fill(pill.transform, "Text"), text, TextStyle.SmallButton, Color.FromRgb(0x0F4690));
+        return pill;
     }
 
     private static SceneObject LevelList(RectTransform panel, ORV_LevelSelection ls, TopBarScript bar)
@@ -231,6 +244,7 @@ public static class ModeScreens
         count = Math.Max(count, 16);
         var buttons = new Button[count];
         var marks = new SceneObject[count];
+        var starRows = new StarRow?[count];
         var slot = ORV_LevelSelection.SlotWidth;
         for (var i = 0; i < count; i++)
         {
@@ -249,13 +263,15 @@ public static class ModeScreens
                     for (var dx = 6f; dx < b.width; dx += 26f) p.Disc(new Vector2(b.xMin + dx, c.Y), 5f, col);
                 };
             }
-            var rt = KitLayout.Anchored(content.transform, "Level" + level, new Vector2(0f, 0.5f), new Vector2(TileSize, TileSize + 70f), new Vector2(x, 0f));
-            var hit = KitLayout.Shape(rt, Color.clear);
+            // The button is the tile itself (its focus ring hugs it), on the path; its best stars and
+            // its name hang below it.
+            var rt = KitLayout.Anchored(content.transform, "Level" + level, new Vector2(0f, 0.5f), new Vector2(TileSize, TileSize), new Vector2(x, 35f));
+            var hit = KitLayout.Shape(rt, Color.clear, null, KitLevelTile.CornerRadius);
             hit.raycastTarget = true;
             var open = KitLevelTile.Create(rt.transform, "Open", level, LevelTileState.Open, 0, TileSize);
             open.root.Place(new Vector2(0.5f, 1f), open.root.sizeDelta, Vector2.Zero, new Vector2(0.5f, 1f));
-            open.stars?.gameObject.SetActive(false);
-            var caption = KitLayout.LabelOnColor(KitLayout.Anchored(open.root.transform, "Caption", new Vector2(0.5f, 0f), new Vector2(TileSize + 60f, 50f), new Vector2(0f, 8f), new Vector2(0.5f, 0f)),
+            starRows[i] = open.stars;
+            var caption = KitLayout.LabelOnColor(KitLayout.Anchored(open.root.transform, "Caption", new Vector2(0.5f, 0f), new Vector2(TileSize + 60f, 44f), new Vector2(0f, -46f), new Vector2(0.5f, 0f)),
                 "LEVEL " + level.ToString(CultureInfo.InvariantCulture), TextStyle.Label, Palette.NavyDeep);
             caption.fontSize = 30;
             var next = KitLayout.Fill(open.button.transform, "NextRing", -9f);
@@ -282,6 +298,7 @@ public static class ModeScreens
         }
         ls.LevelButtons = buttons;
         look.nextMarks = marks;
+        look.stars = starRows;
         look.tiles = buttons;
         // Enter flies the next level; the arrows move the focus and the list together.
         look.keys = screen.AddComponent<FocusScope>();

@@ -60,6 +60,10 @@ public sealed class StartScreenOpener : Behaviour
             case "modes":
                 bar.OpenModeSelection();
                 break;
+            case "settings" or "graphics" or "access":
+                bar.OpenSetting();
+                if (screen != "settings") bar.settingPanel?.transform.parent?.Find(screen == "graphics" ? "GraphicsPanel" : "AccessPanel")?.gameObject.SetActive(true);
+                break;
             case "chapters":
                 bar.OpenModeSelection();
                 bar.OpenCareerMode();

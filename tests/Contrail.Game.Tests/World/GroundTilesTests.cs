@@ -1,0 +1,72 @@
+using System.Numerics;
+using Contrail.Content.World;
+using Contrail.Engine.Core;
+using Contrail.Engine.Rendering;
+using Contrail.Testing;
+
+namespace Contrail.Game.Tests.World;
+
+/// <summary>The far ground in few draws: wherever the viewer is, each chunk's ground is drawn once, by itself or by one merged tile.</summary>
+public sealed class GroundTilesTests : IClassFixture<QuickWorld>
+{
+    private readonly WorldData world;
+
+    public GroundTilesTests(QuickWorld quick) => world = quick.Data;
+
+    [Fact]
+    public void Every_chunk_is_drawn_exactly_once_from_near_middle_and_far_viewpoints_and_from_far_off_only_tiles_draw()
+    {
+        using var t = new TestHost();
+        var placed = WorldBuilder.Build(world);
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        var chunkIndex = world.Chunks.Select((k, i) => (k, i)).ToDictionary(p => (p.k.Column, p.k.Row), p => p.i);
+        var ground = placed.Root.transform.Find("Ground")!;
+        var place = world.Place;
+        var centre = new Vector3(place.Origin.X + place.Size * 0.5f, 300f, place.Origin.Y + place.Size * 0.5f);
+        var members = world.Tiles.Concat(world.MidTiles).ToDictionary(m => m.mesh.name, m => m.chunks);
+        // The centre, a corner, off the map's edge, and back to the centre (tiles switching back).
+        var cases = new[]
+        {
+            (at: centre, farOff: false),
+            (at: new Vector3(place.Origin.X + 300f, 500f, place.Origin.Y + 300f), farOff: false),
+            (at: centre + new Vector3(place.Size * 1.5f, 2000f, 0f), farOff: true),
+            // Back again: every tile switches back to its chunks.
+            (at: centre, farOff: false),
+        };
+        foreach (var (at, farOff) in cases)
+        {
+            camera.transform.position = at;
+            t.Step(2, 0.02f);
+            var drawn = new int[world.Chunks.Count];
+            var merged = 0;
+            var single = 0;
+            for (var i = 0; i < ground.childCount; i++)
+            {
+                var child = ground.GetChild(i).gameObject;
+                if (child.name.StartsWith("Chunk ", StringComparison.Ordinal))
+                {
+                    if (!child.activeInHierarchy) continue;
+                    drawn[chunkIndex[ParseChunk(child.name)]]++;
+                    single++;
+                }
+                else if (members.TryGetValue(child.name, out var chunks))
+                {
+                    var renderer = child.GetComponent<MeshRenderer>()!;
+                    if (!renderer.enabled) continue;
+                    merged++;
+                    foreach (var k in chunks) drawn[k]++;
+                }
+            }
+            Assert.All(drawn, (n, k) => Assert.True(n == 1, $"chunk {world.Chunks[k].Column},{world.Chunks[k].Row} drawn {n} times from {at}"));
+            Assert.True(merged > 0, $"no merged tile from {at}");
+            if (farOff) Assert.Equal(0, single);
+            else Assert.True(single > 0, $"no chunk of its own from {at}");
+        }
+    }
+
+    private static (int column, int row) ParseChunk(string name)
+    {
+        var parts = name["Chunk ".Length..].Split(',');
+        return (int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
+    }
+}
