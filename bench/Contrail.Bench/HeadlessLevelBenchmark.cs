@@ -34,10 +34,19 @@ public static class HeadlessLevelBenchmark
 
     public static void Run(int frames)
     {
-        var clock = Stopwatch.StartNew();
-        var world = WorldGenerator.Generate(WorldSettings.Game);
-        Console.WriteLine($"world made in {clock.Elapsed.TotalSeconds:0.0} s");
-        foreach (var (mode, level, name) in Levels) Fly(world, mode, level, name, frames);
+        // Each level over the world its mode flies in: chapter 2 over environment 1.
+        var worlds = new Dictionary<int, WorldData>();
+        foreach (var (mode, level, name) in Levels)
+        {
+            var place = mode is >= 1 and <= 3 ? mode : 0;
+            if (!worlds.TryGetValue(place, out var world))
+            {
+                var clock = Stopwatch.StartNew();
+                worlds[place] = world = WorldGenerator.Generate(WorldSettings.Game.At(WorldPlaces.ForIndex(place)));
+                Console.WriteLine($"world {place} made in {clock.Elapsed.TotalSeconds:0.0} s");
+            }
+            Fly(world, mode, level, name, frames);
+        }
     }
 
     private static void Fly(WorldData world, int mode, int level, string name, int frames)

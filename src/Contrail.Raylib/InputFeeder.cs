@@ -11,7 +11,9 @@ namespace Contrail.Raylib;
 
 /// <summary>
 /// Copies the window's input into the engine each frame: the mouse as pointer 0, real touches,
-/// keys, typed characters, the wheel, the first gamepad and the window's size.
+/// keys, typed characters, the wheel, a gamepad and the window's size. The pads are polled every
+/// frame, so one plugged in while the game runs is taken up at once and one pulled out let go:
+/// the first pad present is the one read.
 /// Gamepad sticks read +y up (pushed away from the player); triggers read 0 released to 1 pressed.
 /// </summary>
 internal sealed class InputFeeder
@@ -111,17 +113,21 @@ internal sealed class InputFeeder
         input.SetTouches(touches.Update(fingers.AsSpan(0, n)));
     }
 
+    private const int PadSlots = 4;
+
     private static void FeedGamepad(InputState input)
     {
-        var connected = RaylibApi.IsGamepadAvailable(0);
-        input.gamepadConnected = connected;
-        if (!connected) return;
-        input.SetGamepadAxis(EngineAxis.LeftX, RaylibApi.GetGamepadAxisMovement(0, RlAxis.LeftX));
-        input.SetGamepadAxis(EngineAxis.LeftY, -RaylibApi.GetGamepadAxisMovement(0, RlAxis.LeftY));
-        input.SetGamepadAxis(EngineAxis.RightX, RaylibApi.GetGamepadAxisMovement(0, RlAxis.RightX));
-        input.SetGamepadAxis(EngineAxis.RightY, -RaylibApi.GetGamepadAxisMovement(0, RlAxis.RightY));
-        input.SetGamepadAxis(EngineAxis.LeftTrigger, (RaylibApi.GetGamepadAxisMovement(0, RlAxis.LeftTrigger) + 1f) * 0.5f);
-        input.SetGamepadAxis(EngineAxis.RightTrigger, (RaylibApi.GetGamepadAxisMovement(0, RlAxis.RightTrigger) + 1f) * 0.5f);
-        foreach (var (engine, raylib) in Buttons) input.SetGamepadButton(engine, RaylibApi.IsGamepadButtonDown(0, raylib));
+        var pad = -1;
+        for (var i = 0; i < PadSlots && pad < 0; i++)
+            if (RaylibApi.IsGamepadAvailable(i)) pad = i;
+        input.gamepadConnected = pad >= 0;
+        if (pad < 0) return;
+        input.SetGamepadAxis(EngineAxis.LeftX, RaylibApi.GetGamepadAxisMovement(pad, RlAxis.LeftX));
+        input.SetGamepadAxis(EngineAxis.LeftY, -RaylibApi.GetGamepadAxisMovement(pad, RlAxis.LeftY));
+        input.SetGamepadAxis(EngineAxis.RightX, RaylibApi.GetGamepadAxisMovement(pad, RlAxis.RightX));
+        input.SetGamepadAxis(EngineAxis.RightY, -RaylibApi.GetGamepadAxisMovement(pad, RlAxis.RightY));
+        input.SetGamepadAxis(EngineAxis.LeftTrigger, (RaylibApi.GetGamepadAxisMovement(pad, RlAxis.LeftTrigger) + 1f) * 0.5f);
+        input.SetGamepadAxis(EngineAxis.RightTrigger, (RaylibApi.GetGamepadAxisMovement(pad, RlAxis.RightTrigger) + 1f) * 0.5f);
+        foreach (var (engine, raylib) in Buttons) input.SetGamepadButton(engine, RaylibApi.IsGamepadButtonDown(pad, raylib));
     }
 }

@@ -20,7 +20,7 @@ public static class WindowRunner
 
     public static int Run(GameHost host, string firstScene, WindowSettings settings)
     {
-        var measuring = settings.SmokeDir != null || settings.BenchFrames != null;
+        var measuring = settings.SmokeDir != null || settings.BenchFrames != null || settings.BenchStartup;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | (measuring ? 0 : ConfigFlags.VSyncHint) | (settings.Msaa ? ConfigFlags.Msaa4xHint : 0));
         var scratch = OpenWindow(settings);
@@ -47,6 +47,7 @@ public static class WindowRunner
             using var session = new WindowSession(host, withAudio: true);
             if (settings.SmokeDir != null) return Smoke(host, session, settings.SmokeDir, () => errors);
             host.Start(firstScene);
+            if (settings.BenchStartup) return StartupProbe.Run(host, session);
             if (settings.BenchFrames is int n) return Bench(host, session, firstScene, n, settings.BenchBare);
             return Play(host, session, settings.MaxFrames);
         }

@@ -22,4 +22,7 @@ public sealed class WindowSettings
     public bool BenchBare { get; init; }
 
     public int? MaxFrames { get; init; }
+
+    /// <summary>Time the launch to the menu and Play to the first playable frame, print them, and exit.</summary>
+    public bool BenchStartup { get; init; }
 }

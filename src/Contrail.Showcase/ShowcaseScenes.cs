@@ -40,6 +40,9 @@ public static class ShowcaseScenes
         for (var place = 0; place < WorldPlaces.All.Count; place++)
             scenes.Register(EnvironmentScene.BuildIndex(place), EnvironmentScene.Name(place), new EnvironmentScene(world.At(WorldPlaces.ForIndex(place))).Build);
         scenes.Register(141, FleetScene.Name, FleetScene.Build);
+        scenes.Register(163, Settings.SettingsPagesScene.PanelName, Settings.SettingsPagesScene.Builder(null));
+        scenes.Register(164, Settings.SettingsPagesScene.AssistsName, Settings.SettingsPagesScene.Builder("AssistSettingsPage"));
+        scenes.Register(165, Settings.SettingsPagesScene.ControlsName, Settings.SettingsPagesScene.Builder("ControlSettingsPage"));
         RewardScenes.Register(scenes);
     }
 }

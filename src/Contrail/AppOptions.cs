@@ -30,6 +30,8 @@ public sealed class AppOptions
 
     public int? BenchFrames { get; private set; }
 
+    public bool BenchStartup { get; private set; }
+
     /// <summary>With <see cref="BenchFrames"/>: also replay the steady frame's draws bare and print the ratio.</summary>
     public bool BenchBare { get; private set; }
 
@@ -62,7 +64,7 @@ public sealed class AppOptions
     /// <summary>Where the sandbox's camera stands: "chase", "climb" or "approach" (null: the test bench).</summary>
     public string? View { get; private set; }
 
-    private static readonly string[] Views = { "chase", "climb", "approach", "takeoff", "apron" };
+    private static readonly string[] Views = { "chase", "climb", "approach", "takeoff", "apron", "dock" };
 
     /// <summary>The menu screen to open once the menu is up: "garage", "modes", "chapters" or "levels" (null: the main screen).</summary>
     public string? Screen { get; private set; }
@@ -82,6 +84,7 @@ public sealed class AppOptions
           --graphics PRESET     draw this run with low, medium, high or ultra (not saved)
           --smoke DIR           draw every scene, save one screenshot each into DIR, exit
           --bench-frames N      draw N frames and print frame-time figures
+          --bench-startup       time launch to menu and Play to the first playable frame, print, exit
           --bench-bare          with --bench-frames: replay the steady frame's draws with plain
                                 raylib calls too, and print game, bare and their ratio as JSON
           --no-ads              run without adverts
@@ -93,7 +96,7 @@ public sealed class AppOptions
           --skip-tutorial       mark the tutorial as finished before the first scene
           --dev                 developer keys: F9 reaches an objective, F10 loses the level
           --view NAME           a showcase scene's camera: chase, climb or approach (no adverts);
-                                Environment0 to Environment3 also take takeoff (chase) and apron
+                                Environment0 to Environment3 also take takeoff (chase), apron and dock
           --screen NAME         open a menu screen once the menu is up: garage, modes, chapters or levels;
                                 settings, graphics or access open the settings and its pages
           --help                show this text
@@ -146,6 +149,7 @@ public sealed class AppOptions
                     if (!TryCount(Next(), out var f)) { error = "--frames needs a positive whole number"; return null; }
                     o.Frames = f;
                     break;
+                case "--bench-startup": o.BenchStartup = true; break;
                 case "--bench-frames":
                     if (!TryCount(Next(), out var b)) { error = "--bench-frames needs a positive whole number"; return null; }
                     o.BenchFrames = b;
@@ -165,7 +169,7 @@ public sealed class AppOptions
                     break;
                 case "--view":
                     o.View = Next()?.ToLowerInvariant();
-                    if (Array.IndexOf(Views, o.View) < 0) { error = "--view needs chase, climb, approach, takeoff or apron"; return null; }
+                    if (Array.IndexOf(Views, o.View) < 0) { error = "--view needs chase, climb, approach, takeoff, apron or dock"; return null; }
                     break;
                 case "--smoke":
                     o.SmokeDir = Next();
@@ -198,7 +202,7 @@ public sealed class AppOptions
 
     /// <summary>Adverts run only when a person watches: not headless, not in the smoke or bench runs, not with --no-ads or a sandbox view,
     /// and not in a demo, which flies itself and has nobody to close an advert.</summary>
-    public bool AdsEnabled => !NoAds && !Headless && !Demo && SmokeDir == null && BenchFrames == null && View == null;
+    public bool AdsEnabled => !NoAds && !Headless && !Demo && SmokeDir == null && BenchFrames == null && !BenchStartup && View == null;
 
     private static bool TryCount(string? s, out int value) =>
         int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;

@@ -101,6 +101,7 @@ return Contrail.Raylib.WindowRunner.Run(host, first, new Contrail.Raylib.WindowS
     Msaa = options.Msaa || Contrail.Engine.Rendering.RenderRegistry.Of(host).quality.multisampling,
     SmokeDir = options.SmokeDir,
     BenchFrames = options.BenchFrames,
+    BenchStartup = options.BenchStartup,
     BenchBare = options.BenchBare,
     MaxFrames = options.Frames,
 });

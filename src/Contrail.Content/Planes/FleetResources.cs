@@ -156,6 +156,16 @@ public static class FleetResources
         return PaintedOnce(path, () => Shrink(LiveryPainter.Paint(Shape(plane), 0), ParkedShrink));
     }
 
+    /// <summary>
+    /// Paints every plane's parked livery now, on the calling thread (a world's worker, before the
+    /// world is placed), so that placing the aprons paints nothing on the main thread. Once a process.
+    /// </summary>
+    public static void PaintParkedAhead()
+    {
+        for (var plane = 0; plane < PlaneLibrary.PlaneCount; plane++)
+            LoadParkedLivery(ParkedPrefix + plane.ToString(CultureInfo.InvariantCulture));
+    }
+
     private static Texture PaintedOnce(string path, Func<Texture> paint) =>
         Painted.GetOrAdd(path, static (_, p) => new Lazy<Texture>(p), paint).Value;
 

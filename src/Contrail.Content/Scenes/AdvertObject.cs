@@ -69,6 +69,23 @@ public static class AdvertObject
         var caption = Label("Caption", canvas.transform, 46, "Loading...");
         caption.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(900, 70), new Vector2(0, -40));
         caption.outlineWidth = 4;
+
+        // A scene being loaded behind the overlay fills this with its real progress.
+        var bar = RectTransform.Create("Bar", canvas.transform);
+        bar.Place(new Vector2(0.5f, 0.5f), new Vector2(900, 24), new Vector2(0, -120));
+        bar.gameObject.AddComponent<Image>().color = Color.FromRgb(0x0F4690).WithAlpha(0.6f);
+        var fillRect = RectTransform.Create("Fill", bar.transform);
+        fillRect.Stretch(4f);
+        var fill = fillRect.gameObject.AddComponent<Image>();
+        fill.color = Color.white;
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillOrigin = Image.OriginLeft;
+        fill.fillAmount = 0f;
+        var watcher = canvas.gameObject.AddComponent<SceneLoadBar>();
+        watcher.fill = fill;
+        watcher.track = bar.gameObject;
+        bar.gameObject.SetActive(false);
         return canvas.gameObject;
     }
 

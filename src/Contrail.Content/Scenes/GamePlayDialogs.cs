@@ -54,6 +54,7 @@ internal static class GamePlayDialogs
             () => dialog.SetActive(false), 52);
         Scope(dialog, ok, ok);
         // The brief comes before any card or dialog that is waiting.
+        dialog.AddComponent<CanvasGroup>();
         dialog.AddComponent<QueuedPanel>().priority = 1;
         // The landing zone stops time to show what comes next, and a new objective stops a moving
         // plane while it is read; reading it on starts time again.
@@ -91,6 +92,7 @@ internal static class GamePlayDialogs
             b.gameObject.SetActive(false);
             gc.levelComp_btns.Add(b.gameObject);
         }
+        Landing.LandingCardPanel.Build(lc.transform, body, gc.GetComponent<GamePlayWork>(), next.gameObject);
         lc.gameObject.SetActive(false);
 
         // The buttons come up one by one after the count; the keys start on NEXT once it is there.

@@ -64,6 +64,17 @@ public sealed class GamePlayScene
         return library;
     }
 
+    /// <summary>
+    /// What an asynchronous load of the scene gets done first: the played environment's world,
+    /// made while the menu and its loading bar stay up; none over the stand-in field.
+    /// </summary>
+    public IScenePreparation? Prepare()
+    {
+        if (world == null) return null;
+        var place = WorldPlaces.ForIndex(CockpitBuilder.PlayedEnvironment());
+        return new WorldPreparation(GameHost.Current, world.At(place));
+    }
+
     public void Build(Scene scene)
     {
         ContentResources.EnsureRegistered(GameHost.Current);
@@ -100,6 +111,13 @@ public sealed class GamePlayScene
             under.groundMask = 1 << WorldBuilder.GroundLayer;
             under.seaLevel = place.Land.Coast == CoastKind.Inland ? float.NegativeInfinity : place.SeaLevel;
         }
+        Landing.LandingLog.Build(controllerObject, cockpit, inWorld ? place.Name : "Practice field");
+        Landing.CallOuts.Build(cockpit, CockpitHud.SortingOrder + 1);
+        if (inWorld && Landing.GlidePathBoxes.On)
+        {
+            var flown = Planes.PlaneLibrary.Shipped[Math.Clamp(GameManager.Instance.CurrentPlayer, 0, Planes.PlaneLibrary.Shipped.Count - 1)];
+            Landing.GlidePathBoxes.Build(CockpitBuilder.PlayedLevel(gc), place, flown.gear.restHeight);
+        }
         GamePlayDialogs.Build(gc);
         if (inWorld) PlaceWorld(gc, cockpit, world!.At(place));
     }
@@ -133,9 +151,17 @@ public sealed class GamePlayScene
             var sun = Daylight.Apply(data.Place.Light, data.Clouds);
             sun.transform.SetParent(root, true);
             var placed = WorldBuilder.Build(data, root);
+            // A board at every stand guides the plane in to its stop.
+            Landing.DockingBoards.Attach(placed, cockpit.Planes.FirstOrDefault(p => p != null)?.transform, cockpit.dummyPlane?.transform);
             // Coming down in the sea or a lake ends the flight.
             foreach (var water in placed.WaterVolumes) water.gameObject.AddComponent<PlaneCollision>().check = CollisionCheck.WatreTask;
             MinimapCorner.ShowWorld(cockpit.minimap, data.Ground, data.Place.Origin, new Vector2(data.Place.Size));
+            var sea = data.Place.Land.Coast == CoastKind.Inland ? float.NegativeInfinity : data.Place.SeaLevel;
+            foreach (var plane in cockpit.Planes)
+            {
+                if (plane?.GetComponent<GroundRadar>() is { } radar) radar.seaLevel = sea;
+                if (plane?.GetComponent<TouchdownMeter>() is { } meter) Landing.LandingRunways.Fill(meter.runways, data.Airfields);
+            }
             // After dark the player's plane shows its own lights.
             if (data.Place.Light.LightsOn)
                 for (var i = 0; i < cockpit.Planes.Length; i++)

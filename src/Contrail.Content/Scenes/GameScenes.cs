@@ -14,7 +14,9 @@ public static class GameScenes
     {
         scenes.Register(Menu.SplashScene.BuildIndex, Menu.SplashScene.Name, Menu.SplashScene.Build);
         scenes.Register(Menu.MainMenuScene.BuildIndex, Menu.MainMenuScene.Name, new Menu.MainMenuScene(world).Build);
-        scenes.Register(GamePlayScene.BuildIndex, GamePlayScene.Name, new GamePlayScene(GamePlayScene.ShippedLevelFolder, world).Build);
+        var gamePlay = new GamePlayScene(GamePlayScene.ShippedLevelFolder, world);
+        scenes.Register(GamePlayScene.BuildIndex, GamePlayScene.Name, gamePlay.Build, gamePlay.Prepare);
+        scenes.Register(Records.LogbookScene.BuildIndex, Records.LogbookScene.Name, Records.LogbookScene.Build);
     }
 
     /// <summary>Starts making the flying world on the host's background work, so the first level finds it ready.</summary>

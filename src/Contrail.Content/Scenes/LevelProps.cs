@@ -136,6 +136,8 @@ public static class LevelProps
         var box = o.AddComponent<BoxCollider>();
         box.size = size;
         box.isTrigger = true;
+        // Most volumes wait switched off for their turn: their shape is made now, not in flight.
+        box.PrepareShapes();
         return o;
     }
 

@@ -48,7 +48,13 @@ public sealed class WorldCache
             lock (gate) away = null;
         Progress = new WorldProgress();
         var progress = Progress;
-        BackgroundWork.For(host).Run(() => Hold(WorldGenerator.Generate(settings, progress)));
+        BackgroundWork.For(host).Run(() =>
+        {
+            var made = WorldGenerator.Generate(settings, progress);
+            // The aprons' parked airliners are painted here too, off the main thread that places them.
+            Planes.FleetResources.PaintParkedAhead();
+            Hold(made);
+        });
         return Find(settings);
     }
 

@@ -13,8 +13,11 @@ public sealed class AudioSource : Behaviour
     // A frame's time sum can land a hair short of a clip's length; treat that as the end.
     private const double EndSlack = 1e-6;
 
-    private readonly List<AudioVoice> oneShots = new();
+    private readonly List<AudioVoice> oneShots = new(4);
+    // Finished voices, restarted for the next sound (a sound in flight makes no garbage).
+    private readonly List<AudioVoice> spare = new(4);
     private AudioVoice? voice;
+    private bool seeded;
     private float vol = 1f;
     private float pit = 1f;
     private int prio = 128;
@@ -100,7 +103,9 @@ public sealed class AudioSource : Behaviour
         {
             if (voice == null || clip == null) return;
             var t = Math.Clamp(value, 0.0, clip.length);
-            voice = new AudioVoice(clip, 1f) { time = t };
+            Release(voice);
+            voice = Voice(clip, 1f);
+            voice.time = t;
         }
     }
 
@@ -109,7 +114,8 @@ public sealed class AudioSource : Behaviour
     {
         if (!CanPlay()) return;
         isPaused = false;
-        voice = clip == null ? null : new AudioVoice(clip, 1f);
+        Release(voice);
+        voice = clip == null ? null : Voice(clip, 1f);
     }
 
     /// <summary>Raised when a one-shot starts (what is said can be written on the screen).</summary>
@@ -125,14 +131,16 @@ public sealed class AudioSource : Behaviour
         }
         if (!CanPlay()) return;
         isPaused = false;
-        oneShots.Add(new AudioVoice(shot, Mathf.Clamp01(volumeScale)));
+        oneShots.Add(Voice(shot, Mathf.Clamp01(volumeScale)));
         oneShotStarted?.Invoke(shot);
     }
 
     /// <summary>Stops the clip and every one-shot; the next Play starts from the beginning.</summary>
     public void Stop()
     {
+        Release(voice);
         voice = null;
+        for (var i = 0; i < oneShots.Count; i++) Release(oneShots[i]);
         oneShots.Clear();
         isPaused = false;
     }
@@ -147,6 +155,8 @@ public sealed class AudioSource : Behaviour
     protected internal override void OnEnable()
     {
         AudioRegistry.Of(gameObject.Host).Add(this);
+        // The first sound of a source comes from a voice made with the scene, not in flight.
+        if (!seeded) { seeded = true; spare.Add(new AudioVoice()); }
         if (playOnAwake && clip != null) Play();
     }
 
@@ -174,7 +184,7 @@ public sealed class AudioSource : Behaviour
             if (t + EndSlack >= length)
             {
                 if (loop && length > 0f) t %= length;
-                else voice = null;
+                else { Release(voice); voice = null; }
             }
             if (voice != null) voice.time = t;
         }
@@ -182,8 +192,22 @@ public sealed class AudioSource : Behaviour
         {
             var v = oneShots[i];
             v.time += step;
-            if (v.time + EndSlack >= v.clip.length) oneShots.RemoveAt(i);
+            if (v.time + EndSlack >= v.clip.length) { oneShots.RemoveAt(i); Release(v); }
         }
+    }
+
+    private AudioVoice Voice(AudioClip played, float volumeScale)
+    {
+        if (spare.Count == 0) return new AudioVoice(played, volumeScale);
+        var v = spare[^1];
+        spare.RemoveAt(spare.Count - 1);
+        v.Restart(played, volumeScale);
+        return v;
+    }
+
+    private void Release(AudioVoice? v)
+    {
+        if (v != null && spare.Count < spare.Capacity) spare.Add(v);
     }
 
     private bool CanPlay()

@@ -253,6 +253,27 @@ public sealed class GameHost : IDisposable
         return null;
     }
 
+    // Lookups by name and tag without a closure: an object switched on mid-flight finds its sibling without garbage.
+    internal SceneObject? FindByName(string name)
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.IsDestroyed && o.activeInHierarchy && o.name == name) return o;
+        }
+        return null;
+    }
+
+    internal SceneObject? FindByTag(string tag)
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.IsDestroyed && o.activeInHierarchy && o.tag == tag) return o;
+        }
+        return null;
+    }
+
     internal SceneObject[] FindObjects(Func<SceneObject, bool> match)
     {
         var list = new List<SceneObject>();

@@ -23,10 +23,11 @@ public sealed class SceneDirector
     /// <summary>Raised before a scene's objects are removed.</summary>
     public event Action<Scene>? sceneUnloading;
 
-    public void Register(int buildIndex, string name, Action<Scene> build)
+    /// <param name="prepare">Started by an asynchronous load of the scene; the scene is built once it is done.</param>
+    public void Register(int buildIndex, string name, Action<Scene> build, Func<IScenePreparation?>? prepare = null)
     {
         registered.RemoveAll(d => d.BuildIndex == buildIndex || d.Name == name);
-        registered.Add(new SceneDefinition(buildIndex, name, build));
+        registered.Add(new SceneDefinition(buildIndex, name, build, prepare));
         registered.Sort((a, b) => a.BuildIndex.CompareTo(b.BuildIndex));
     }
 
@@ -34,28 +35,53 @@ public sealed class SceneDirector
 
     public SceneDefinition? Get(string name) => registered.Find(d => d.Name == name);
 
-    public SceneLoad? Load(int buildIndex) => Request(Get(buildIndex), $"build index {buildIndex}");
+    public SceneLoad? Load(int buildIndex) => Request(Get(buildIndex), $"build index {buildIndex}", false);
 
-    public SceneLoad? Load(string name) => Request(Get(name), $"'{name}'");
+    public SceneLoad? Load(string name) => Request(Get(name), $"'{name}'", false);
+
+    /// <summary>
+    /// Loads a scene without holding the frames: its preparation (if it has one) starts now, the
+    /// current scene runs on meanwhile, and the scene is built at the end of the frame in which
+    /// the preparation is done.
+    /// </summary>
+    public SceneLoad? LoadAsync(int buildIndex) => Request(Get(buildIndex), $"build index {buildIndex}", true);
+
+    public SceneLoad? LoadAsync(string name) => Request(Get(name), $"'{name}'", true);
 
     public bool IsLoadPending => pending != null;
 
-    private SceneLoad? Request(SceneDefinition? def, string what)
+    /// <summary>The load under way (asked for and not yet carried out), for a loading bar.</summary>
+    public SceneLoad? loading => pending;
+
+    private SceneLoad? Request(SceneDefinition? def, string what, bool async)
     {
         if (def == null)
         {
             host.Log.Error($"Scene {what} couldn't be loaded because it has not been added to the build settings.");
             return null;
         }
-        pending = new SceneLoad(def);
-        return pending;
+        var load = new SceneLoad(def);
+        pending = load;
+        if (async && def.Prepare != null)
+        {
+            try
+            {
+                load.Preparation = def.Prepare();
+            }
+            catch (Exception ex)
+            {
+                // The scene is built anyway, and makes what it lacks itself.
+                host.Log.Error($"Preparing scene '{def.Name}' failed: {ex}");
+            }
+        }
+        return load;
     }
 
     /// <summary>Carries out a requested load now (the end-of-frame step).</summary>
     internal void ApplyPendingLoad()
     {
         var load = pending;
-        if (load == null) return;
+        if (load == null || load.Preparation is { isDone: false }) return;
         pending = null;
         var old = active;
         sceneUnloading?.Invoke(old);

@@ -9,7 +9,19 @@ public sealed class SceneLoad
 
     public bool isDone { get; internal set; }
 
-    public float progress => isDone ? 1f : 0.9f;
+    /// <summary>What an asynchronous load gets done before the scene is built, if anything.</summary>
+    internal IScenePreparation? Preparation { get; set; }
+
+    /// <summary>Up to 0.9 while the scene's preparation runs (0.9 at once without one), 1 once built.</summary>
+    public float progress
+    {
+        get
+        {
+            if (isDone) return 1f;
+            var p = Preparation;
+            return p == null ? 0.9f : 0.9f * Math.Clamp(p.progress, 0f, 1f);
+        }
+    }
 
     internal Action<SceneLoad>? completedHandlers;
 

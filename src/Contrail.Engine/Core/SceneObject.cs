@@ -188,10 +188,10 @@ public sealed class SceneObject
     }
 
     /// <summary>The active object of that name, or null.</summary>
-    public static SceneObject? Find(string name) => GameHost.Current.FindObject(o => o.name == name);
+    public static SceneObject? Find(string name) => GameHost.Current.FindByName(name);
 
     /// <summary>The first active object with that tag, or null.</summary>
-    public static SceneObject? FindWithTag(string tag) => GameHost.Current.FindObject(o => o.tag == tag);
+    public static SceneObject? FindWithTag(string tag) => GameHost.Current.FindByTag(tag);
 
     public static SceneObject[] FindGameObjectsWithTag(string tag) => GameHost.Current.FindObjects(o => o.tag == tag);
 

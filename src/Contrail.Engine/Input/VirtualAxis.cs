@@ -41,5 +41,18 @@ public sealed class VirtualAxis
         return 0f;
     }
 
+    /// <summary>The value of largest magnitude among the sources other than the two named: what everyone else asks for.</summary>
+    public float ValueExcept(string skip, string alsoSkip)
+    {
+        var best = 0f;
+        for (var i = 0; i < sources.Count; i++)
+        {
+            var (source, v) = sources[i];
+            if (source == skip || source == alsoSkip) continue;
+            if (MathF.Abs(v) > MathF.Abs(best)) best = v;
+        }
+        return best;
+    }
+
     public void Clear() => sources.Clear();
 }

@@ -51,6 +51,25 @@ public abstract class Collider : Behaviour
     internal int SyncedVersion;
     internal readonly List<RigidBodyShape> Shapes = new(1);
 
+    // Shapes made ahead (or kept from the last time the collider was on) for its size and scale:
+    // a volume switched on mid-flight (the next checkpoint) joins the world without garbage.
+    internal readonly List<RigidBodyShape> Ready = new(1);
+    internal Vector3 ReadyScale;
+    internal int ReadyVersion = -1;
+    internal int ShapeVersion;
+
+    /// <summary>
+    /// Makes the shapes now, at the object's present scale, for when the collider is first switched
+    /// on (a scene builder calls this for volumes that wait inactive until their turn).
+    /// </summary>
+    public void PrepareShapes()
+    {
+        Ready.Clear();
+        ReadyScale = transform.lossyScale;
+        CreateShapes(Ready, ReadyScale);
+        ReadyVersion = ShapeVersion;
+    }
+
     /// <summary>Triangle meshes always stay fixed in the world, whatever their parents carry.</summary>
     internal virtual bool AlwaysStatic => false;
 
@@ -61,7 +80,11 @@ public abstract class Collider : Behaviour
     internal abstract void CreateShapes(List<RigidBodyShape> into, Vector3 scale);
 
     /// <summary>Size, centre or kind changed: the world rebuilds the shapes before the next step.</summary>
-    protected void ShapeChanged() => World?.MarkDirty(this);
+    protected void ShapeChanged()
+    {
+        ShapeVersion++;
+        World?.MarkDirty(this);
+    }
 
     protected internal override void OnEnable() => PhysicsWorld.Of(gameObject.Host).Register(this);
 

@@ -44,8 +44,26 @@ public sealed class PhysicsWorld : IHostSystem, IDisposable
         this.host = host;
         world = new World { Gravity = JVector.Zero };
         world.NarrowPhaseFilter = new ContactFilter(this);
+        // Almost every proxy is fixed ground and scenery: re-inserting a share of them every step to
+        // keep the tree tidy cost more than the whole rest of the step.
+        world.DynamicTree.EnableAutomaticOptimization = false;
         rayPre = RayAccepts;
         rayPost = RayKeeps;
+        for (var i = 0; i < SeededSpareBodies; i++) spareBodies.Push(FixedBody());
+    }
+
+    // Empty fixed bodies for trigger volumes switched on in flight, made up front.
+    private readonly Stack<JBody> spareBodies = new(MaxSpareBodies);
+    private const int SeededSpareBodies = 4;
+    private const int MaxSpareBodies = 32;
+
+    private JBody FixedBody()
+    {
+        var body = world.CreateRigidBody();
+        body.BeginCollide += a => { if (a.Body1 == body) ContactBegan(a); };
+        body.EndCollide += a => { if (a.Body1 == body) ContactEnded(a); };
+        body.MotionType = MotionType.Static;
+        return body;
     }
 
     /// <summary>The host's physics world, made and added to the host on first use.</summary>
@@ -215,7 +233,10 @@ public sealed class PhysicsWorld : IHostSystem, IDisposable
     {
         var t = c.transform;
         shapeScratch.Clear();
-        c.CreateShapes(shapeScratch, t.lossyScale);
+        if (c.Ready.Count > 0 && c.ReadyVersion == c.ShapeVersion && c.ReadyScale == t.lossyScale)
+            for (var i = 0; i < c.Ready.Count; i++) shapeScratch.Add(c.Ready[i]);
+        else c.CreateShapes(shapeScratch, t.lossyScale);
+        c.Ready.Clear();
         var rb = c.AlwaysStatic ? null : BodyAbove(t);
         var scale = t.lossyScale;
         var offset = c.center * scale;
@@ -241,16 +262,14 @@ public sealed class PhysicsWorld : IHostSystem, IDisposable
         }
         else
         {
-            var body = world.CreateRigidBody();
+            var body = c.isTrigger && spareBodies.Count > 0 ? spareBodies.Pop() : FixedBody();
             body.Tag = c;
-            body.BeginCollide += a => { if (a.Body1 == body) ContactBegan(a); };
-            body.EndCollide += a => { if (a.Body1 == body) ContactEnded(a); };
             foreach (var raw in shapeScratch)
             {
                 var shape = Place(raw, offset, c.ShapeRotation);
                 AddShape(c, shape);
             }
-            if (c.Shapes.Count > 0) body.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+            for (var i = 0; i < c.Shapes.Count; i++) body.AddShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
             body.Position = t.position;
             body.Orientation = t.rotation;
             body.MotionType = MotionType.Static;
@@ -284,7 +303,28 @@ public sealed class PhysicsWorld : IHostSystem, IDisposable
         foreach (var s in c.Shapes) colliderByShape.Remove(s.ShapeId);
         if (c.OwnsBody)
         {
-            if (c.HostBody != null) world.Remove(c.HostBody);
+            if (c.HostBody != null)
+            {
+                if (c.isTrigger && spareBodies.Count < MaxSpareBodies)
+                {
+                    // A trigger touches nothing: its body is emptied and kept for the next volume, and its
+                    // own shapes for its next time on.
+                    var keep = c.ShapeVersion;
+                    c.Ready.Clear();
+                    for (var i = 0; i < c.Shapes.Count; i++)
+                    {
+                        var s = c.Shapes[i];
+                        c.HostBody.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+                        if (s is TransformedShape) keep = -1;
+                        else c.Ready.Add(s);
+                    }
+                    c.ReadyScale = c.transform.lossyScale;
+                    c.ReadyVersion = keep;
+                    c.HostBody.Tag = null;
+                    spareBodies.Push(c.HostBody);
+                }
+                else world.Remove(c.HostBody);
+            }
             fixedColliders.Remove(c);
         }
         else if (c.HostBody != null && c.attachedRigidbody != null)
@@ -306,13 +346,23 @@ public sealed class PhysicsWorld : IHostSystem, IDisposable
 
     private void ForgetPairs(Collider c)
     {
-        overlapsNow.RemoveWhere(p => p.Involves(c));
-        overlapsBefore.RemoveWhere(p => p.Involves(c));
+        // Without a predicate closure: a checkpoint or coin going away mid-flight makes no garbage.
+        Forget(overlapsNow, c);
+        Forget(overlapsBefore, c);
         if (contacts.Count == 0) return;
         contactScratch.Clear();
         foreach (var p in contacts.Keys)
             if (p.Involves(c)) contactScratch.Add(p);
         foreach (var p in contactScratch) contacts.Remove(p);
+    }
+
+    private void Forget(HashSet<ColliderPair> pairs, Collider c)
+    {
+        if (pairs.Count == 0) return;
+        contactScratch.Clear();
+        foreach (var p in pairs)
+            if (p.Involves(c)) contactScratch.Add(p);
+        foreach (var p in contactScratch) pairs.Remove(p);
     }
 
     internal Collider? ColliderOf(RigidBodyShape shape) =>

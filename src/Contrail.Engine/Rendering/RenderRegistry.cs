@@ -10,10 +10,10 @@ namespace Contrail.Engine.Rendering;
 public sealed class RenderRegistry
 {
     private readonly List<Camera> cameras = new();
-    private readonly List<MeshRenderer> meshRenderers = new();
-    private readonly List<LineRenderer> lineRenderers = new();
+    private readonly List<MeshRenderer> meshRenderers = new(256);
+    private readonly List<LineRenderer> lineRenderers = new(16);
     private readonly List<Light> lights = new();
-    private readonly List<BillboardSet> billboardSets = new();
+    private readonly List<BillboardSet> billboardSets = new(64);
     private readonly List<LodGroup> lodGroups = new();
 
     private static readonly Color DefaultAmbient = new(0.35f, 0.38f, 0.45f);

@@ -8,27 +8,29 @@ public sealed class UiEvent
 {
     private readonly List<Action> listeners = new();
     private Action[] snapshot = [];
-    private bool dirty;
 
     public int listenerCount => listeners.Count;
 
     public void AddListener(Action listener)
     {
         listeners.Add(listener);
-        dirty = true;
+        // The copy that a call runs over is made as listeners change (with the widget), not on the first press.
+        snapshot = listeners.ToArray();
     }
 
-    public void RemoveListener(Action listener) => dirty |= listeners.Remove(listener);
+    public void RemoveListener(Action listener)
+    {
+        if (listeners.Remove(listener)) snapshot = listeners.ToArray();
+    }
 
     public void RemoveAllListeners()
     {
         listeners.Clear();
-        dirty = true;
+        snapshot = [];
     }
 
     public void Invoke()
     {
-        if (dirty) { snapshot = listeners.ToArray(); dirty = false; }
         var calls = snapshot;
         for (var i = 0; i < calls.Length; i++)
         {

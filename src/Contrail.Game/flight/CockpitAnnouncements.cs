@@ -34,7 +34,25 @@ internal sealed class CockpitAnnouncements
         if (model != null && model.Altitude >= GamePlayWork.AnnouncementHeight && GameManager.Instance.SoundPlane && !work.SoundPlay)
         {
             work.SoundPlay = true;
-            work.StartRoutine(work.PlaySound());
+            // Timed on the frame's own clock instead of a routine, so the climb makes no garbage.
+            dueAt = Time.realtimeSinceStartup + GamePlayWork.AnnouncementDelay;
+        }
+        if (dueAt >= 0f && Time.realtimeSinceStartup >= dueAt)
+        {
+            dueAt = -1f;
+            Announce();
+        }
+    }
+
+    private float dueAt = -1f;
+
+    private void Announce()
+    {
+        var clips = work.Announc;
+        if (work.SoundAnounc != null && clips.Length > 0)
+        {
+            var clip = clips[Rng.Range(0, clips.Length)];
+            if (clip != null) work.SoundAnounc.PlayOneShot(clip);
         }
     }
 
@@ -42,11 +60,6 @@ internal sealed class CockpitAnnouncements
     public IEnumerator PlaySound()
     {
         yield return announcementWait;
-        var clips = work.Announc;
-        if (work.SoundAnounc != null && clips.Length > 0)
-        {
-            var clip = clips[Rng.Range(0, clips.Length)];
-            if (clip != null) work.SoundAnounc.PlayOneShot(clip);
-        }
+        Announce();
     }
 }

@@ -6,12 +6,14 @@ namespace Contrail.Game.Flight;
 
 /// <summary>
 /// Keyboard and gamepad into the same named axes the on-screen controls write, for whichever
-/// control scheme the pilot input reads: arrows or the left stick steer roll and pitch (Up or
-/// stick forward pushes the nose down, unless inverted), A/D or the shoulder buttons the rudder,
-/// W/S or the triggers move the throttle lever, Space or the bottom face button hold "Fire1".
-/// Each device writes as its own source, so the deflection of largest magnitude wins. In the air
-/// the pitch keys move the stick slowly and it stays where they leave it (a key can't be held
-/// part-way, and a stick that sprang back would ask for a level nose: the airliner would float on).
+/// control scheme the pilot input reads, through the player's bindings: by default arrows or the
+/// left stick steer roll and pitch (Up or stick forward pushes the nose down, unless inverted),
+/// A/D or the shoulder buttons the rudder, W/S or the triggers move the throttle lever, Space or
+/// the bottom face button hold "Fire1". The stick's travel goes through the player's curve and
+/// sensitivity. Each device writes as its own source, so the deflection of largest magnitude wins;
+/// a gamepad unplugged reads nothing, so its source falls to 0 at once. In the air the pitch keys
+/// move the stick slowly and it stays where they leave it (a key can't be held part-way, and a
+/// stick that sprang back would ask for a level nose: the airliner would float on).
 /// </summary>
 public sealed class DesktopFlightControls : Behaviour
 {
@@ -45,6 +47,9 @@ public sealed class DesktopFlightControls : Behaviour
 
     public bool invertPitch;
 
+    /// <summary>The player's bindings; the settings file's when none is set.</summary>
+    public ControlBindings? bindings;
+
     private string? rollAxis;
     private string? pitchAxis;
     private float keyRoll;
@@ -54,7 +59,11 @@ public sealed class DesktopFlightControls : Behaviour
     /// <summary>The lever position when no lever widget is wired.</summary>
     public float leverPosition => lever?.value ?? ownLever;
 
-    protected override void Start() => invertPitch = InvertPitchSetting.Get();
+    protected override void Start()
+    {
+        invertPitch = InvertPitchSetting.Get();
+        bindings ??= FlightSettings.For(GameHost.Current).controls;
+    }
 
     protected override void OnDisable()
     {
@@ -71,22 +80,24 @@ public sealed class DesktopFlightControls : Behaviour
         FollowScheme(input);
         var dt = Time.deltaTime;
 
-        var rollKeys = Held(input, KeyCode.RightArrow) - Held(input, KeyCode.LeftArrow);
-        var pitchKeys = Held(input, KeyCode.UpArrow) - Held(input, KeyCode.DownArrow);
+        var b = bindings ??= FlightSettings.For(GameHost.Current).controls;
+        var rollKeys = b.KeyValue(input, ControlAction.RollRight) - b.KeyValue(input, ControlAction.RollLeft);
+        var pitchKeys = b.KeyValue(input, ControlAction.PitchDown) - b.KeyValue(input, ControlAction.PitchUp);
         var flip = invertPitch ? -1f : 1f;
-        keyRoll = Mathf.MoveTowards(keyRoll, rollKeys * rollDeflection, keyRate * rollDeflection * dt);
+        var keyFull = Mathf.Clamp(b.stickSensitivity, 0f, 1f);
+        keyRoll = Mathf.MoveTowards(keyRoll, rollKeys * keyFull * rollDeflection, keyRate * rollDeflection * dt);
         if (Airborne())
         {
             // In the air the stick stays where the keys leave it, within a gentle climb or descent.
-            if (pitchKeys != 0f) keyPitch = Mathf.MoveTowards(keyPitch, pitchKeys * flip * pitchDeflection, airPitchRate * dt);
+            if (pitchKeys != 0f) keyPitch = Mathf.MoveTowards(keyPitch, pitchKeys * keyFull * flip * pitchDeflection, airPitchRate * dt);
             else keyPitch = Mathf.Clamp(keyPitch, -heldPitch, heldPitch);
         }
         else
         {
-            keyPitch = Mathf.MoveTowards(keyPitch, pitchKeys * flip * pitchDeflection, keyRate * pitchDeflection * dt);
+            keyPitch = Mathf.MoveTowards(keyPitch, pitchKeys * keyFull * flip * pitchDeflection, keyRate * pitchDeflection * dt);
         }
-        var padRoll = Dead(input.GetGamepadAxis(GamepadAxis.LeftX)) * rollDeflection;
-        var padPitch = Dead(input.GetGamepadAxis(GamepadAxis.LeftY)) * flip * pitchDeflection;
+        var padRoll = Stick(b, input, ControlAction.RollRight, ControlAction.RollLeft) * rollDeflection;
+        var padPitch = Stick(b, input, ControlAction.PitchDown, ControlAction.PitchUp) * flip * pitchDeflection;
         if (rollAxis != null)
         {
             input.Axis(rollAxis).Set(KeySource, keyRoll);
@@ -99,15 +110,21 @@ public sealed class DesktopFlightControls : Behaviour
         }
 
         var rudder = input.Axis(AeroplaneUserControl4Axis.RudderAxis);
-        rudder.Set(KeySource, Held(input, KeyCode.D) - Held(input, KeyCode.A));
-        rudder.Set(PadSource, Pressed(input, GamepadButton.RightShoulder) - Pressed(input, GamepadButton.LeftShoulder));
+        rudder.Set(KeySource, b.KeyValue(input, ControlAction.RudderRight) - b.KeyValue(input, ControlAction.RudderLeft));
+        rudder.Set(PadSource, Dead(b.PadValue(input, ControlAction.RudderRight)) - Dead(b.PadValue(input, ControlAction.RudderLeft)));
 
-        var push = Held(input, KeyCode.W) - Held(input, KeyCode.S)
-                   + input.GetGamepadAxis(GamepadAxis.RightTrigger) - input.GetGamepadAxis(GamepadAxis.LeftTrigger);
+        var push = b.KeyValue(input, ControlAction.ThrottleUp) - b.KeyValue(input, ControlAction.ThrottleDown)
+                   + Dead(b.PadValue(input, ControlAction.ThrottleUp)) - Dead(b.PadValue(input, ControlAction.ThrottleDown));
         if (push != 0f) MoveLever(input, Mathf.Clamp(push, -1f, 1f) * leverRate * dt);
 
-        input.Button(AeroplaneUserControl4Axis.AirBrakeButton).Set(KeySource,
-            input.GetKey(KeyCode.Space) || input.GetGamepadButton(GamepadButton.South));
+        input.Button(AeroplaneUserControl4Axis.AirBrakeButton).Set(KeySource, b.Held(input, ControlAction.Brakes));
+    }
+
+    /// <summary>One stick axis from its two bound halves, past the dead zone, through the curve and the sensitivity.</summary>
+    private static float Stick(ControlBindings b, InputState input, ControlAction plus, ControlAction minus)
+    {
+        var travel = Dead(b.PadValue(input, plus)) - Dead(b.PadValue(input, minus));
+        return b.Shape(travel);
     }
 
     private bool Airborne() => controls?.m_Aeroplane is { } plane && plane.Altitude > controls.val;
@@ -146,10 +163,6 @@ public sealed class DesktopFlightControls : Behaviour
         input.Axis(axis).Set(KeySource, 0f);
         input.Axis(axis).Set(PadSource, 0f);
     }
-
-    private static float Held(InputState input, KeyCode key) => input.GetKey(key) ? 1f : 0f;
-
-    private static float Pressed(InputState input, GamepadButton button) => input.GetGamepadButton(button) ? 1f : 0f;
 
     private static float Dead(float v) => MathF.Abs(v) < DeadZone ? 0f : v;
 }

@@ -23,6 +23,9 @@ public sealed class ORV_MainMenu : Behaviour
 
     public SceneObject? ExitDialogue;
 
+    /// <summary>Pages that open over a pop-over (the settings' assists and keys pages): Escape closes the top one alone.</summary>
+    public List<SceneObject> overPages { get; } = new();
+
     /// <summary>The coin text.</summary>
     public Text? coins;
 
@@ -127,6 +130,13 @@ public sealed class ORV_MainMenu : Behaviour
     /// </summary>
     public void EscapePressed()
     {
+        // A page opened over a pop-over closes alone, back to that pop-over.
+        for (var i = overPages.Count - 1; i >= 0; i--)
+        {
+            if (!overPages[i].activeSelf) continue;
+            overPages[i].SetActive(false);
+            return;
+        }
         if (noVideo is { activeSelf: true })
         {
             noVideo.SetActive(false);

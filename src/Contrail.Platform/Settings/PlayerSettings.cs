@@ -36,6 +36,12 @@ public sealed class PlayerSettings
 
     private Logger? saveLog;
 
+    /// <summary>Sections of the file this class doesn't read itself, kept as they stand for the game to read and write.</summary>
+    private readonly Dictionary<string, JsonElement> sections = new(StringComparer.Ordinal);
+
+    /// <summary>The sections read above; any other top-level object is kept in <see cref="sections"/>.</summary>
+    private static readonly string[] OwnSections = ["ads", "store", "graphics", "accessibility"];
+
     /// <summary>"Live" or "Test": which advert unit ids the game requests; null leaves it to the game.</summary>
     public string? AdUnits { get; set; }
 
@@ -122,6 +128,18 @@ public sealed class PlayerSettings
         }
         if (root.TryGetProperty("graphics", out var graphics) && graphics.ValueKind == JsonValueKind.Object) Graphics.Read(graphics, log);
         if (root.TryGetProperty("accessibility", out var access) && access.ValueKind == JsonValueKind.Object) Access.Read(access, log);
+        foreach (var p in root.EnumerateObject())
+            if (p.Value.ValueKind == JsonValueKind.Object && Array.IndexOf(OwnSections, p.Name) < 0) sections[p.Name] = p.Value.Clone();
+    }
+
+    /// <summary>A section of the file the game keeps itself, as read (or as last set).</summary>
+    public JsonElement? Section(string name) => sections.TryGetValue(name, out var v) ? v : null;
+
+    /// <summary>Replaces a section the game keeps; <see cref="Save"/> writes it.</summary>
+    public void SetSection(string name, JsonElement value)
+    {
+        if (Array.IndexOf(OwnSections, name) >= 0) throw new ArgumentException($"'{name}' is not a section the game keeps", nameof(name));
+        sections[name] = value.Clone();
     }
 
     private static double Number(JsonElement section, string name, double fallback, double min, double max, Logger log)
@@ -176,6 +194,11 @@ public sealed class PlayerSettings
             w.WriteEndObject();
             Graphics.Write(w);
             Access.Write(w);
+            foreach (var (name, value) in sections)
+            {
+                w.WritePropertyName(name);
+                value.WriteTo(w);
+            }
             w.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(stream.ToArray()) + "\n";

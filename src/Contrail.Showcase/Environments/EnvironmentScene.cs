@@ -28,7 +28,7 @@ public sealed class EnvironmentScene(WorldSettings world)
 
     public const int PlaneIndex = 4;
 
-    public static readonly string[] Views = ["takeoff", "climb", "approach", "apron"];
+    public static readonly string[] Views = ["takeoff", "climb", "approach", "apron", "dock"];
 
     public void Build(Scene scene)
     {
@@ -45,7 +45,7 @@ public sealed class EnvironmentScene(WorldSettings world)
     {
         var place = data.Place;
         Daylight.Apply(place.Light, data.Clouds);
-        WorldBuilder.Build(data);
+        var placed = WorldBuilder.Build(data);
         var spec = PlaneLibrary.Shipped[PlaneIndex];
         var home = place.Home;
         var parked = home.Elevation + spec.gear.restHeight;
@@ -69,6 +69,15 @@ public sealed class EnvironmentScene(WorldSettings world)
                 speed = 82f;
                 camera = new Vector3(-13f, 9f, -52f);
                 look = new Vector3(-2f, -4f, 140f);
+                break;
+            case "dock":
+                // Rolling in on stand 2's line, a little right of it, the docking board lit ahead.
+                var lead = new AirfieldLayout(home.Length).Stand(2);
+                at = home.ToWorld(lead.X - 70f, lead.Y - 1.5f) with { Y = parked };
+                heading = home.Heading + 90f;
+                speed = 2f;
+                camera = new Vector3(-5f, 10f, -34f);
+                look = new Vector3(0f, 6f, 40f);
                 break;
             case "apron":
                 var stand = new AirfieldLayout(home.Length).Stand(2);
@@ -116,10 +125,13 @@ public sealed class EnvironmentScene(WorldSettings world)
         {
             case "climb": pilot.FlyHeading(heading, at.Y + 400f); break;
             case "approach": pilot.Land(); break;
-            case "apron": break;
+            case "apron" or "dock": break;
             default: pilot.TakeOff(600f); break;
         }
         AirlinerShadow.Attach(plane, FleetDesigns.For(PlaneIndex));
+        if (view == "dock") Content.Scenes.Landing.DockingBoards.Attach(placed, plane.transform);
+        if (view == "approach" && Content.Scenes.Landing.GlidePathBoxes.On)
+            Content.Scenes.Landing.GlidePathBoxes.Place(Content.Scenes.Landing.GlidePathBoxes.Arrival(home, home.Heading), spec.gear.restHeight);
         if (place.Light.LightsOn) AirlinerLights.Attach(plane, FleetResources.Shape(PlaneIndex), place.Light.NightLights);
 
         var scale = FleetDesigns.For(PlaneIndex).Length / 44f;
@@ -128,6 +140,7 @@ public sealed class EnvironmentScene(WorldSettings world)
         {
             "climb" => place.ViewpointTitle,
             "apron" => $"{home.Name.ToUpperInvariant()}: TAXIWAY, APRON AND STANDS",
+            "dock" => $"{home.Name.ToUpperInvariant()}: ROLLING IN TO STAND 3",
             "approach" => $"FINAL APPROACH, {home.Name.ToUpperInvariant()} RUNWAY {home.Designation}",
             _ => $"TAKE-OFF FROM {home.Name.ToUpperInvariant()}, RUNWAY {home.Designation}",
         });

@@ -62,10 +62,11 @@ public sealed class AudioSourceTests : IDisposable
     {
         var s = Source(Clip(1f));
         s.Play();
-        var first = s.mainVoice!;
+        // A finished voice is reused for the next sound: what makes it new is its id, which the backend keys on.
+        var first = s.mainVoice!.id;
         test.Step(30);
         s.Play();
-        Assert.NotEqual(first.id, s.mainVoice!.id);
+        Assert.NotEqual(first, s.mainVoice!.id);
         Assert.Equal(0f, s.time);
     }
 

@@ -129,4 +129,54 @@ public sealed class SceneTests
         Assert.True(SceneManager.GetActiveScene().isLoaded);
         Assert.NotSame(first, SceneManager.GetActiveScene());
     }
+
+    private sealed class Preparation : IScenePreparation
+    {
+        public float progress { get; set; }
+
+        public bool isDone { get; set; }
+    }
+
+    [Fact]
+    public void An_asynchronous_load_keeps_the_old_scene_running_until_the_next_ones_preparation_is_done_and_reports_its_progress()
+    {
+        var built = new List<string>();
+        var prepared = new List<Preparation>();
+        using var t = new TestHost(scenes: s =>
+        {
+            s.Register(0, "Menu", _ => { built.Add("Menu"); new SceneObject("menu object"); });
+            s.Register(4, "GamePlay", _ => built.Add("GamePlay"), () =>
+            {
+                var p = new Preparation();
+                prepared.Add(p);
+                return p;
+            });
+        });
+        t.Host.Start("Menu");
+
+        var load = SceneManager.LoadSceneAsync("GamePlay")!;
+        Assert.Single(prepared); // started when asked for
+        prepared[0].progress = 0.5f;
+        t.Step(3);
+        Assert.Equal("Menu", SceneManager.GetActiveScene().name);
+        Assert.NotNull(SceneObject.Find("menu object"));
+        Assert.False(load.isDone);
+        Assert.Equal(0.45f, load.progress, 3);
+        Assert.Same(load, t.Host.Scenes.loading);
+
+        prepared[0].progress = 1f;
+        prepared[0].isDone = true;
+        t.Step();
+        Assert.Equal("GamePlay", SceneManager.GetActiveScene().name);
+        Assert.True(load.isDone);
+        Assert.Equal(1f, load.progress);
+        Assert.Null(t.Host.Scenes.loading);
+        Assert.Equal(new[] { "Menu", "GamePlay" }, built);
+
+        // A plain load neither prepares nor waits.
+        SceneManager.LoadScene("GamePlay");
+        t.Step();
+        Assert.Single(prepared);
+        Assert.Equal(new[] { "Menu", "GamePlay", "GamePlay" }, built);
+    }
 }

@@ -70,6 +70,43 @@ public sealed class TriggerAndRayTests
         Assert.Equal(stays, log.Stays);
     }
 
+    [Fact]
+    public void Gates_switched_on_in_turn_report_with_their_own_size_whether_made_ahead_reused_or_resized()
+    {
+        // The chain of a level: each gate waits switched off (its shape made ahead), the last one
+        // reached goes off and the next comes on, taking over the body the last one left.
+        using var t = new TestHost();
+        var first = StaticBox(new Vector3(0, 10, 10), new Vector3(10, 10, 2), trigger: true, tag: "First");
+        var second = StaticBox(new Vector3(0, 10, 30), new Vector3(10, 10, 2), trigger: true, tag: "Second");
+        var third = StaticBox(new Vector3(6, 10, 50), new Vector3(1, 1, 1), trigger: true, tag: "Third");
+        foreach (var gate in new[] { second, third })
+        {
+            gate.PrepareShapes();
+            gate.gameObject.SetActive(false);
+        }
+        third.size = new Vector3(14, 10, 2); // grown over the path after its shape was made: the new size counts
+        var plane = DynamicBox(new Vector3(0, 10, 0), tag: "Player");
+        plane.useGravity = false;
+        plane.velocity = new Vector3(0, 0, 10);
+        var log = plane.gameObject.AddComponent<ContactRecorder>();
+
+        for (var step = 0; step < 700; step++)
+        {
+            t.Steps(1);
+            if (log.Entered.Count == 1 && first.gameObject.activeSelf) { first.gameObject.SetActive(false); second.gameObject.SetActive(true); }
+            if (log.Entered.Count == 2 && second.gameObject.activeSelf) { second.gameObject.SetActive(false); third.gameObject.SetActive(true); }
+            if (log.Entered.Count == 3 && third.gameObject.activeSelf)
+            {
+                // The first gate again, behind the plane: back in the world and not in the way.
+                third.gameObject.SetActive(false);
+                first.gameObject.SetActive(true);
+            }
+        }
+
+        Assert.Equal(new[] { "First", "Second", "Third" }, log.Entered);
+        Assert.Equal(10f, plane.velocity.Z, 4);
+    }
+
     public static TheoryData<string, float, int, float?> Rays => new()
     {
         // what is in the way, max distance, mask, expected distance (null: no hit)

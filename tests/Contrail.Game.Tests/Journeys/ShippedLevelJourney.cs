@@ -7,6 +7,7 @@ using Contrail.Engine.Storage;
 using Contrail.Game.Mission;
 using Contrail.Game.State;
 using Contrail.Game.Tests.World;
+using Contrail.Testing;
 using Xunit.Abstractions;
 
 namespace Contrail.Game.Tests.Journeys;
@@ -108,6 +109,8 @@ public abstract class ShippedLevelJourney : IClassFixture<QuickWorld>
         Assert.Equal(paid, SaveData.Instance.Coins);
         var saved = rig.Saved();
         Assert.Equal(paid, saved.Coins);
+        if (stand != null && set != LevelSet.Tutorial) LandingCardShows(rig, hands.touchdownSink);
+        if (set == LevelSet.Landing && level == 1) ReplayPlaysAndHandsBack(rig);
         if (set == LevelSet.Tutorial)
         {
             Assert.Equal(level, Prefs.GetInt(ORV_GameController.TutorialLevelKey));
@@ -117,6 +120,43 @@ public abstract class ShippedLevelJourney : IClassFixture<QuickWorld>
         // A chapter's last level opens the next chapter instead.
         else if (mode < 3) Assert.True(saved.modesData[mode + 1].unlocked);
         Assert.Empty(rig.Run.Logs.Errors);
+    }
+
+    /// <summary>The level-complete panel carries the landing's card, its touchdown the one the pilot felt.</summary>
+    private void LandingCardShows(WorldLevelRig rig, float sink)
+    {
+        var card = SceneObject.FindObjectsOfType<Contrail.Content.Scenes.Landing.LandingCard>(true).Single();
+        // A counted career win shows the rank card first; the level-complete content follows it.
+        for (var t = 0f; t < 15f && card.shown == null; t += Dt) rig.Run.Step(1, Dt);
+        var score = card.shown;
+        Assert.NotNull(score);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"card: {score.descentRate:0} ft/min {score.band}, {score.stars} stars, aim {score.aimOffset:0}, centre {score.centreOffset:0.0}, speed {score.speed:0}, bounces {score.bounces}, roll-out {score.stopDistance:0} at {score.airfield}"));
+        Assert.True(card.card!.activeSelf);
+        Assert.InRange(score.descentRate, sink * Game.Flight.LandingGrade.FeetPerMinute * 0.5f, sink * Game.Flight.LandingGrade.FeetPerMinute * 1.5f + 20f);
+        Assert.NotEqual("", score.airfield);
+        Assert.NotNull(score.stopDistance);
+    }
+
+    /// <summary>REPLAY comes up with the panel's buttons, plays the touchdown over a hidden panel, and gives the panel back.</summary>
+    private static void ReplayPlaysAndHandsBack(WorldLevelRig rig)
+    {
+        var panel = GameManager.Instance.gameController!.Game_Elements.LevelComplete!;
+        var replay = SceneObject.FindObjectsOfType<Contrail.Content.Scenes.Landing.ReplayPlayer>(true).Single();
+        for (var t = 0f; t < 10f && SceneObject.Find("ReplayButton") is not { activeInHierarchy: true }; t += Dt) rig.Run.Step(1, Dt);
+        Assert.True(SceneObject.Find("NextButton")!.activeInHierarchy, "REPLAY came before the panel's own buttons");
+        rig.Run.Click("ReplayButton");
+        rig.Run.Step(2, Dt);
+
+        Assert.True(replay.playing);
+        Assert.False(panel.activeSelf);
+        Assert.True(replay.view!.enabled);
+        Assert.True(SceneObject.Find("ReplayPlane")!.activeInHierarchy);
+
+        for (var t = 0f; t < 40f && replay.playing; t += Dt) rig.Run.Step(1, Dt);
+        Assert.False(replay.playing);
+        Assert.True(panel.activeSelf);
+        Assert.False(replay.view.enabled);
     }
 
     private static float PastThreshold(LevelPilot pilot, System.Numerics.Vector3 point) => pilot.AimPastThreshold + pilot.Arrival!.Value.AlongTrack(point);

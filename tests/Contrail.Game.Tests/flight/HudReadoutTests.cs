@@ -30,20 +30,22 @@ public sealed class HudReadoutTests
         body.velocity = w.PlayerPlane.transform.forward * 80f + Vector3.UnitY * 12f;
         rig.Run.Step(3);
 
-        (string pill, float figure, Engine.UI.Text? text, string unit)[] table =
+        // The ground pill shows the radio altimeter's wheels height; the model's own text keeps its figure.
+        var radar = w.PlayerPlane.GetComponent<GroundRadar>()!;
+        (string pill, float figure, float written, Engine.UI.Text? text, string unit)[] table =
         [
-            ("SpeedReadout", model.ForwardSpeed, model.SpeedHorizontal, " KM"),
-            ("ClimbReadout", model.VerticalSpeed, model.SpeedVertical, " KM"),
-            ("AltitudeReadout", model.Altitude, model.AltitudeDist, " FT"),
-            ("GroundReadout", model.HeightAboveGround, model.GroundDist, " FT"),
+            ("SpeedReadout", model.ForwardSpeed, model.ForwardSpeed, model.SpeedHorizontal, " KM"),
+            ("ClimbReadout", model.VerticalSpeed, model.VerticalSpeed, model.SpeedVertical, " KM"),
+            ("AltitudeReadout", model.Altitude, model.Altitude, model.AltitudeDist, " FT"),
+            ("GroundReadout", radar.height, model.HeightAboveGround, model.GroundDist, " FT"),
         ];
-        foreach (var (pill, figure, text, unit) in table)
+        foreach (var (pill, figure, written, text, unit) in table)
         {
             var shown = SceneObject.Find(pill)!.GetComponent<Readout>()!.value;
             var expected = Mathf.RoundToInt(figure).ToString(CultureInfo.InvariantCulture);
             Assert.True(Mathf.RoundToInt(figure) != 0, $"{pill} stayed at 0");
             Assert.Equal(expected, shown);
-            Assert.Equal(expected + unit, text!.text);
+            Assert.Equal(Mathf.RoundToInt(written).ToString(CultureInfo.InvariantCulture) + unit, text!.text);
         }
     }
 }

@@ -62,6 +62,7 @@ public static class CockpitBuilder
         var panels = CockpitPanels.Build(cockpit);
         bool ModalOpen() => AnyOpen(panels.panels) || LevelDialogOpen(gc);
         var hud = CockpitHud.Build(gc, cockpit, ModalOpen);
+        CockpitAssists.Build(gc, cockpit, spec, hud.transform.Find("Free")?.Find("Fit") ?? hud.transform);
         AnnouncementSubtitles.Build(hud.transform.GetChild(0), cockpit.SoundAnounc);
         ShowSavedScheme(cockpit);
         Hint(cockpit);
@@ -141,6 +142,13 @@ public static class CockpitBuilder
         pilot.val = groundThreshold;
         // The home pair sits at the departure threshold; a raised field reads that much higher.
         plane.GetComponent<AeroplaneController>()!.m_FieldHeight = MathF.Max(0f, groundThreshold - Content.World.AirfieldPlan.DepartureVal);
+
+        // The HUD's ground figure: the wheels' true height over what is below them.
+        var radar = plane.AddComponent<GroundRadar>();
+        // The landing's card: the touchdown found between physics steps, then bounces and roll-out.
+        plane.AddComponent<TouchdownMeter>().radar = radar;
+        // The last half minute of the flight, for the touchdown's replay.
+        plane.AddComponent<ReplayRecorder>();
 
         var desk = plane.AddComponent<DesktopFlightControls>();
         desk.controls = pilot;
@@ -239,7 +247,10 @@ public static class CockpitBuilder
     }
 
     /// <summary>Which environment the level controller will switch on: the tutorial and modes 0, 4, 5, 6 fly in environment 0.</summary>
-    public static int PlayedEnvironment(ORV_GameController gc)
+    public static int PlayedEnvironment(ORV_GameController gc) => PlayedEnvironment();
+
+    /// <summary>The environment the session's level is flown in (the tutorial's is the first).</summary>
+    public static int PlayedEnvironment()
     {
         if (Prefs.GetInt(ORV_GameController.TutorialKey) == 0) return 0;
         return GameManager.Instance.currentModeIndx switch
@@ -284,7 +295,7 @@ public static class CockpitBuilder
     }
 
     /// <summary>The level about to be played, or none.</summary>
-    private static Level_Data? PlayedLevel(ORV_GameController gc)
+    internal static Level_Data? PlayedLevel(ORV_GameController gc)
     {
         var set = PlayedSet(gc);
         if (set == null) return null;

@@ -54,6 +54,7 @@ public static class CockpitControls
         lever.transform.Find("Handle Area")!.gameObject.AddComponent<LiveLayer>();
         lever.value = 0f;
         cockpit.bar = lever;
+        BindingHint.Add(lever.transform, ControlAction.ThrottleUp, ControlAction.ThrottleDown);
         foreach (var plane in cockpit.Planes)
         {
             var desk = plane?.GetComponent<DesktopFlightControls>();
@@ -65,6 +66,7 @@ public static class CockpitControls
     {
         var brake = Centre(KitHud.RoundButton(left.transform, "AirBrakeButton", KitIcons.AirBrake, 96f, "AIR BRAKE", true), 0.156f, 0.759f, Left);
         brake.gameObject.AddComponent<TouchButton>().buttonName = AeroplaneUserControl4Axis.AirBrakeButton;
+        BindingHint.Add(brake, ControlAction.Brakes);
         CockpitHud.Follow(brake, () => Input.GetButton(AeroplaneUserControl4Axis.AirBrakeButton) ? LampState.On : LampState.Off);
     }
 
@@ -72,27 +74,28 @@ public static class CockpitControls
     {
         var boost = Centre(KitHud.RoundButton(left.transform, "BoostButton", KitIcons.Boost, 116f, "BOOST", true), 0.156f, 0.891f, Left);
         boost.onClick.AddListener(cockpit.Speed2X);
-        CockpitHud.Shortcut(boost, modalOpen, KeyCode.B);
+        CockpitHud.Shortcut(boost, modalOpen, ControlAction.Boost);
         CockpitHud.Follow(boost, () => cockpit.speed2x_activated ? LampState.Amber : LampState.Off);
         cockpit.Speed2XBtn_txt = boost.transform.Find("Label")!.gameObject.GetComponent<Text>();
     }
 
     private static void Rudder(RectTransform right)
     {
-        Pedal(right, "RudderLeftButton", KitIcons.RudderLeft, 0.695f, -1f);
-        Pedal(right, "RudderRightButton", KitIcons.RudderRight, 0.752f, 1f);
+        BindingHint.Add(Pedal(right, "RudderLeftButton", KitIcons.RudderLeft, 0.695f, -1f), ControlAction.RudderLeft);
+        BindingHint.Add(Pedal(right, "RudderRightButton", KitIcons.RudderRight, 0.752f, 1f), ControlAction.RudderRight);
         var label = KitLayout.Label(KitLayout.Anchored(right.transform, "RudderLabel", new Vector2(1f, 1f), new Vector2(200f, 28f),
             new Vector2((0.7235f - 1f) * W, -0.955f * H), new Vector2(0.5f)), "RUDDER", TextStyle.HudLabel, Color.white);
         label.outlineColor = Palette.NavyDeep;
     }
 
-    private static void Pedal(RectTransform right, string name, string icon, float fx, float value)
+    private static Button Pedal(RectTransform right, string name, string icon, float fx, float value)
     {
         var pedal = Centre(KitHud.RoundButton(right.transform, name, icon, 84f, null, true), fx, 0.896f, Right);
         var axis = pedal.gameObject.AddComponent<TouchAxisButton>();
         axis.axisName = AeroplaneUserControl4Axis.RudderAxis;
         axis.axisValue = value;
         CockpitHud.Follow(pedal, () => Input.GetAxis(AeroplaneUserControl4Axis.RudderAxis) * value > 0.01f ? LampState.On : LampState.Off);
+        return pedal;
     }
 
     /// <summary>A scheme's panel: the whole right strip, with a canvas group the scheme choice turns on and off.</summary>

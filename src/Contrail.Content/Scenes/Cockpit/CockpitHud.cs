@@ -90,6 +90,7 @@ public static class CockpitHud
             Time.paused = true;
         });
         cockpit.pauseBtn = pause;
+        BindingHint.Add(pause, ControlAction.Pause);
 
         // The coin panel is the coin counter's parent: the level controller shows it in modes 1 and 2 only.
         var coins = KitHud.CoinCounterPill(left.transform, "CoinPanel", new Vector2(270f, 72f));
@@ -97,7 +98,7 @@ public static class CockpitHud
         gc.collectedCoinsTxt = coins.figure;
         coins.gameObject.SetActive(false);
 
-        var gear = Toggle(left, "GearButton", CockpitIcons.GearDown, "GEAR DN", 0.044f, colours.Good, LampOff, cockpit.LandingGear, KeyCode.G, modalOpen);
+        var gear = Toggle(left, "GearButton", CockpitIcons.GearDown, "GEAR DN", 0.044f, colours.Good, LampOff, cockpit.LandingGear, ControlAction.Gear, modalOpen);
         // Usable only once airborne; the cockpit opens it from ten above the airfield.
         gear.interactable = false;
         var look = gear.gameObject.AddComponent<GearIconLook>();
@@ -105,8 +106,8 @@ public static class CockpitHud
         look.icon = gear.transform.Find("Icon")!.gameObject.GetComponent<VectorIcon>();
         look.caption = gear.transform.Find("Label")!.gameObject.GetComponent<Text>();
         cockpit.LandingBtn = gear;
-        cockpit.SeatBeltBtn = Toggle(left, "SeatBeltButton", KitIcons.SeatBelt, "BELT", 0.099f, LampOff, colours.Warning, cockpit.SeatBelt, KeyCode.T, modalOpen);
-        cockpit.HeadlightBtn = Toggle(left, "HeadlightButton", KitIcons.Headlight, "LIGHT", 0.154f, LampOff, colours.Warning, cockpit.Headlight, KeyCode.L, modalOpen);
+        cockpit.SeatBeltBtn = Toggle(left, "SeatBeltButton", KitIcons.SeatBelt, "BELT", 0.099f, LampOff, colours.Warning, cockpit.SeatBelt, ControlAction.SeatBelt, modalOpen);
+        cockpit.HeadlightBtn = Toggle(left, "HeadlightButton", KitIcons.Headlight, "LIGHT", 0.154f, LampOff, colours.Warning, cockpit.Headlight, ControlAction.Headlight, modalOpen);
     }
 
     private static void TopMiddle(ORV_GameController gc, GamePlayWork cockpit, Transform root, RectTransform middle)
@@ -133,12 +134,12 @@ public static class CockpitHud
     {
         var cam = Centre(KitHud.RoundButton(right.transform, "CameraButton", KitIcons.Camera, 84f, "CAM", true), 0.8125f, 0.078f, Right);
         cam.onClick.AddListener(cockpit.ChangeCamera);
-        Shortcut(cam, modalOpen, KeyCode.C);
+        Shortcut(cam, modalOpen, ControlAction.Camera);
         Follow(cam, () => cockpit.current == 0 ? LampState.Off : LampState.On);
 
         var reset = Centre(KitHud.RoundButton(right.transform, "ResetButton", KitIcons.Retry, 84f, "RESET"), 0.7425f, 0.078f, Right);
         reset.onClick.AddListener(gc.ResetPos);
-        Shortcut(reset, modalOpen, KeyCode.R);
+        Shortcut(reset, modalOpen, ControlAction.Reset);
         reset.gameObject.SetActive(false);
         gc.resetBtn = reset.gameObject;
 
@@ -187,6 +188,7 @@ public static class CockpitHud
         feed.model = model;
         feed.figure = figure;
         feed.pill = pill;
+        if (figure == FlightFigure.Ground) feed.radar = model.GetComponent<GroundRadar>();
         return written;
     }
 
@@ -195,13 +197,13 @@ public static class CockpitHud
     {
         var water = Centre(PillButton(right, "WaterButton", CockpitIcons.Water, "WATER"), 0.8285f, 0.6f, Right);
         water.onClick.AddListener(gc.TurnOnWater);
-        Shortcut(water, modalOpen, KeyCode.Q);
+        Shortcut(water, modalOpen, ControlAction.Water);
         water.gameObject.SetActive(false);
         cockpit.waterButton = water.gameObject;
 
         var drop = Centre(PillButton(right, "DropButton", CockpitIcons.Payload, "DROP"), 0.9315f, 0.6f, Right);
         drop.onClick.AddListener(gc.DropPayload);
-        Shortcut(drop, modalOpen, KeyCode.E);
+        Shortcut(drop, modalOpen, ControlAction.Drop);
         drop.gameObject.SetActive(false);
         cockpit.dropButton = drop.gameObject;
     }
@@ -228,7 +230,7 @@ public static class CockpitHud
     /// should be on is off), then its icon and caption.
     /// </summary>
     private static Button Toggle(RectTransform side, string name, string icon, string caption, float fx, Color lamp0, Color lamp1,
-        Action press, KeyCode key, Func<bool> modalOpen)
+        Action press, ControlAction key, Func<bool> modalOpen)
     {
         var rt = RectTransform.Create(name, side.transform);
         rt.sizeDelta = new Vector2(ToggleSize);
@@ -284,6 +286,15 @@ public static class CockpitHud
         var k = button.gameObject.AddComponent<KeyShortcut>();
         k.keys = keys;
         k.blocked = modalOpen;
+    }
+
+    /// <summary>The button's bound action, with the hint of its key or pad button at its corner.</summary>
+    internal static void Shortcut(Button button, Func<bool> modalOpen, ControlAction action)
+    {
+        var k = button.gameObject.AddComponent<KeyShortcut>();
+        k.action = action;
+        k.blocked = modalOpen;
+        BindingHint.Add(button, action);
     }
 
     internal static void Follow(Button button, Func<LampState> source)

@@ -7,8 +7,8 @@ using Contrail.Game.Mission;
 namespace Contrail.Content.Scenes.Cockpit;
 
 /// <summary>
-/// The keys that belong to the whole screen rather than one button: P, Escape or the gamepad's
-/// start button pauses and resumes, Enter answers the dialog or card that is up, and 1, 2, 3 pick a scheme in the
+/// The keys that belong to the whole screen rather than one button: the bound pause (P or the
+/// gamepad's start button, unless rebound) or Escape pauses and resumes, Enter answers the dialog or card that is up, and 1, 2, 3 pick a scheme in the
 /// control dialog. Buttons with a key of their own carry a <see cref="KeyShortcut"/>. A dialog
 /// with a focus scope takes Enter, Space and Escape first (<see cref="UiFocus"/>); then these
 /// leave them alone.
@@ -19,13 +19,15 @@ public sealed class CockpitKeys : Behaviour
     public GamePlayWork? cockpit;
     public CockpitPanels.Modal? panels;
     public Func<bool>? modalOpen;
+    public ControlBindings? bindings;
 
     protected override void Update()
     {
         var host = GameHost.Current;
         var input = host.Input;
         var taken = UiFocus.For(host).keysTaken;
-        if (input.GetKeyDown(KeyCode.P) || input.GetGamepadButtonDown(GamepadButton.Start) || (!taken && input.GetKeyDown(KeyCode.Escape))) TogglePause();
+        bindings ??= FlightSettings.For(host).controls;
+        if (bindings.Down(input, ControlAction.Pause) || (!taken && input.GetKeyDown(KeyCode.Escape))) TogglePause();
         else if (!taken && (input.GetKeyDown(KeyCode.Enter) || input.GetKeyDown(KeyCode.KeypadEnter))) Answer();
         else if (cockpit?.ControlBox is { activeInHierarchy: true } && panels != null)
         {

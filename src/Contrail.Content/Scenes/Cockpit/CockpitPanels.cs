@@ -109,6 +109,8 @@ public static class CockpitPanels
         }
         // The keys start on the first scheme; the arrows move along the three.
         box.gameObject.AddComponent<FocusScope>().submit = modal.schemes[0];
+        // Its fade group is made with the scene, so the panel first shows mid-flight without garbage.
+        box.gameObject.AddComponent<CanvasGroup>();
         box.gameObject.AddComponent<QueuedPanel>();
         box.gameObject.SetActive(false);
         modal.panels.Add(box.gameObject);
@@ -137,6 +139,8 @@ public static class CockpitPanels
             cockpit.ChangeTime();
         });
         box.gameObject.AddComponent<FocusScope>().submit = ok;
+        // Its fade group is made with the scene, so the panel first shows mid-flight without garbage.
+        box.gameObject.AddComponent<CanvasGroup>();
         box.gameObject.AddComponent<QueuedPanel>();
         box.gameObject.SetActive(false);
         modal.panels.Add(box.gameObject);
@@ -168,6 +172,7 @@ public static class CockpitPanels
             Time.timeScale = 1f;
         });
         // One at a time with the level's other dialogs: the instruction is read first, then the card shows.
+        card.gameObject.AddComponent<CanvasGroup>();
         card.gameObject.AddComponent<QueuedPanel>();
         card.gameObject.AddComponent<FocusScope>().submit = ok;
         card.gameObject.SetActive(false);

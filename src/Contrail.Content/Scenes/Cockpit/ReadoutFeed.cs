@@ -18,6 +18,9 @@ public sealed class ReadoutFeed : Behaviour
 
     public Readout? pill;
 
+    /// <summary>When set, the ground figure is the radio altimeter's true height of the wheels.</summary>
+    public GroundRadar? radar;
+
     protected override void LateUpdate()
     {
         if (model == null || pill == null) return;
@@ -29,6 +32,6 @@ public sealed class ReadoutFeed : Behaviour
         FlightFigure.Speed => m.ForwardSpeed,
         FlightFigure.Climb => m.VerticalSpeed,
         FlightFigure.Altitude => m.Altitude,
-        _ => m.HeightAboveGround,
+        _ => radar != null ? radar.height : m.HeightAboveGround,
     };
 }

@@ -164,37 +164,11 @@ public sealed class LevelPilot : Behaviour
         pilot.TakeOff(SafeHeight);
     }
 
-    /// <summary>The runway the level ends on: its arrival field, faced as its stand or landing zone says.</summary>
     private RunwayInfo? ArrivalOf(Level_Data level, LevelAirfield? airfield)
     {
-        var stand = level.LevelObject?.GetComponentInChildren<RunwayWork>(true);
-        Vector3? zone = null;
-        foreach (var o in level.Objectives)
-        {
-            if (o.FinishPoint?.GetComponent<PlaneCollision>() is not { check: CollisionCheck.LandingTask } landing) continue;
-            zone = landing.transform.position;
-            break;
-        }
-        if (stand == null && zone == null) return null;
-        var site = airfield?.to ?? Nearest(airfield?.place ?? Environment0Place.Place, zone ?? stand!.transform.position);
-        float? heading = stand != null ? LevelRunways.HeadingOf(stand.transform) : null;
-        var runway = LevelRunways.Arrival(site, heading, zone, restHeight, out var aimPast);
+        var runway = LevelArrival.Runway(level, airfield, restHeight, out var aimPast);
         AimPastThreshold = aimPast;
         return runway;
-    }
-
-    private static AirfieldSite Nearest(WorldPlace place, Vector3 p)
-    {
-        var best = place.Home;
-        var bestDistance = float.MaxValue;
-        foreach (var site in place.Airfields)
-        {
-            var d = Vector2.DistanceSquared(site.Threshold, new Vector2(p.X, p.Z));
-            if (d >= bestDistance) continue;
-            bestDistance = d;
-            best = site;
-        }
-        return best;
     }
 
     private void Steer(Level_Data level)
@@ -249,9 +223,7 @@ public sealed class LevelPilot : Behaviour
         return MissionHands.AimPoint(next);
     }
 
-    private static bool IsLanding(SceneObject finishPoint) =>
-        finishPoint.GetComponent<PlaneCollision>()?.check is CollisionCheck.LandingTask or CollisionCheck.Brakes
-            or CollisionCheck.Brakes_t or CollisionCheck.Landing;
+    private static bool IsLanding(SceneObject finishPoint) => LevelArrival.IsLanding(finishPoint);
 
     /// <summary>
     /// Onto the extended centreline in the turns of cruise, down towards the 3° path, and onto

@@ -122,10 +122,12 @@ public sealed class MainMenuScene
     {
         var main = KitLayout.Fill(area.transform, "MainMenuScreen");
         var leftX = 70f + MenuWidgets.TileSize * 0.5f;
-        var spinTile = MenuWidgets.Tile(main.transform, "SpinButton", "FREE SPIN", KitIcons.Wheel, new Vector2(0f, 0.5f), new Vector2(leftX, 120f), bar.OpenSpin);
+        var spinTile = MenuWidgets.Tile(main.transform, "SpinButton", "FREE SPIN", KitIcons.Wheel, new Vector2(0f, 0.5f), new Vector2(leftX, 230f), bar.OpenSpin);
         Rewards.RewardBadge.Add(spinTile.transform, "FREE", daily: false);
-        var dailyTile = MenuWidgets.Tile(main.transform, "DailyRewardButton", "DAILY", KitIcons.Gift, new Vector2(0f, 0.5f), new Vector2(leftX, -130f), bar.OpenDailyReward);
+        var dailyTile = MenuWidgets.Tile(main.transform, "DailyRewardButton", "DAILY", KitIcons.Gift, new Vector2(0f, 0.5f), new Vector2(leftX, 0f), bar.OpenDailyReward);
         Rewards.RewardBadge.Add(dailyTile.transform, "1", daily: true);
+        MenuWidgets.Tile(main.transform, "LogbookButton", "LOGBOOK", KitIcons.Flag, new Vector2(0f, 0.5f), new Vector2(leftX, -230f),
+            () => SceneManager.LoadScene(Records.LogbookScene.Name));
         MenuWidgets.Tile(main.transform, "RanksButton", "RANKS", KitIcons.RankBadge, new Vector2(1f, 0.5f), new Vector2(-leftX, 230f), bar.OpenRanks);
         MenuWidgets.Tile(main.transform, "ProfileTileButton", "PROFILE", KitIcons.Person, new Vector2(1f, 0.5f), new Vector2(-leftX, 0f), bar.OpenAvatar);
         MenuWidgets.Tile(main.transform, "SettingsButton", "SETTINGS", KitIcons.Gear, new Vector2(1f, 0.5f), new Vector2(-leftX, -230f), bar.OpenSetting);

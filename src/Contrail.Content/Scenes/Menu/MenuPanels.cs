@@ -238,6 +238,7 @@ public static class MenuPanels
         KitLayout.Shape(KitLayout.At(body.transform, "Divider", 676f, 30f, 3f, 520f), Palette.Ink3 with { a = 0.35f });
         ControlPages(body, menu);
         SettingsPageButtons.Add(root, area.transform);
+        FlightSettingsButtons.Add(body, area.transform, menu);
         return root;
     }
 

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Contrail.Content.World;
+using Contrail.Engine.Core;
+using Contrail.Game.Flight;
+using Contrail.Game.Mission;
+
+namespace Contrail.Content.Scenes.Demo;
+
+/// <summary>Where a level lands: its arrival runway, and which objectives are the landing.</summary>
+public static class LevelArrival
+{
+    /// <summary>The runway the level ends on: its arrival field, faced as its stand or landing zone says; null for a level that doesn't land.</summary>
+    public static RunwayInfo? Runway(Level_Data level, LevelAirfield? airfield, float restHeight, out float aimPastThreshold)
+    {
+        aimPastThreshold = 0f;
+        var stand = level.LevelObject?.GetComponentInChildren<RunwayWork>(true);
+        Vector3? zone = null;
+        foreach (var o in level.Objectives)
+        {
+            if (o.FinishPoint?.GetComponent<PlaneCollision>() is not { check: CollisionCheck.LandingTask } landing) continue;
+            zone = landing.transform.position;
+            break;
+        }
+        if (stand == null && zone == null) return null;
+        var site = airfield?.to ?? Nearest(airfield?.place ?? Environment0Place.Place, zone ?? stand!.transform.position);
+        float? heading = stand != null ? LevelRunways.HeadingOf(stand.transform) : null;
+        return LevelRunways.Arrival(site, heading, zone, restHeight, out aimPastThreshold);
+    }
+
+    public static bool IsLanding(SceneObject finishPoint) =>
+        finishPoint.GetComponent<PlaneCollision>()?.check is CollisionCheck.LandingTask or CollisionCheck.Brakes
+            or CollisionCheck.Brakes_t or CollisionCheck.Landing;
+
+    private static AirfieldSite Nearest(WorldPlace place, Vector3 p)
+    {
+        var best = place.Home;
+        var bestDistance = float.MaxValue;
+        foreach (var site in place.Airfields)
+        {
+            var d = Vector2.DistanceSquared(site.Threshold, new Vector2(p.X, p.Z));
+            if (d >= bestDistance) continue;
+            bestDistance = d;
+            best = site;
+        }
+        return best;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Contrail.Game.Flight;
+
+public enum Assist
+{
+    AutoThrottle,
+    WingLeveller,
+    FlightDirector,
+    Approach,
+    Taxi,
+}
