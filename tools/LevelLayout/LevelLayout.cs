@@ -177,7 +177,7 @@ public sealed partial class LevelLayout
             var cp2 = ws.At(-9500f, 0f, 9500f * Tan3 + 40f);
             obj.Add(Obj(Vol("CPTask", cp1, Ring), "Welcome aboard! Throttle up (hold W),", "lift off gently (Down arrow) and fly", "through the first ring."));
             obj.Add(Obj(Vol("CPTask", cp2, Ring), "Hold Right now to turn a little right;", "let go just before the ring is ahead.", "Raise the gear (G) as you climb."));
-            Arrival(lv, obj, props, westshore, false, 2, "Turn right, round to the north, onto\nWestshore's final: hold Right and let go\njust before the ring is ahead.", "Touch down, then hold Space to brake\nand slow right down on the runway.");
+            Arrival(lv, obj, props, westshore, false, 2, "Throttle back (S) to half and turn right\nonto Westshore's final: hold Right and\nlet go just before the ring is ahead.", "Touch down, then hold Space to brake\nand slow right down on the runway.");
             lv["props"] = props; ch1.Add(lv);
             Clearance("ch1-1", r.At(1500, 0, 30), cp1, cp2, ws.At(-1800, 0, 100));
         }
