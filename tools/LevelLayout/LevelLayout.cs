@@ -172,10 +172,12 @@ public sealed partial class LevelLayout
             var obj = (JsonArray)lv["Objectives"]!; var props = new JsonArray();
             var cp1 = new Vector3(0f, 260f, -1300f);
             var ws = Rw(westshore, false);
-            var cp2 = ws.At(-6500f, 0f, 6500f * Tan3 + 40f);
+            // Far out on Westshore's final: a gentle right turn after the first ring, then room for the
+            // long turn back north onto the runway's line.
+            var cp2 = ws.At(-9500f, 0f, 9500f * Tan3 + 40f);
             obj.Add(Obj(Vol("CPTask", cp1, Ring), "Welcome aboard! Throttle up (hold W),", "lift off gently (Down arrow) and fly", "through the first ring."));
-            obj.Add(Obj(Vol("CPTask", cp2, Ring), "Turn right to the next ring (arrow keys)", "and raise the gear (G) as you climb."));
-            Arrival(lv, obj, props, westshore, false, 2, "Westshore is ahead. Gear down (G),\nthrottle back (S) and follow the runway's\ncentre line down.", "Touch down, then hold Space to brake\nand slow right down on the runway.");
+            obj.Add(Obj(Vol("CPTask", cp2, Ring), "Hold Right now to turn a little right;", "let go just before the ring is ahead.", "Raise the gear (G) as you climb."));
+            Arrival(lv, obj, props, westshore, false, 2, "Throttle back (S) to half and turn right\nonto Westshore's final: hold Right and\nlet go just before the ring is ahead.", "Touch down, then hold Space to brake\nand slow right down on the runway.");
             lv["props"] = props; ch1.Add(lv);
             Clearance("ch1-1", r.At(1500, 0, 30), cp1, cp2, ws.At(-1800, 0, 100));
         }
@@ -432,19 +434,28 @@ public sealed partial class LevelLayout
             Clearance("tut-1", r.At(1500, 0, 30), r.At(3800f, 0f, 150f), r.At(6800f, 0f, 300f));
         }
         {
+            // A box of left turns, 90° each, with 3 km straight after every turn: ring 1 straight ahead,
+            // and each next ring on the line a turn begun at the last one rolls out on (at the level's
+            // speed the airliner turns on about 1 km).
             var start = new Vector3(0f, 320f, 3600f);
             var lv = Level(2, start, 0f, true, home);
             var obj = (JsonArray)lv["Objectives"]!; var props = new JsonArray();
             props.Add(Trig("Turn_t", start, new Vector3(200f, 120f, 200f)));
-            Vector3[] cps = [new(-1800f, 320f, 6800f), new(-4600f, 340f, 6200f), new(-4300f, 340f, 2400f), new(-1000f, 320f, 1200f)];
+            const float turn = 1000f, leg = 3000f;
+            var c1 = new Vector3(0f, 320f, 6400f);
+            var c2 = new Vector3(c1.X - turn - leg, 340f, c1.Z + turn);
+            var c3 = new Vector3(c2.X - turn, 340f, c2.Z - turn - leg);
+            var c4 = new Vector3(c3.X + turn + leg, 320f, c3.Z - turn);
+            Vector3[] cps = [c1, c2, c3, c4];
             string[][] texts = [
-                ["Hold Left or Right to bank and turn; tap", "Down to keep your height, let go to level.", "Turn left through the first ring."],
-                ["The arrow at the top points to the next", "ring and shows how far it is. Turn left."],
-                ["Well done! Keep turning left: the next", "ring is south, past Westshore airfield."],
-                ["Last ring: turn left back towards home.", "Up arrow lowers the nose, Down raises it."]];
+                ["The first ring is straight ahead: keep the", "wings level and tap Down to hold height.", "Right after it you will turn left."],
+                ["Hold Left: the plane banks and turns.", "Let go just before the ring is ahead:", "the wings level by themselves."],
+                ["Well done! Turn left again, south, to the", "ring over Westshore airfield. Let go", "just before it is ahead."],
+                ["Last ring: turn left, back towards home.", "To aim, tap Left or Right briefly."]];
             for (var i = 0; i < cps.Length; i++) obj.Add(Obj(Vol("CPTask", cps[i], Ring), texts[i]));
             lv["props"] = props; tut.Add(lv);
-            Clearance("tut-2", [start, .. cps]);
+            // The corners the turns cut, as well as the rings.
+            Clearance("tut-2", [start, c1, new(c1.X - turn, 330f, c1.Z + turn), c2, new(c2.X - turn, 340f, c2.Z - turn), c3, new(c3.X + turn, 330f, c3.Z - turn), c4]);
         }
         {
             var r = homeNorth;

@@ -66,7 +66,10 @@ internal static class GamePlayDialogs
 
     private static void LevelComplete(ORV_GameController gc, Transform root)
     {
-        var dialog = Dialog("LevelComplete", root, CompleteSize, "LEVEL COMPLETE!", ButtonStyle.Green, out var body);
+        // Centred in what the banner's strip leaves, so its ribbon stands clear below the strip.
+        var free = Fill("LevelCompleteArea", root);
+        free.gameObject.AddComponent<Contrail.Game.Menus.AdSafeArea>().ConformX = false;
+        var dialog = Dialog("LevelComplete", free.transform, CompleteSize, "LEVEL COMPLETE!", ButtonStyle.Green, out var body);
         var lc = Fill("LevelCompleteContent", body.transform);
         Label("RewardCaption", lc.transform, "REWARD", 30, UiArt.Secondary, Centre, new Vector2(400f, 44f), new Vector2(0f, 180f));
         var well = Picture("RewardWell", lc.transform, UiArt.Well, Centre, new Vector2(480f, 150f), new Vector2(0f, 75f));

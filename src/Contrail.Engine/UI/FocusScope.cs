@@ -14,6 +14,12 @@ public sealed class FocusScope : Behaviour
     /// <summary>Pressed by Escape (or the gamepad's right face button) whenever it can be pressed; none: Escape does nothing here.</summary>
     public Button? cancel;
 
+    /// <summary>
+    /// The keys reach only <see cref="submit"/> and <see cref="cancel"/>: until one of them can be
+    /// pressed nothing has the focus, and the panel's other buttons never take a key.
+    /// </summary>
+    public bool mainButtonsOnly;
+
     /// <summary>When the scope last opened, to tell the newer of two on one canvas.</summary>
     internal long openedAt;
 

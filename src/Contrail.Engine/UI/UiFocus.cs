@@ -90,11 +90,16 @@ public sealed class UiFocus
         keysTaken = false;
         cancelPressed = false;
         var scope = Top();
+        var input = host.Input;
         if (scope != owner)
         {
             owner = scope;
             moved = false;
             Focus(scope == null ? null : Default(scope));
+            // Keys of the frame a panel comes up in were pressed before the player could see it:
+            // they go to neither the panel nor what is behind it.
+            if (scope != null && PressKeyDown(input)) keysTaken = true;
+            return;
         }
         if (scope == null) return;
         // A text field being typed in keeps Enter, Space, Escape and the arrows for itself.
@@ -102,7 +107,6 @@ public sealed class UiFocus
         // A main button that comes up later (a close button after its delay) takes the focus, unless the player has moved it.
         if (focused == null || !Usable(focused) || !Inside(focused, scope) || (!moved && focused != scope.submit)) Focus(Default(scope));
 
-        var input = host.Input;
         var move = Direction(input);
         if (move != Vector2.Zero && focused != null)
         {
@@ -126,6 +130,10 @@ public sealed class UiFocus
             }
         }
     }
+
+    private static bool PressKeyDown(InputState input) =>
+        input.GetKeyDown(KeyCode.Enter) || input.GetKeyDown(KeyCode.KeypadEnter) || input.GetKeyDown(KeyCode.Space) || input.GetKeyDown(KeyCode.Escape)
+        || input.GetGamepadButtonDown(GamepadButton.South) || input.GetGamepadButtonDown(GamepadButton.East);
 
     private FocusScope? Top()
     {
@@ -154,6 +162,7 @@ public sealed class UiFocus
     private Button? Default(FocusScope scope)
     {
         if (scope.submit != null && Usable(scope.submit)) return scope.submit;
+        if (scope.mainButtonsOnly) return scope.cancel != null && Usable(scope.cancel) ? scope.cancel : null;
         scope.gameObject.GetComponentsInChildren(buttons);
         for (var i = 0; i < buttons.Count; i++)
             if (Usable(buttons[i])) return buttons[i];
@@ -170,7 +179,7 @@ public sealed class UiFocus
         for (var i = 0; i < buttons.Count; i++)
         {
             var b = buttons[i];
-            if (b == from || !Usable(b)) continue;
+            if (b == from || !Usable(b) || (scope.mainButtonsOnly && b != scope.submit && b != scope.cancel)) continue;
             var d = Centre(b) - here;
             var along = Vector2.Dot(d, direction);
             if (along <= 1f) continue;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Contrail.Engine.Core;
+using Contrail.Engine.Physics;
 using Contrail.Engine.Rendering;
 using Contrail.Engine.UI;
 
@@ -33,6 +34,9 @@ public sealed class IntelligentDistanceCalculator : Behaviour
 
     /// <summary>The objective to guide to; none means no guidance.</summary>
     public SceneObject? targetDestination;
+
+    /// <summary>The player's plane: while it is inside the objective's zone (a brake zone on the runway) the guide hides, since there is nothing ahead to point at.</summary>
+    public Transform? player;
 
     /// <summary>The arrow's rotating object.</summary>
     public SceneObject? arrow2D_Object;
@@ -84,6 +88,15 @@ public sealed class IntelligentDistanceCalculator : Behaviour
         var cam = playerCamera != null && !playerCamera.IsDestroyed ? playerCamera : Camera.main;
         if (cam == null) return;
 
+        if (Inside(player, target))
+        {
+            pointingOffScreen = false;
+            Show(arrowImage, false);
+            Show(distanceWithArrow_Text, false);
+            Show(destinatonImage, false);
+            return;
+        }
+
         var at = target.transform.position;
         var eye = cam.transform;
         totalDistance = Vector3.Distance(eye.position, at);
@@ -127,6 +140,17 @@ public sealed class IntelligentDistanceCalculator : Behaviour
             if (c.screenRect.Overlaps(r)) return true;
         }
         return false;
+    }
+
+    /// <summary>Whether the plane's centre lies in the objective's box.</summary>
+    private static bool Inside(Transform? plane, SceneObject target)
+    {
+        if (plane == null || plane.gameObject.IsDestroyed) return false;
+        var box = target.GetComponent<BoxCollider>();
+        if (box == null) return false;
+        var local = target.transform.InverseTransformPoint(plane.position) - box.center;
+        var half = box.size * 0.5f;
+        return MathF.Abs(local.X) <= half.X && MathF.Abs(local.Y) <= half.Y && MathF.Abs(local.Z) <= half.Z;
     }
 
     private static void Show(Behaviour? widget, bool on) => widget?.gameObject.SetActive(on);

@@ -55,6 +55,9 @@ public partial class ORV_LevelSelection : Behaviour
 
     private readonly WaitForSeconds levelStartWait = new(LevelStartDelay);
 
+    /// <summary>The garage, whose own start advert counts for the mode list opened right after it.</summary>
+    public ORV_PlayerSelection? garage;
+
     protected override void OnEnable()
     {
         var session = GameManager.Instance;
@@ -79,7 +82,9 @@ public partial class ORV_LevelSelection : Behaviour
     {
         yield return wfs;
         AdsManager.Instance?.LoadingDeActive();
-        ShowAds();
+        // One advert on the way from Play to a level: the garage's, when it asked for one.
+        if (garage is { AskedForInterstitial: true }) garage.AskedForInterstitial = false;
+        else ShowAds();
     }
 
     public void ShowAds() => ORV_AdsManager.ShowInterstitial();

@@ -89,6 +89,7 @@ public partial class ORV_PlayerSelection : Behaviour
         PS_assets?.SetActive(true);
         current = Math.Clamp(SaveData.Instance.currentPlayer, 0, Math.Max(0, PlaneCount - 1));
         GetPlayerInfo();
+        AskedForInterstitial = false;
         StartRoutine(StartDelayRoutine());
     }
 
@@ -112,7 +113,14 @@ public partial class ORV_PlayerSelection : Behaviour
         startPending = false;
         AdsManager.Instance?.LoadingDeActive();
         ORV_AdsManager.ShowInterstitial();
+        AskedForInterstitial = true;
     }
+
+    /// <summary>
+    /// Set once the garage's start delay has asked for its advert; the mode list opened from here
+    /// takes it down again instead of showing a second advert on the same way into a level.
+    /// </summary>
+    public bool AskedForInterstitial { get; set; }
 
     private int PlaneCount => Math.Min(Players.Length, SaveData.Instance.planeData.Count);
 

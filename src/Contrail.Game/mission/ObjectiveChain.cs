@@ -89,6 +89,7 @@ internal sealed class ObjectiveChain
         var guide = gc.distanceCalc;
         if (guide == null) return;
         guide.targetDestination = objective.FinishPoint;
+        guide.player ??= gc.Cockpit?.PlayerPlane?.transform;
         guide.gameObject.SetActive(true);
     }
 

@@ -111,10 +111,14 @@ internal sealed class FullScreenPanel
 
     public FullScreenAd Ad { get; }
 
-    /// <summary>The keys close the advert once it can be closed: Enter, Space and Escape all press the close control.</summary>
+    /// <summary>
+    /// The keys close the advert once it can be closed: Enter, Space and Escape all press the close
+    /// control; before that they do nothing, and the advert's own button never takes them.
+    /// </summary>
     private void Scope(Button closeButton)
     {
         var scope = root.gameObject.AddComponent<FocusScope>();
+        scope.mainButtonsOnly = true;
         scope.submit = closeButton;
         scope.cancel = closeButton;
     }

@@ -164,4 +164,31 @@ public sealed class UiFocusTests
         Assert.False(focus.keysTaken);
         Assert.Empty(d.pressed);
     }
+
+    [Theory]
+    [InlineData(KeyCode.Enter)]
+    [InlineData(KeyCode.Space)]
+    [InlineData(KeyCode.Escape)]
+    public void A_key_pressed_in_the_frame_a_card_comes_up_goes_to_neither_the_card_nor_the_screen_behind(KeyCode key)
+    {
+        using var ui = new UiScene();
+        var screen = Make(ui, "Screen");
+        var card = Make(ui, "Card");
+        card.root.SetActive(false);
+        ui.Test.Step();
+        var focus = UiFocus.For(ui.Test.Host);
+        Assert.Same(screen.scope, focus.activeScope);
+
+        // The card comes up late, just as the key meant for the screen goes down.
+        card.root.SetActive(true);
+        ui.Test.Tap(key);
+        Assert.Same(card.scope, focus.activeScope);
+        Assert.Empty(card.pressed);
+        Assert.Empty(screen.pressed);
+
+        // Once it is up, the card answers.
+        ui.Test.Tap(key);
+        Assert.Equal([key == KeyCode.Escape ? "CLOSE" : "MIDDLE"], card.pressed);
+        Assert.Empty(screen.pressed);
+    }
 }

@@ -1,5 +1,6 @@
 using Contrail.Engine.Core;
 using Contrail.Engine.Input;
+using Contrail.Engine.UI;
 using Contrail.Game.Ads;
 using Contrail.Game.Tests.Ads;
 using Contrail.Game.Tests.Mission;
@@ -103,8 +104,14 @@ public sealed class DialogKeysTests
         ORV_AdsManager.ShowInterstitial();
         rig.Run.Step();
 
+        // During the countdown the keys press nothing, the advert's own button least of all.
+        var focus = UiFocus.For(rig.Run.Host);
+        rig.Run.Tap(KeyCode.RightArrow);
+        rig.Run.Tap(KeyCode.DownArrow);
+        Assert.Null(focus.focused);
         rig.Run.Tap(key);
         Assert.NotNull(rig.Network.Showing);
+        Assert.Null(focus.focused);
 
         rig.Seconds(3.1f);
         rig.Run.Tap(key);

@@ -128,4 +128,24 @@ public sealed class DistanceGuideTests : IDisposable
         test.Step();
         Assert.True(guide.destinatonImage.gameObject.activeInHierarchy);
     }
+
+    [Theory]
+    [InlineData(-1400f, true)]  // short of the zone: the marker shows it ahead
+    [InlineData(-1000f, false)] // rolling in the zone, before its centre
+    [InlineData(1100f, false)]  // past its centre: nothing behind to point back at
+    [InlineData(1400f, true)]   // beyond its far end the zone is behind again
+    public void On_the_runway_s_brake_zone_the_guide_hides_while_the_plane_is_in_it(float planeZ, bool guiding)
+    {
+        // A brake zone along a runway, 2.55 km long, centred 100 ahead of the camera.
+        objective.transform.position = new Vector3(0f, 0f, 100f);
+        objective.AddComponent<Engine.Physics.BoxCollider>().size = new Vector3(75f, 6f, 2550f);
+        var plane = new SceneObject("Plane");
+        plane.transform.position = new Vector3(0f, 1f, 100f + planeZ);
+        guide.player = plane.transform;
+        camera.transform.position = plane.transform.position + new Vector3(0f, 20f, -60f);
+        test.Step();
+
+        var shown = guide.arrowImage!.gameObject.activeInHierarchy || guide.destinatonImage!.gameObject.activeInHierarchy;
+        Assert.Equal(guiding, shown);
+    }
 }

@@ -71,4 +71,23 @@ public sealed class HudBannerTests
         rig.Run.Step(2);
         Assert.True(Highest() > strip - 0.12f * height);
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 600)]
+    public void The_level_complete_card_and_its_ribbon_stand_clear_below_the_banner_s_strip(int width, int height)
+    {
+        using var rig = new LevelRig(beforeAdverts: host => AdNetwork.For(host).Enabled = true);
+        rig.Run.Input.screenSize = new Vector2(width, height);
+        rig.Play(mode: 1, level: 2, unlockedLevels: 2);
+        AdNetwork.For(rig.Run.Host).Showing?.Close();
+        Controller.Game_Elements.LevelComplete!.SetActive(true);
+        rig.Run.Step(2);
+
+        var strip = height * (1f - 150f / 1080f);
+        var ribbon = SceneObject.Find("LevelComplete")!.transform.Find("Panel")!.Find("Ribbon")!.gameObject;
+        var top = ribbon.GetComponentsInChildren<Graphic>().Max(g => g.rectTransform.screenRect.yMax);
+        Assert.True(top <= strip - 0.015f * height, $"the ribbon reaches {top:F0}, the strip starts at {strip:F0}");
+    }
 }

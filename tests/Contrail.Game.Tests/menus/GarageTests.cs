@@ -233,4 +233,43 @@ public sealed class GarageTests
         Assert.Equal(1, ps.current);
         Assert.Equal("2 / 9", ps.GetComponentInChildren<PlaneCounterUpdater>()!.planeCounterTxt!.text);
     }
+
+    /// <summary>Steps <paramref name="seconds"/> of play, closing each interstitial as soon as it may be closed; returns how many came up.</summary>
+    private static int InterstitialsOver(MenuRig rig, float seconds)
+    {
+        var seen = 0;
+        FullScreenAd? last = null;
+        for (var t = 0f; t < seconds; t += 0.05f)
+        {
+            rig.Run.StepSeconds(0.05f);
+            if (rig.Network.Showing is not { Kind: FullScreenAdKind.Interstitial } ad) continue;
+            if (ad != last) seen++;
+            last = ad;
+            if (ad.CanClose) ad.Close();
+        }
+        return seen;
+    }
+
+    [Fact]
+    public void The_way_from_the_main_menu_s_Play_to_the_mode_list_shows_one_advert()
+    {
+        using var rig = new MenuRig(firstStart: false, adverts: true);
+        rig.LoadAdverts();
+        rig.Settle();
+        rig.Click("PlayButton");
+        var seen = InterstitialsOver(rig, 10f);
+        rig.Click("GaragePlayButton");
+        Assert.Equal(OpenedScreen.ModeSelection, rig.Bar.currentScreen);
+        seen += InterstitialsOver(rig, 15f);
+        Assert.Equal(1, seen);
+
+        // Back to the garage and through again: again one.
+        rig.Bar.Back();
+        rig.Run.Step();
+        Assert.Equal(OpenedScreen.PlayerSelection, rig.Bar.currentScreen);
+        seen = InterstitialsOver(rig, 10f);
+        rig.Click("GaragePlayButton");
+        seen += InterstitialsOver(rig, 15f);
+        Assert.Equal(1, seen);
+    }
 }

@@ -26,10 +26,11 @@ namespace Contrail.Content.Scenes.Cockpit;
 /// </summary>
 public static class CockpitBuilder
 {
-    /// <summary>Chase-camera pivot in plane lengths: behind, a little above, looking slightly down.</summary>
-    public static readonly Vector3 PivotPerLength = new(0f, 0.24f, -0.95f);
+    /// <summary>Chase-camera pivot in plane lengths: behind, a little above, looking slightly down; high enough
+    /// that on a 3° final the runway shows over the fin, not behind it.</summary>
+    public static readonly Vector3 PivotPerLength = new(0f, 0.31f, -0.95f);
 
-    public const float PivotPitch = 9f;
+    public const float PivotPitch = 11f;
 
     public static readonly Color Sky = Color.FromRgb(0x9CC8F0);
 

@@ -169,5 +169,6 @@ public sealed class MainMenuScene
         var modes = ModeScreens.Build(area, dialogs, bar, bar.levelAssets);
         bar.levelSelectionObj = modes;
         menu.LevelSelection = modes;
+        modes.GetComponent<ORV_LevelSelection>()!.garage = garage.GetComponent<ORV_PlayerSelection>();
     }
 }
