@@ -6,13 +6,14 @@ namespace Contrail.Content.Settings;
 /// <summary>
 /// The four graphics presets and how the first start picks one. Under software GL the cost is
 /// the triangles set up, so the presets mostly move where the ground coarsens and where woods and
-/// towns end; the smaller picture helps less (the main thread is the limit) and multisampling
-/// nearly halves the frame rate, so only Ultra has it.
+/// towns end; the smaller picture helps less (the main thread is the limit, and stretching it back
+/// costs about what it saves, so only Low draws smaller) and multisampling nearly halves the frame
+/// rate, so only Ultra has it.
 /// </summary>
 public static class GraphicsPresets
 {
     public static readonly GraphicsLook Low = new(9000f, 1.7f, 2.4f, 1.5f, 0f, false, false, false, 0.75f);
-    public static readonly GraphicsLook Medium = new(16000f, 1.3f, 1.6f, 1.2f, 0.6f, true, true, false, 0.85f);
+    public static readonly GraphicsLook Medium = new(16000f, 1.3f, 1.6f, 1.2f, 0.6f, true, true, false, 1f);
     public static readonly GraphicsLook High = new(30000f, 1f, 1f, 1f, 1f, true, true, false, 1f);
     public static readonly GraphicsLook Ultra = new(40000f, 0.8f, 0.8f, 0.8f, 1.5f, true, true, true, 1f);
 
