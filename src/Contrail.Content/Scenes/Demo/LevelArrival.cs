@@ -22,7 +22,7 @@ public static class LevelArrival
             break;
         }
         if (stand == null && zone == null) return null;
-        var site = airfield?.to ?? Nearest(airfield?.place ?? Environment0Place.Place, zone ?? stand!.transform.position);
+        var site = airfield?.to ?? (airfield?.place ?? Environment0Place.Place).NearestAirfield(zone ?? stand!.transform.position);
         float? heading = stand != null ? LevelRunways.HeadingOf(stand.transform) : null;
         return LevelRunways.Arrival(site, heading, zone, restHeight, out aimPastThreshold);
     }
@@ -30,18 +30,4 @@ public static class LevelArrival
     public static bool IsLanding(SceneObject finishPoint) =>
         finishPoint.GetComponent<PlaneCollision>()?.check is CollisionCheck.LandingTask or CollisionCheck.Brakes
             or CollisionCheck.Brakes_t or CollisionCheck.Landing;
-
-    private static AirfieldSite Nearest(WorldPlace place, Vector3 p)
-    {
-        var best = place.Home;
-        var bestDistance = float.MaxValue;
-        foreach (var site in place.Airfields)
-        {
-            var d = Vector2.DistanceSquared(site.Threshold, new Vector2(p.X, p.Z));
-            if (d >= bestDistance) continue;
-            bestDistance = d;
-            best = site;
-        }
-        return best;
-    }
 }

@@ -38,7 +38,7 @@ public static class GlidePathBoxes
         var stand = level.LevelObject.GetComponentInChildren<RunwayWork>(true);
         if (stand == null) return null;
         var airfield = level.LevelObject.GetComponent<LevelAirfield>();
-        var site = airfield?.to ?? Nearest(airfield?.place ?? place, stand.transform.position);
+        var site = airfield?.to ?? (airfield?.place ?? place).NearestAirfield(stand.transform.position);
         return Place(Arrival(site, Demo.LevelRunways.HeadingOf(stand.transform)), restHeight);
     }
 
@@ -89,19 +89,5 @@ public static class GlidePathBoxes
                 BoxMesh.Add(b, Matrix4x4.CreateTranslation(offset) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(c), size, Color.white);
         }
         return b.ToMesh("Glide path boxes");
-    }
-
-    private static AirfieldSite Nearest(WorldPlace place, Vector3 p)
-    {
-        var best = place.Home;
-        var bestDistance = float.MaxValue;
-        foreach (var site in place.Airfields)
-        {
-            var d = Vector2.DistanceSquared(site.Threshold, new Vector2(p.X, p.Z));
-            if (d >= bestDistance) continue;
-            bestDistance = d;
-            best = site;
-        }
-        return best;
     }
 }

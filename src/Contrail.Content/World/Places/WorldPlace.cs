@@ -52,6 +52,21 @@ public sealed record WorldPlace
     /// <summary>Whether the point lies on the terrain's square.</summary>
     public bool Covers(float x, float z) => x >= Origin.X && x <= Origin.X + Size && z >= Origin.Y && z <= Origin.Y + Size;
 
+    /// <summary>The field whose threshold lies nearest to the point, seen from above.</summary>
+    public AirfieldSite NearestAirfield(Vector3 p)
+    {
+        var best = Home;
+        var bestDistance = float.MaxValue;
+        foreach (var site in Airfields)
+        {
+            var d = Vector2.DistanceSquared(site.Threshold, new Vector2(p.X, p.Z));
+            if (d >= bestDistance) continue;
+            bestDistance = d;
+            best = site;
+        }
+        return best;
+    }
+
     /// <summary>The field that plays this role, or null when the place has none.</summary>
     public AirfieldSite? WithRole(string role)
     {
