@@ -167,19 +167,23 @@ public sealed partial class LevelLayout
         var homeNorth = Rw(home, false); var homeSouth = Rw(home, true);
         var ch1 = new List<JsonObject>();
         {
-            // 1: south off the home runway, round to the right onto Westshore's final.
+            // 1: south off the home runway, two right turns of 80° onto Westshore's final. Each ring sits
+            // where the turn begun at the one before rolls out, so "let go when the next ring is ahead"
+            // works without judging how far to turn, and the last turn rolls out on the runway's line.
             var r = homeSouth; var lv = Level(1, SpawnOn(r), r.Heading, false, home);
             var obj = (JsonArray)lv["Objectives"]!; var props = new JsonArray();
             var cp1 = new Vector3(0f, 260f, -1300f);
             var ws = Rw(westshore, false);
-            // Far out on Westshore's final: a gentle right turn after the first ring, then room for the
-            // long turn back north onto the runway's line.
-            var cp2 = ws.At(-9500f, 0f, 9500f * Tan3 + 40f);
+            var (turn2, joins) = TurnOnto(cp1, r.Heading, 80f, ws);
+            var cp2 = new Vector3(turn2.X, 320f, turn2.Z);
+            var gateOut = joins - 1200f;
+            var cp3 = ws.At(-gateOut, 0f, gateOut * Tan3 + 40f);
             obj.Add(Obj(Vol("CPTask", cp1, Ring), "Welcome aboard! Throttle up (hold W),", "lift off gently (Down arrow) and fly", "through the first ring."));
-            obj.Add(Obj(Vol("CPTask", cp2, Ring), "Hold Right now to turn a little right;", "let go just before the ring is ahead.", "Raise the gear (G) as you climb."));
-            Arrival(lv, obj, props, westshore, false, 2, "Throttle back (S) to half and turn right\nonto Westshore's final: hold Right and\nlet go just before the ring is ahead.", "Touch down, then hold Space to brake\nand slow right down on the runway.");
+            obj.Add(Obj(Vol("CPTask", cp2, Ring), "Raise the gear (G). Hold Right to turn", "right, west; let go just before the", "next ring is ahead."));
+            obj.Add(Obj(Vol("CPTask", cp3, Ring), "Throttle back (S) to half. Hold Right", "to turn onto Westshore's runway line;", "let go just before the ring is ahead."));
+            Arrival(lv, obj, props, westshore, false, 2, "The runway is ahead. Gear down (G) and\ntap Up to point the nose at its start:\nit stays where you leave it.", "Touch down, then hold Space to brake\nand slow right down on the runway.");
             lv["props"] = props; ch1.Add(lv);
-            Clearance("ch1-1", r.At(1500, 0, 30), cp1, cp2, ws.At(-1800, 0, 100));
+            Clearance("ch1-1", r.At(1500, 0, 30), cp1, cp2, cp3, ws.At(-1800, 0, 100));
         }
         {
             // 2: north over Highvale, east over the hills, and back round the south to Westshore.
@@ -234,6 +238,31 @@ public sealed partial class LevelLayout
             Clearance("ch1-4", [r.At(1500, 0, 30), .. cps, lk.At(-1800, 0, 100)]);
         }
         return ch1;
+    }
+
+    /// <summary>Turn radius of an airliner holding the stick to one side at a climb's speed.</summary>
+    private const float TurnRadius = 1200f;
+
+    /// <summary>
+    /// Where to hang the ring after <paramref name="at"/> for a route of two turns onto a final: a turn of
+    /// <paramref name="first"/>° (right positive) begun at <paramref name="at"/> flying <paramref name="heading"/>, straight on
+    /// to the returned ring, and a second turn begun there that rolls out on <paramref name="land"/>'s final line;
+    /// also how far out from the threshold that roll-out is.
+    /// </summary>
+    private static (Vector3 ring, float joinsOut) TurnOnto(Vector3 at, float heading, float first, Runway land)
+    {
+        static Vector3 D(float h) { var a = h * MathF.PI / 180f; return new(MathF.Sin(a), 0f, MathF.Cos(a)); }
+        var s1 = MathF.Sign(first);
+        var h1 = heading + first;
+        var rolledOut = at with { Y = 0f } + D(heading + 90f * s1) * TurnRadius - D(h1 + 90f * s1) * TurnRadius;
+        var second = ((land.Heading - h1) % 360f + 540f) % 360f - 180f;
+        var s2 = MathF.Sign(second);
+        var turn = D(h1 + 90f * s2) * TurnRadius - D(land.Heading + 90f * s2) * TurnRadius;
+        var across = land.Right; var threshold = land.Threshold with { Y = 0f };
+        var leg = -Vector3.Dot(rolledOut + turn - threshold, across) / Vector3.Dot(D(h1), across);
+        var ring = rolledOut + D(h1) * leg;
+        if (leg < 300f) throw new InvalidOperationException($"no room between the turns onto {land.Site.Name}'s final ({leg:0} m)");
+        return (ring, -Vector3.Dot(ring + turn - threshold, land.Dir));
     }
 
     private static bool Inside(Vector3 p) => p.X > -7600f && p.X < 7600f && p.Z > -4700f && p.Z < 10600f;
