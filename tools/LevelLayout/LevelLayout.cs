@@ -167,20 +167,20 @@ public sealed partial class LevelLayout
         var homeNorth = Rw(home, false); var homeSouth = Rw(home, true);
         var ch1 = new List<JsonObject>();
         {
-            // 1: south off the home runway, two right turns of 80° onto Westshore's final. Each ring sits
-            // where the turn begun at the one before rolls out, so "let go when the next ring is ahead"
-            // works without judging how far to turn, and the last turn rolls out on the runway's line.
+            // 1: south off the home runway, straight on over the coast, then one long right turn back
+            // onto Westshore's final. A turn begun at the second ring rolls out close to the final's line
+            // (about 2.3 km across at the airliner's turn), with the third ring 3 km further on it (north of Riverbend, not over it), so
+            // "hold until the ring is ahead" needs no judging how far to turn; the rings before are
+            // straight ahead.
             var r = homeSouth; var lv = Level(1, SpawnOn(r), r.Heading, false, home);
             var obj = (JsonArray)lv["Objectives"]!; var props = new JsonArray();
             var cp1 = new Vector3(0f, 260f, -1300f);
             var ws = Rw(westshore, false);
-            var (turn2, joins) = TurnOnto(cp1, r.Heading, 80f, ws);
-            var cp2 = new Vector3(turn2.X, 320f, turn2.Z);
-            var gateOut = joins - 1200f;
-            var cp3 = ws.At(-gateOut, 0f, gateOut * Tan3 + 40f);
+            var cp2 = new Vector3(0f, 260f, -4300f);
+            var cp3 = ws.At(-5500f, 0f, 5500f * Tan3 + 20f);
             obj.Add(Obj(Vol("CPTask", cp1, Ring), "Welcome aboard! Throttle up (hold W),", "lift off gently (Down arrow) and fly", "through the first ring."));
-            obj.Add(Obj(Vol("CPTask", cp2, Ring), "Raise the gear (G). Hold Right to turn", "right, west; let go just before the", "next ring is ahead."));
-            obj.Add(Obj(Vol("CPTask", cp3, Ring), "Throttle back (S) to half. Hold Right", "to turn onto Westshore's runway line;", "let go just before the ring is ahead."));
+            obj.Add(Obj(Vol("CPTask", cp2, Ring), "Gear up (G). Fly straight on through the", "next ring, over the coast; tap Down if", "the nose drops."));
+            obj.Add(Obj(Vol("CPTask", cp3, Ring), "Throttle back (S) to half. Hold Right,", "tapping Down, all the way round; let go", "while the ring is still a little right."));
             Arrival(lv, obj, props, westshore, false, 2, "The runway is ahead. Gear down (G) and\ntap Up to point the nose at its start:\nit stays where you leave it.", "Touch down, then hold Space to brake\nand slow right down on the runway.");
             lv["props"] = props; ch1.Add(lv);
             Clearance("ch1-1", r.At(1500, 0, 30), cp1, cp2, cp3, ws.At(-1800, 0, 100));
@@ -238,31 +238,6 @@ public sealed partial class LevelLayout
             Clearance("ch1-4", [r.At(1500, 0, 30), .. cps, lk.At(-1800, 0, 100)]);
         }
         return ch1;
-    }
-
-    /// <summary>Turn radius of an airliner holding the stick to one side at a climb's speed.</summary>
-    private const float TurnRadius = 1200f;
-
-    /// <summary>
-    /// Where to hang the ring after <paramref name="at"/> for a route of two turns onto a final: a turn of
-    /// <paramref name="first"/>° (right positive) begun at <paramref name="at"/> flying <paramref name="heading"/>, straight on
-    /// to the returned ring, and a second turn begun there that rolls out on <paramref name="land"/>'s final line;
-    /// also how far out from the threshold that roll-out is.
-    /// </summary>
-    private static (Vector3 ring, float joinsOut) TurnOnto(Vector3 at, float heading, float first, Runway land)
-    {
-        static Vector3 D(float h) { var a = h * MathF.PI / 180f; return new(MathF.Sin(a), 0f, MathF.Cos(a)); }
-        var s1 = MathF.Sign(first);
-        var h1 = heading + first;
-        var rolledOut = at with { Y = 0f } + D(heading + 90f * s1) * TurnRadius - D(h1 + 90f * s1) * TurnRadius;
-        var second = ((land.Heading - h1) % 360f + 540f) % 360f - 180f;
-        var s2 = MathF.Sign(second);
-        var turn = D(h1 + 90f * s2) * TurnRadius - D(land.Heading + 90f * s2) * TurnRadius;
-        var across = land.Right; var threshold = land.Threshold with { Y = 0f };
-        var leg = -Vector3.Dot(rolledOut + turn - threshold, across) / Vector3.Dot(D(h1), across);
-        var ring = rolledOut + D(h1) * leg;
-        if (leg < 300f) throw new InvalidOperationException($"no room between the turns onto {land.Site.Name}'s final ({leg:0} m)");
-        return (ring, -Vector3.Dot(ring + turn - threshold, land.Dir));
     }
 
     private static bool Inside(Vector3 p) => p.X > -7600f && p.X < 7600f && p.Z > -4700f && p.Z < 10600f;

@@ -111,7 +111,9 @@ public static class CockpitPanels
         box.gameObject.AddComponent<FocusScope>().submit = modal.schemes[0];
         // Its fade group is made with the scene, so the panel first shows mid-flight without garbage.
         box.gameObject.AddComponent<CanvasGroup>();
-        box.gameObject.AddComponent<QueuedPanel>();
+        // Asked before the brief, while the plane is still parked: after the brief the player throttles
+        // up, and a choice coming up then would sit over the take-off roll.
+        box.gameObject.AddComponent<QueuedPanel>().priority = 2;
         box.gameObject.SetActive(false);
         modal.panels.Add(box.gameObject);
         return box.gameObject;
