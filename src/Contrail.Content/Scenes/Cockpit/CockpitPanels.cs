@@ -50,6 +50,8 @@ public static class CockpitPanels
 
         var cards = RectTransform.Create("Cards", root);
         cards.Stretch();
+        // Laid out in what the banner's strip leaves, like the HUD, so a card high in the middle stays below it.
+        cards.gameObject.AddComponent<Contrail.Game.Menus.AdSafeArea>().ConformX = false;
         cockpit.takeOff = Card(cards, modal, "TakeOffCard", "TAKE OFF", KitIcons.Plane,
             "Push the throttle up, roll down the runway and pull back gently once you are fast.");
         cockpit.brakes = Card(cards, modal, "BrakesCard", "BRAKE", KitIcons.AirBrake, "Hold AIR BRAKE (Space) to slow down and stop.");
