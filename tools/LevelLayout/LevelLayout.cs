@@ -139,10 +139,11 @@ public sealed partial class LevelLayout
 
     /// <summary>Landing end of a chapter level: the landing zone on the glide path, the brake reminder on the runway, the stand.</summary>
     /// <param name="zoneOut">How far out on the final the landing zone hangs: further where the ground rises under the final close in.</param>
-    private static void Arrival(JsonObject level, JsonArray objectives, JsonArray props, AirfieldSite s, bool reverse, int stand, string landText, string brakeText, float zoneOut = 1800f)
+    /// <param name="zoneTall">How tall the landing zone is, from the same foot: taller counts a first-timer still high on the final, whose card then says how to come down.</param>
+    private static void Arrival(JsonObject level, JsonArray objectives, JsonArray props, AirfieldSite s, bool reverse, int stand, string landText, string brakeText, float zoneOut = 1800f, float zoneTall = 260f)
     {
         var land = Rw(s, reverse);
-        objectives.Add(Obj(Vol("LandingTask", land.At(-zoneOut, 0f, zoneOut * Tan3 + 10f), new Vector3(420f, 260f, 420f)), landText.Split('\n')));
+        objectives.Add(Obj(Vol("LandingTask", land.At(-zoneOut, 0f, zoneOut * Tan3 + 10f + (zoneTall - 260f) * 0.5f), new Vector3(420f, zoneTall, 420f)), landText.Split('\n')));
         objectives.Add(Obj(Vol("Brakes", land.At(900f, 0f, 12f), new Vector3(260f, 40f, 260f)), brakeText.Split('\n')));
         props.Add(Stand(s, stand, land, out var parking, out var route, out var standAt));
         level["parkingPoint"] = parking;
@@ -181,7 +182,7 @@ public sealed partial class LevelLayout
             obj.Add(Obj(Vol("CPTask", cp1, Ring), "Welcome aboard! Throttle up (hold W),", "lift off gently (Down arrow) and fly", "through the first ring."));
             obj.Add(Obj(Vol("CPTask", cp2, Ring), "Gear up (G). Fly straight on through the", "next ring, over the coast; tap Down if", "the nose drops."));
             obj.Add(Obj(Vol("CPTask", cp3, Ring), "Throttle back (S) to half. Hold Right,", "tapping Down, all the way round; let go", "while the ring is still a little right."));
-            Arrival(lv, obj, props, westshore, false, 2, "The runway is ahead. Gear down (G) and\ntap Up to point the nose at its start:\nit stays where you leave it.", "Touch down, then hold Space to brake\nand slow right down on the runway.");
+            Arrival(lv, obj, props, westshore, false, 2, "The runway is ahead. Gear down (G),\nthrottle right back (S) and tap Up until\nthe nose points at the runway's start.", "Touch down, then hold Space to brake\nand slow right down on the runway.", zoneTall: 460f);
             lv["props"] = props; ch1.Add(lv);
             Clearance("ch1-1", r.At(1500, 0, 30), cp1, cp2, cp3, ws.At(-1800, 0, 100));
         }
@@ -199,7 +200,7 @@ public sealed partial class LevelLayout
                 ["Turn right towards the coast."],
                 ["Turn onto Westshore's final approach", "through the ring."]];
             for (var i = 0; i < cps.Length; i++) obj.Add(Obj(Vol("CPTask", cps[i], Ring), texts[i]));
-            Arrival(lv, obj, props, westshore, false, 3, "Gear down (G), throttle back (S)\nand land on Westshore's runway.", "Hold Space to brake to a stop.");
+            Arrival(lv, obj, props, westshore, false, 3, "Gear down (G), throttle back (S) and\ntap Up until the nose points at the\nstart of Westshore's runway.", "Hold Space to brake to a stop.", zoneTall: 460f);
             lv["props"] = props; ch1.Add(lv);
             Clearance("ch1-2", [r.At(1500, 0, 30), .. cps, ws.At(-1800, 0, 100)]);
         }
@@ -214,7 +215,7 @@ public sealed partial class LevelLayout
                 ["Turn right to the west. Fly through the", "coins hanging along the way."],
                 ["Highvale lies up in the hills ahead.", "Join its final approach through the ring."]];
             for (var i = 0; i < cps.Length; i++) obj.Add(Obj(Vol("CPTask", cps[i], Ring), texts[i]));
-            Arrival(lv, obj, props, highvale, false, 1, "Highvale sits higher than home: watch\nyour height. Gear down, throttle back\nand land.", "Brake (Space) and stop on the runway.");
+            Arrival(lv, obj, props, highvale, false, 1, "Highvale sits higher than home: watch\nyour height. Gear down, throttle back\nand land.", "Brake (Space) and stop on the runway.", zoneTall: 460f);
             for (var k = 0; k < 5; k++) props.Add(Coin(k == 4 ? 10 : 5, r.At(300f + 160f * k, 0.37f, 2.5f)));
             for (var k = 1; k <= 4; k++) props.Add(Coin(k == 4 ? 10 : 5, Vector3.Lerp(cps[1], cps[2], k / 5f)));
             for (var k = 0; k < 3; k++) { var d = 3600f - 500f * k; props.Add(Coin(10, hv.At(-d, 0f, d * Tan3 + 4f))); }
@@ -233,7 +234,7 @@ public sealed partial class LevelLayout
                 ["Keep going south-west to the next ring."],
                 ["Turn left, hard: Lakeside is to the east.", "Line up through the ring."]];
             for (var i = 0; i < cps.Length; i++) obj.Add(Obj(Vol("CPTask", cps[i], Ring), texts[i]));
-            Arrival(lv, obj, props, lakeside, true, 0, "Land at Lakeside before time runs out.", "Brake (Space) to a stop.");
+            Arrival(lv, obj, props, lakeside, true, 0, "Land at Lakeside before time runs out.", "Brake (Space) to a stop.", zoneTall: 460f);
             lv["props"] = props; ch1.Add(lv);
             Clearance("ch1-4", [r.At(1500, 0, 30), .. cps, lk.At(-1800, 0, 100)]);
         }
