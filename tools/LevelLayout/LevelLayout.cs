@@ -139,11 +139,12 @@ public sealed partial class LevelLayout
 
     /// <summary>Landing end of a chapter level: the landing zone on the glide path, the brake reminder on the runway, the stand.</summary>
     /// <param name="zoneOut">How far out on the final the landing zone hangs: further where the ground rises under the final close in.</param>
-    /// <param name="zoneTall">How tall the landing zone is, from the same foot: taller counts a first-timer still high on the final, whose card then says how to come down.</param>
+    /// <param name="zoneTall">How tall the landing zone is about the path: taller counts a first-timer still high on the final, whose card then
+    /// says how to come down; its centre stays on the path, where a reset to it puts the plane.</param>
     private static void Arrival(JsonObject level, JsonArray objectives, JsonArray props, AirfieldSite s, bool reverse, int stand, string landText, string brakeText, float zoneOut = 1800f, float zoneTall = 260f)
     {
         var land = Rw(s, reverse);
-        objectives.Add(Obj(Vol("LandingTask", land.At(-zoneOut, 0f, zoneOut * Tan3 + 10f + (zoneTall - 260f) * 0.5f), new Vector3(420f, zoneTall, 420f)), landText.Split('\n')));
+        objectives.Add(Obj(Vol("LandingTask", land.At(-zoneOut, 0f, zoneOut * Tan3 + 10f), new Vector3(420f, zoneTall, 420f)), landText.Split('\n')));
         objectives.Add(Obj(Vol("Brakes", land.At(900f, 0f, 12f), new Vector3(260f, 40f, 260f)), brakeText.Split('\n')));
         props.Add(Stand(s, stand, land, out var parking, out var route, out var standAt));
         level["parkingPoint"] = parking;

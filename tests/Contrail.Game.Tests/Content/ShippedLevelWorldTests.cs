@@ -94,10 +94,8 @@ public sealed class ShippedLevelWorldTests : IClassFixture<QuickWorld>, IClassFi
             var local = to.ToLocal(zone.Position.X, zone.Position.Z);
             var before = reverse ? local.Y - to.Length : -local.Y;
             Assert.True(before > 0f && MathF.Abs(local.X) < 30f, $"the landing zone {zone.Position} is not out on {to.Name}'s centre line");
-            // The path runs well inside the zone; a taller zone reaches higher above it, not lower.
             var onPath = to.Elevation + before * GlideSlopeTan;
-            Assert.InRange(onPath - (zone.Position.Y - zone.Size.Y * 0.5f), 100f, 250f);
-            Assert.True(zone.Position.Y + zone.Size.Y * 0.5f - onPath >= 100f, $"the landing zone {zone.Position} tops out too near the path");
+            Assert.InRange(zone.Position.Y - onPath, -20f, 20f);
         }
 
         var park = level.ParkingPoint!.Value.Position;
