@@ -179,10 +179,11 @@ public sealed partial class LevelLayout
             var cp1 = new Vector3(0f, 260f, -1300f);
             var ws = Rw(westshore, false);
             var cp2 = new Vector3(0f, 260f, -4300f);
-            var cp3 = ws.At(-5500f, 0f, 5500f * Tan3 + 20f);
+            // On the path: the keys can ease the nose down only a little, so the final starts no higher than it flies.
+            var cp3 = ws.At(-5500f, 0f, 5500f * Tan3);
             obj.Add(Obj(Vol("CPTask", cp1, Ring), "Welcome aboard! Throttle up (hold W),", "lift off gently (Down arrow) and fly", "through the first ring."));
-            obj.Add(Obj(Vol("CPTask", cp2, Ring), "Gear up (G). Fly straight on through the", "next ring, over the coast; tap Down if", "the nose drops."));
-            obj.Add(Obj(Vol("CPTask", cp3, Ring), "Throttle back (S) to half. Hold Right,", "tapping Down, all the way round; let go", "while the ring is still a little right."));
+            obj.Add(Obj(Vol("CPTask", cp2, Ring), "Gear up (G) and throttle back (S) to", "half. Fly straight on through the next", "ring, over the coast."));
+            obj.Add(Obj(Vol("CPTask", cp3, Ring), "Hold Right all the way round; she loses", "a little height, as she should. Let go", "while the ring is still a little right."));
             Arrival(lv, obj, props, westshore, false, 2, "The runway is ahead. Gear down (G),\nthrottle right back (S) and tap Up until\nthe nose points at the runway's start.", "Touch down, then hold Space to brake\nand slow right down on the runway.", zoneTall: 460f);
             lv["props"] = props; ch1.Add(lv);
             Clearance("ch1-1", r.At(1500, 0, 30), cp1, cp2, cp3, ws.At(-1800, 0, 100));
