@@ -171,9 +171,9 @@ public sealed partial class LevelLayout
         {
             // 1: south off the home runway, straight on over the coast, then one long right turn back
             // onto Westshore's final. A turn begun at the second ring rolls out close to the final's line
-            // (about 2.3 km across at the airliner's turn), with the third ring 3 km further on it (north of Riverbend, not over it), so
-            // "hold until the ring is ahead" needs no judging how far to turn; the rings before are
-            // straight ahead.
+            // (about 2.3 km across at the airliner's turn), with the third ring 3 km further on it, north
+            // of Riverbend rather than over it, so "hold until the ring is ahead" needs no judging how far
+            // to turn; the rings before are straight ahead.
             var r = homeSouth; var lv = Level(1, SpawnOn(r), r.Heading, false, home);
             var obj = (JsonArray)lv["Objectives"]!; var props = new JsonArray();
             var cp1 = new Vector3(0f, 260f, -1300f);
