@@ -82,6 +82,9 @@ public sealed class AeroplaneController : Behaviour
     /// <summary>Speed along the plane's own up axis; negative while sinking.</summary>
     public float VerticalSpeed { get; private set; }
 
+    /// <summary>How fast the plane climbs in the world; negative while descending, whatever the nose does.</summary>
+    public float ClimbRate { get; private set; }
+
     /// <summary>Height above the ground: 0 on the airfield and wherever the ray finds nothing under its start.</summary>
     public float HeightAboveGround { get; private set; }
 
@@ -157,6 +160,7 @@ public sealed class AeroplaneController : Behaviour
         var local = Vector3.Transform(velocity, toLocal);
         ForwardSpeed = MathF.Max(0f, local.Z);
         VerticalSpeed = local.Y;
+        ClimbRate = velocity.Y;
         Show(SpeedHorizontal, speedHorizontalText, ForwardSpeed);
         Show(SpeedVertical, speedVerticalText, VerticalSpeed);
 

@@ -13,7 +13,8 @@ namespace Contrail.Game.Flight;
 /// sensitivity. Each device writes as its own source, so the deflection of largest magnitude wins;
 /// a gamepad unplugged reads nothing, so its source falls to 0 at once. In the air the pitch keys
 /// move the stick slowly and it stays where they leave it (a key can't be held part-way, and a
-/// stick that sprang back would ask for a level nose: the airliner would float on).
+/// stick that sprang back would ask for a level nose: the airliner would float on). It keeps at most
+/// a gentle pull, but a push steep enough to come down.
 /// </summary>
 public sealed class DesktopFlightControls : Behaviour
 {
@@ -42,8 +43,11 @@ public sealed class DesktopFlightControls : Behaviour
     /// <summary>In the air the pitch keys move the stick this much a second: a tap nudges the nose by about a degree.</summary>
     public float airPitchRate = 0.125f;
 
-    /// <summary>The most pitch stick that stays put in the air once the keys are let go: about 3°, a gentle climb or descent (an airliner fast off the runway climbs on its lift alone).</summary>
+    /// <summary>The most pull that stays put in the air once the keys are let go: about 3°, a gentle climb (an airliner fast off the runway climbs on its lift alone).</summary>
     public float heldPitch = 0.035f;
+
+    /// <summary>The most push that stays put once the keys are let go: about 6°, enough to come down from a high final at idle.</summary>
+    public float heldPush = 0.08f;
 
     public bool invertPitch;
 
@@ -88,9 +92,10 @@ public sealed class DesktopFlightControls : Behaviour
         keyRoll = Mathf.MoveTowards(keyRoll, rollKeys * keyFull * rollDeflection, keyRate * rollDeflection * dt);
         if (Airborne())
         {
-            // In the air the stick stays where the keys leave it, within a gentle climb or descent.
+            // In the air the stick stays where the keys leave it, within a gentle climb or a
+            // descent steep enough to lose a high final's extra height.
             if (pitchKeys != 0f) keyPitch = Mathf.MoveTowards(keyPitch, pitchKeys * keyFull * flip * pitchDeflection, airPitchRate * dt);
-            else keyPitch = Mathf.Clamp(keyPitch, -heldPitch, heldPitch);
+            else keyPitch = Mathf.Clamp(keyPitch, -heldPitch, heldPush);
         }
         else
         {

@@ -30,7 +30,8 @@ public sealed class ReadoutFeed : Behaviour
     private float Read(AeroplaneController m) => figure switch
     {
         FlightFigure.Speed => m.ForwardSpeed,
-        FlightFigure.Climb => m.VerticalSpeed,
+        // The world's climb rate: along the plane's own up axis a dive reads about 0.
+        FlightFigure.Climb => m.ClimbRate,
         FlightFigure.Altitude => m.Altitude,
         _ => radar != null ? radar.height : m.HeightAboveGround,
     };
