@@ -112,7 +112,10 @@ public static class PropLooks
         for (var i = 0; i < n; i++) b.AddTriangleFacing(centre, first + i, first + (i + 1) % n, normal);
     }
 
-    /// <summary>A hoop of lights the size of the gate, always turned to the camera.</summary>
+    /// <summary>
+    /// A hoop of lights as wide and as tall as the gate's volume, always turned to the camera:
+    /// what flies through it counts, and so does nothing much outside it.
+    /// </summary>
     public static void Ring(SceneObject gate, Vector3 size, Color color)
     {
         var hoop = new SceneObject("Hoop", gate.transform);
@@ -120,12 +123,21 @@ public static class PropLooks
         var set = hoop.AddComponent<BillboardSet>();
         set.minPixelSize = 2.5f;
         set.intensity = 0.8f;
-        var radius = 0.42f * MathF.Min(size.X, size.Y);
-        var lights = Math.Clamp((int)(radius * MathF.Tau / 6f), 16, 48);
+        foreach (var (at, light) in HoopLights(size)) set.Add(at, color, light);
+    }
+
+    /// <summary>The hoop's lights: an ellipse filling the gate's width (its narrower side, seen from anywhere) and height.</summary>
+    public static IEnumerable<(Vector3 at, float size)> HoopLights(Vector3 size)
+    {
+        var rx = 0.5f * MathF.Min(size.X, size.Z);
+        var ry = 0.5f * size.Y;
+        // Lights about 8 apart round the hoop.
+        var lights = Math.Clamp((int)(MathF.PI * (rx + ry) / 8f), 16, 96);
+        var light = MathF.Max(1.6f, MathF.Min(rx, ry) * 0.05f);
         for (var i = 0; i < lights; i++)
         {
             var (s, c) = MathF.SinCos(i * MathF.Tau / lights);
-            set.Add(new Vector3(c * radius, s * radius, 0f), color, MathF.Max(1.6f, radius * 0.05f));
+            yield return (new Vector3(c * rx, s * ry, 0f), light);
         }
     }
 

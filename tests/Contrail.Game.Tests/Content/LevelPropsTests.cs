@@ -232,4 +232,21 @@ public sealed class LevelPropsTests
         Assert.Same(Prop("TaxiRoute"), stand.WP);
         Assert.Equal(new Vector3(0f, 0f, 2400f), stand.pos!.position);
     }
+
+    [Theory]
+    [InlineData(600f, 360f, 600f)]
+    [InlineData(200f, 300f, 400f)]
+    public void A_rings_hoop_spans_the_volume_that_counts_and_stays_inside_it(float x, float y, float z)
+    {
+        using var t = new TestHost();
+        var size = new Vector3(x, y, z);
+        var gate = Contrail.Content.Scenes.LevelProps.Trigger("Ring", new SceneObject("Level").transform, new Vector3(0f, 200f, 0f), size, CollisionCheck.CPTask);
+        var lights = gate.transform.Find("Hoop")!.gameObject.GetComponent<Contrail.Engine.Rendering.BillboardSet>()!.Items.ToArray();
+
+        // Seen from any side the narrower of width and depth is inside the volume.
+        var half = new Vector2(MathF.Min(x, z), y) * 0.5f;
+        Assert.Equal(half.X, lights.Max(l => MathF.Abs(l.position.X)), 0.5f);
+        Assert.Equal(half.Y, lights.Max(l => MathF.Abs(l.position.Y)), 0.5f);
+        Assert.All(lights, l => Assert.True(MathF.Abs(l.position.X) <= half.X + 0.01f && MathF.Abs(l.position.Y) <= half.Y + 0.01f));
+    }
 }
