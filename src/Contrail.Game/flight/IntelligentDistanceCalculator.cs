@@ -125,10 +125,28 @@ public sealed class IntelligentDistanceCalculator : Behaviour
         destinationPosition = cam.WorldToScreenPoint(at);
         if (destinatonImage != null)
         {
-            destinatonImage.rectTransform.position = new Vector2(destinationPosition.X, destinationPosition.Y + MarkerLift);
+            var marker = destinatonImage.rectTransform;
+            marker.position = new Vector2(destinationPosition.X, destinationPosition.Y + MarkerLift);
+            KeepInside(marker);
             if (OverControls(destinatonImage.rectTransform.screenRect)) Show(destinatonImage, false);
         }
     }
+
+    /// <summary>
+    /// Slides the marker back inside its parent (the HUD's visible area, clear of the banner): an
+    /// objective above or below the screen, a runway far below on a high final, keeps its marker at the edge.
+    /// </summary>
+    private static void KeepInside(RectTransform marker)
+    {
+        if (marker.parentRectTransform is not { } area) return;
+        var room = area.screenRect;
+        var r = marker.screenRect;
+        var shift = new Vector2(Slide(r.xMin, r.xMax, room.xMin, room.xMax), Slide(r.yMin, r.yMax, room.yMin, room.yMax));
+        if (shift != Vector2.Zero) marker.position += shift;
+    }
+
+    private static float Slide(float min, float max, float roomMin, float roomMax) =>
+        min < roomMin ? roomMin - min : max > roomMax ? roomMax - max : 0f;
 
     /// <summary>Whether a screen rectangle overlaps one of the controls being shown.</summary>
     public bool OverControls(Rect r)

@@ -56,7 +56,6 @@ public sealed class DistanceGuideTests : IDisposable
 
     [Theory]
     [InlineData(0f, 0f, 40f)]
-    [InlineData(0f, 200f, 50f)]  // far above the top edge: only the sides count
     [InlineData(-20f, -12f, 60f)]
     public void On_screen_the_marker_sits_just_above_the_objective(float x, float y, float z)
     {
@@ -71,6 +70,28 @@ public sealed class DistanceGuideTests : IDisposable
         var placed = guide.destinatonImage.rectTransform.position;
         Assert.Equal(screen.X, placed.X, 2);
         Assert.Equal(screen.Y + 10f, placed.Y, 2);
+    }
+
+    [Theory]
+    [InlineData(0f, 200f, 50f)]   // far above the top edge: only the sides count
+    [InlineData(0f, -200f, 50f)]  // far below: a runway under a high final
+    [InlineData(-20f, -37f, 60f)] // just under the bottom edge
+    public void Above_or_below_the_screen_the_marker_stays_at_the_edge_of_the_HUDs_area(float x, float y, float z)
+    {
+        // The HUD's area leaves a banner's strip at the top of the screen.
+        var area = guide.GetComponent<RectTransform>()!;
+        area.offsetMax = new Vector2(0f, -150f);
+        objective.transform.position = new Vector3(x, y, z);
+        test.Step();
+
+        Assert.True(guide.destinatonImage!.gameObject.activeInHierarchy);
+        var room = area.screenRect;
+        var marker = guide.destinatonImage.rectTransform.screenRect;
+        Assert.True(room.height < 700f, $"the area should leave the strip: {room}");
+        Assert.InRange(marker.yMin, room.yMin - 0.01f, room.yMax);
+        Assert.InRange(marker.yMax, room.yMin, room.yMax + 0.01f);
+        // Still over the objective's side of the screen.
+        Assert.Equal(camera.WorldToScreenPoint(objective.transform.position).X, guide.destinatonImage.rectTransform.position.X, 1);
     }
 
     [Theory]
