@@ -179,8 +179,11 @@ internal static class GamePlayDialogs
     private static void Pause(ORV_GameController gc, Transform root)
     {
         var ui = gc.Game_Elements;
-        var pause = Dialog("PauseMenu", root, new Vector2(760f, 760f), "PAUSED", ButtonStyle.Blue, out var body);
-        var exit = Dialog("GameExit", root, new Vector2(900f, 480f), "LEAVE FLIGHT?", ButtonStyle.Red, out var exitBody);
+        // In what the banner's strip leaves, like the HUD, so the ribbon stands clear below the strip.
+        var free = Fill("PauseArea", root);
+        free.gameObject.AddComponent<Contrail.Game.Menus.AdSafeArea>().ConformX = false;
+        var pause = Dialog("PauseMenu", free.transform, new Vector2(760f, 760f), "PAUSED", ButtonStyle.Blue, out var body);
+        var exit = Dialog("GameExit", free.transform, new Vector2(900f, 480f), "LEAVE FLIGHT?", ButtonStyle.Red, out var exitBody);
 
         var resume = Button("ResumeButton", body.transform, "RESUME", ButtonStyle.Green, Centre, new Vector2(480f, 112f), new Vector2(0f, 170f), () =>
         {

@@ -73,22 +73,32 @@ public sealed class HudBannerTests
     }
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(800, 600)]
-    public void The_level_complete_card_and_its_ribbon_stand_clear_below_the_banner_s_strip(int width, int height)
+    [InlineData(1280, 720, "LevelComplete")]
+    [InlineData(1920, 1080, "LevelComplete")]
+    [InlineData(800, 600, "LevelComplete")]
+    [InlineData(1280, 720, "PauseMenu")]
+    [InlineData(800, 600, "PauseMenu")]
+    [InlineData(1280, 720, "GameExit")]
+    public void The_level_complete_card_the_pause_menu_and_their_ribbons_stand_clear_below_the_banner_s_strip(int width, int height, string name)
     {
         using var rig = new LevelRig(beforeAdverts: host => AdNetwork.For(host).Enabled = true);
         rig.Run.Input.screenSize = new Vector2(width, height);
         rig.Play(mode: 1, level: 2, unlockedLevels: 2);
         AdNetwork.For(rig.Run.Host).Showing?.Close();
-        Controller.Game_Elements.LevelComplete!.SetActive(true);
+        var pause = Controller.Game_Elements.PauseMenu!;
+        var dialog = name switch
+        {
+            "LevelComplete" => Controller.Game_Elements.LevelComplete!,
+            "PauseMenu" => pause,
+            _ => pause.transform.parent!.Find(name)!.gameObject,
+        };
+        dialog.SetActive(true);
         rig.Run.Step(2);
 
         var strip = height * (1f - 150f / 1080f);
-        var ribbon = SceneObject.Find("LevelComplete")!.transform.Find("Panel")!.Find("Ribbon")!.gameObject;
+        var ribbon = dialog.transform.Find("Panel")!.Find("Ribbon")!.gameObject;
         var top = ribbon.GetComponentsInChildren<Graphic>().Max(g => g.rectTransform.screenRect.yMax);
-        Assert.True(top <= strip - 0.015f * height, $"the ribbon reaches {top:F0}, the strip starts at {strip:F0}");
+        Assert.True(top <= strip - 0.015f * height, $"{name}'s ribbon reaches {top:F0}, the strip starts at {strip:F0}");
     }
 
     [Theory]
