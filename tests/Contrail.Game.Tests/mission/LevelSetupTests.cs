@@ -254,6 +254,11 @@ public sealed class LevelSetupTests
         Near(towards * GamePlayWork.AirStartSpeed, body.velocity, 0.5f);
         Assert.False(body.isKinematic);
         Assert.Equal(0.5f, Cockpit.bar!.value, 3);
+
+        // And it keeps that heading as it flies on with the stick let go.
+        rig.Seconds(3f);
+        var flat = Vector3.Normalize(plane.forward with { Y = 0f });
+        Assert.True(Vector3.Dot(flat, towards) > MathF.Cos(5f * MathF.PI / 180f), $"heads {flat} 3 s after the reset, not {towards}");
     }
 
     [Fact]
