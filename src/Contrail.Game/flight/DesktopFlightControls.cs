@@ -49,6 +49,12 @@ public sealed class DesktopFlightControls : Behaviour
     /// <summary>The most push that stays put once the keys are let go: about 6°, enough to come down from a high final at idle.</summary>
     public float heldPush = 0.08f;
 
+    /// <summary>
+    /// In a bank the keys add a light pull of this times sin² of the bank (about 0.085 at 45°, about the
+    /// pull that holds the height in the turn), as a pilot's hand does: a key can't be held part-way.
+    /// </summary>
+    public float turnPull = 0.17f;
+
     public bool invertPitch;
 
     /// <summary>The player's bindings; the settings file's when none is set.</summary>
@@ -110,7 +116,7 @@ public sealed class DesktopFlightControls : Behaviour
         }
         if (pitchAxis != null)
         {
-            input.Axis(pitchAxis).Set(KeySource, keyPitch);
+            input.Axis(pitchAxis).Set(KeySource, keyPitch - TurnPull());
             input.Axis(pitchAxis).Set(PadSource, padPitch);
         }
 
@@ -130,6 +136,13 @@ public sealed class DesktopFlightControls : Behaviour
     {
         var travel = Dead(b.PadValue(input, plus)) - Dead(b.PadValue(input, minus));
         return b.Shape(travel);
+    }
+
+    private float TurnPull()
+    {
+        if (!Airborne()) return 0f;
+        var bank = MathF.Sin(controls!.m_Aeroplane!.RollAngle);
+        return turnPull * bank * bank;
     }
 
     private bool Airborne() => controls?.m_Aeroplane is { } plane && plane.Altitude > controls.val;

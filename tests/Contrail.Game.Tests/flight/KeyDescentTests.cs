@@ -69,4 +69,40 @@ public sealed class KeyDescentTests
             Assert.Equal(w.Body.velocity.Y, w.Model.ClimbRate, 0.5f);
         }
     }
+
+    [Theory]
+    [MemberData(nameof(PlaneIndices))]
+    public void Holding_Right_on_the_keys_turns_and_keeps_the_height_within_a_gentle_sink(int index)
+    {
+        using var w = new FlightWorld(index, new Vector3(0.37f, 800f, -400f));
+        w.Pilot.enabled = false;
+        w.Body.velocity = new Vector3(0f, 0f, GamePlayWork.AirStartSpeed);
+        w.Controls.ValIn = true;
+        var input = GameHost.Current.Input;
+        input.Axis(AeroplaneUserControl4Axis.ThrottleAxis).Set("test", 0.5f);
+        new SceneObject("Desktop").AddComponent<DesktopFlightControls>().controls = w.Controls;
+        w.Steps(50);
+        var height = w.Plane.transform.position.Y;
+        var f = w.Plane.transform.forward;
+        var heading = MathF.Atan2(f.X, f.Z);
+
+        input.SetKey(KeyCode.RightArrow, true);
+        var lowest = 0f;
+        var highest = 0f;
+        for (var i = 0; i < 750; i++)
+        {
+            w.Steps();
+            lowest = MathF.Min(lowest, w.Plane.transform.position.Y - height);
+            highest = MathF.Max(highest, w.Plane.transform.position.Y - height);
+        }
+        f = w.Plane.transform.forward;
+        var turned = (MathF.Atan2(f.X, f.Z) - heading) * Mathf.Rad2Deg;
+        if (turned < 0f) turned += 360f;
+
+        output.WriteLine($"plane {index} {w.Spec.name}: Right held 15 s: turned {turned:F0}°, height {lowest:F0} to {highest:F0}");
+        // 15 s at 5°/s or more, and the sea 240 below the turn's ring is never reached.
+        Assert.True(turned >= 75f, $"turned {turned:F0}° in 15 s");
+        Assert.True(lowest > -60f, $"sank {-lowest:F0} in the turn");
+        Assert.True(highest < 60f, $"climbed {highest:F0} in the turn");
+    }
 }
