@@ -51,7 +51,8 @@ public sealed class DesktopFlightControls : Behaviour
 
     /// <summary>
     /// In a bank the keys add a light pull of this times sin² of the bank (about 0.085 at 45°, about the
-    /// pull that holds the height in the turn), as a pilot's hand does: a key can't be held part-way.
+    /// pull that holds the height in the turn) while they roll it, as a pilot's hand does: a key can't be
+    /// held part-way.
     /// </summary>
     public float turnPull = 0.17f;
 
@@ -138,9 +139,10 @@ public sealed class DesktopFlightControls : Behaviour
         return b.Shape(travel);
     }
 
+    /// <summary>Only while the keys are rolling: keys left alone write nothing, and the assists keep the stick.</summary>
     private float TurnPull()
     {
-        if (!Airborne()) return 0f;
+        if (keyRoll == 0f || !Airborne()) return 0f;
         var bank = MathF.Sin(controls!.m_Aeroplane!.RollAngle);
         return turnPull * bank * bank;
     }
