@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Contrail.Engine.Core;
 using Rl = Raylib_cs.Raylib;
 
@@ -31,27 +32,39 @@ internal static class StartupProbe
         var clock = new RealClock();
         var offset = sinceStart.TotalSeconds;
         var loading = ContentLoading.Of(host);
-        double firstFrame = -1, menu = -1, play = -1, playable = -1, longest = 0;
+        double firstFrame = -1, menu = -1, play = -1, playable = -1, longest = 0, longestCpu = 0, menuCpu = -1, playCpu = -1;
         var settled = 0;
+        long managedPeak = 0;
         var slow = new List<string>();
-        var shownScene = "";
         var last = clock.Seconds;
         while (!Rl.WindowShouldClose() && clock.Seconds < LimitSeconds)
         {
-            var now = clock.Seconds;
-            var dt = now - last;
-            last = now;
-            if (play >= 0 && dt > longest) longest = dt;
-            // Frames over the budget while loading, named by the scene that ran them.
-            if (play >= 0 && dt > SlowFrame && slow.Count < 24) slow.Add(string.Create(CultureInfo.InvariantCulture, $"[\"{shownScene}\",{dt * 1000:0}]"));
-            shownScene = host.Scenes.active.name;
+            var start = clock.Seconds;
+            var dt = start - last;
+            last = start;
+            var cpuBefore = MainThreadSeconds();
+            var ran = host.Scenes.active.name;
             session.Frame((float)dt);
-            var drawn = clock.Seconds + offset;
+            managedPeak = Math.Max(managedPeak, GC.GetTotalMemory(false));
+            var end = clock.Seconds;
+            var cpu = MainThreadSeconds();
+            var drawn = end + offset;
             if (firstFrame < 0) firstFrame = drawn;
+            // Frames over the budget on the way (the menu's first included), named by the scene that ran them,
+            // with the main thread's own processor time, which a busy machine does not stretch.
+            var frame = end - start;
+            if (frame > SlowFrame && slow.Count < 24)
+                slow.Add(string.Create(CultureInfo.InvariantCulture, $"[\"{ran}\",{frame * 1000:0},{(cpu - cpuBefore) * 1000:0}]"));
+            if (play >= 0)
+            {
+                longest = Math.Max(longest, frame);
+                longestCpu = Math.Max(longestCpu, cpu - cpuBefore);
+            }
             var scene = host.Scenes.active.name;
             if (menu < 0 && scene == MenuScene)
             {
                 menu = drawn;
+                menuCpu = cpu;
                 play = drawn;
                 host.Scenes.LoadAsync(PlayScene);
                 continue;
@@ -59,12 +72,38 @@ internal static class StartupProbe
             if (play >= 0 && scene == PlayScene && !loading.IsBusy && ++settled >= SettleFrames)
             {
                 playable = drawn;
+                playCpu = cpu - menuCpu;
                 break;
             }
         }
         var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
+        // Where the memory is: the managed heap at its fullest (sampled once a frame) and now, and the whole process now.
+        var gc = GC.GetGCMemoryInfo();
+        var held = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
+        const double Mb = 1024.0 * 1024.0;
+        // What the level really holds: the heap after a full collection (taken last, after the figures above).
+        var live = GC.GetTotalMemory(true);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"startup\":true,\"firstFrameS\":{firstFrame:0.00},\"menuFrameS\":{menu:0.00},\"playToPlayableS\":{(playable < 0 ? -1 : playable - play):0.00},\"longestFrameWhileLoadingMs\":{longest * 1000:0},\"peakMemoryMB\":{peak:0},\"slowFrames\":[{string.Join(",", slow)}]}}"));
+            $"{{\"startup\":true,\"firstFrameS\":{firstFrame:0.00},\"menuFrameS\":{menu:0.00},\"playToPlayableS\":{(playable < 0 ? -1 : playable - play):0.00},\"longestFrameWhileLoadingMs\":{longest * 1000:0},\"longestFrameCpuMs\":{longestCpu * 1000:0},\"menuMainThreadCpuS\":{menuCpu:0.00},\"playMainThreadCpuS\":{playCpu:0.00},\"peakMemoryMB\":{peak:0},\"memoryAtPlayableMB\":{held:0},\"managedPeakMB\":{managedPeak / Mb:0},\"managedAtPlayableMB\":{GC.GetTotalMemory(false) / Mb:0},\"managedCommittedMB\":{gc.TotalCommittedBytes / Mb:0},\"managedLiveMB\":{live / Mb:0},\"slowFrames\":[{string.Join(",", slow)}]}}"));
         return playable < 0 ? 1 : 0;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    private const int ThreadCpuClock = 3;
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    /// <summary>The processor time the calling (main) thread has had since it started; -1 where the system doesn't tell.</summary>
+    private static double MainThreadSeconds()
+    {
+        if (!OperatingSystem.IsLinux()) return -1;
+        return ClockGetTime(ThreadCpuClock, out var t) == 0 ? t.Seconds + t.Nanoseconds * 1e-9 : -1;
     }
 }
