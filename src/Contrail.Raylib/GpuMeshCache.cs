@@ -11,7 +11,7 @@ namespace Contrail.Raylib;
 /// a mesh's version changes; a sub-mesh over 65,535 vertices goes up in several pieces (16-bit
 /// indices). Meshes nobody drew or kept for a while are freed.
 /// </summary>
-internal sealed class GpuMeshCache : IDisposable
+internal sealed unsafe class GpuMeshCache : IDisposable
 {
     private const int IdleFramesBeforeFree = 600;
 
@@ -137,6 +137,7 @@ internal sealed class GpuMeshCache : IDisposable
         var idx = m.IndicesAs<ushort>();
         for (var i = 0; i < triangles.Length; i++) idx[i] = (ushort)numbering.Of(triangles[i]);
         Rl.UploadMesh(ref m, false);
+        DropProcessorCopy(ref m);
         return m;
     }
 
@@ -145,7 +146,25 @@ internal sealed class GpuMeshCache : IDisposable
         var m = NewMesh(src, indices.Length / 3, positions, normals, uvs, colors);
         indices.AsSpan().CopyTo(m.IndicesAs<ushort>());
         Rl.UploadMesh(ref m, false);
+        DropProcessorCopy(ref m);
         return m;
+    }
+
+    /// <summary>
+    /// Once in its buffers a mesh is drawn from them alone: the library's own copy of the arrays
+    /// would stay beside them (and beside the engine's) until the mesh is freed. The indices stay:
+    /// the library draws a mesh as indexed only while it still has them.
+    /// </summary>
+    private static void DropProcessorCopy(ref RlMesh m)
+    {
+        Rl.MemFree(m.Vertices);
+        Rl.MemFree(m.Normals);
+        Rl.MemFree(m.TexCoords);
+        Rl.MemFree(m.Colors);
+        m.Vertices = null;
+        m.Normals = null;
+        m.TexCoords = null;
+        m.Colors = null;
     }
 
     /// <summary>A mesh of the given source vertices with room for its triangles' indices.</summary>
