@@ -41,15 +41,11 @@ public sealed class MainMenuScene
         AdSpaceObject.Create();
         RankArt.PaintCardsAhead();
 
-        var menuCamera = Backdrop();
+        var flown = Math.Clamp(Game.State.SaveData.Instance.currentPlayer, 0, PlaneLibrary.PlaneCount - 1);
+        // The plane on the stand behind the menu wears this livery once the world is placed.
+        if (world != null) FleetResources.PaintAhead(flown, GarageLivery.Flown(flown));
         // With the world made, the garage's thumbnails are made in the background while the player is on the menu.
-        if (world != null)
-        {
-            var flown = Math.Clamp(Game.State.SaveData.Instance.currentPlayer, 0, PlaneLibrary.PlaneCount - 1);
-            // The plane on the stand behind the menu wears this livery once the world is placed.
-            FleetResources.PaintAhead(flown, GarageLivery.Flown(flown));
-            FleetResources.WarmThumbnails(flown);
-        }
+        var menuCamera = Backdrop(world != null ? flown : -1);
 
         var controller = new SceneObject("MenuController");
         var menu = controller.AddComponent<ORV_MainMenu>();
@@ -105,7 +101,7 @@ public sealed class MainMenuScene
     }
 
     /// <summary>The sky and, once the world is made, the home apron with the player's plane; the camera circles slowly.</summary>
-    private Camera Backdrop()
+    private Camera Backdrop(int thumbnailsFrom)
     {
         var cam = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
         var camera = cam.AddComponent<Camera>();
@@ -120,6 +116,7 @@ public sealed class MainMenuScene
         view.height = -40f;
         var backdrop = new SceneObject("Backdrop").AddComponent<MenuBackdrop>();
         backdrop.world = world;
+        backdrop.thumbnailsFrom = thumbnailsFrom;
         backdrop.view = view;
         backdrop.sun = Daylight.Apply(world == null ? null : SkyLook.Clouds());
         return camera;

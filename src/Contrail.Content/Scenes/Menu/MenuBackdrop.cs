@@ -23,6 +23,9 @@ public sealed class MenuBackdrop : Behaviour
 
     public SceneObject? sun;
 
+    /// <summary>The plane whose garage thumbnails are made first once the world is in (none below 0).</summary>
+    public int thumbnailsFrom = -1;
+
     /// <summary>Stand of the home apron the plane is parked on.</summary>
     public int stand = 2;
 
@@ -52,8 +55,12 @@ public sealed class MenuBackdrop : Behaviour
         var data = WorldCache.Of(host).Get(host, world);
         if (data == null) return;
         placed = true;
-        Place(data);
+        // Play was pressed before the world was made: the menu goes at the end of this frame, and its
+        // backdrop would only be placed to be thrown away.
+        if (!host.Scenes.IsLoadPending) Place(data);
         Unmark();
+        // The garage's pictures are made once the world no longer needs the processor.
+        if (thumbnailsFrom >= 0) FleetResources.WarmThumbnails(thumbnailsFrom);
     }
 
     private void Unmark()
