@@ -201,6 +201,7 @@ public sealed class PhysicsWorld : IHostSystem, IDisposable
     {
         if (pendingColliders.Count > 0)
         {
+            PrepareFixedMeshes();
             for (var i = 0; i < pendingColliders.Count; i++)
             {
                 var c = pendingColliders[i];
@@ -226,6 +227,40 @@ public sealed class PhysicsWorld : IHostSystem, IDisposable
             }
             pendingWheels.Clear();
         }
+    }
+
+    // A placed world brings hundreds of fixed meshes in one frame (the ground's chunks, the buildings).
+    private const int MeshesWorthSpreading = 16;
+    private readonly List<Collider> meshScratch = new();
+
+    /// <summary>
+    /// Builds the triangle lists of many new fixed meshes on every core at once; their shapes are then
+    /// made here in the usual order, so every run numbers them alike.
+    /// </summary>
+    private void PrepareFixedMeshes()
+    {
+        meshScratch.Clear();
+        for (var i = 0; i < pendingColliders.Count; i++)
+        {
+            var c = pendingColliders[i];
+            if (c.World != this || !c.AlwaysStatic) continue;
+            if (c.Ready.Count > 0 && c.ReadyVersion == c.ShapeVersion && c.ReadyScale == c.transform.lossyScale) continue;
+            meshScratch.Add(c);
+        }
+        if (meshScratch.Count < MeshesWorthSpreading) return;
+        var scales = new Vector3[meshScratch.Count];
+        for (var i = 0; i < scales.Length; i++) scales[i] = meshScratch[i].transform.lossyScale;
+        var meshes = new TriangleMesh?[meshScratch.Count];
+        Parallel.For(0, meshes.Length, i => meshes[i] = meshScratch[i].BuildMesh(scales[i]));
+        for (var i = 0; i < meshes.Length; i++)
+        {
+            var c = meshScratch[i];
+            c.Ready.Clear();
+            if (meshes[i] is { } mesh) c.Ready.AddRange(TriangleShape.CreateAllShapes(mesh));
+            c.ReadyScale = scales[i];
+            c.ReadyVersion = c.ShapeVersion;
+        }
+        meshScratch.Clear();
     }
 
     private static Rigidbody? BodyAbove(Transform t)

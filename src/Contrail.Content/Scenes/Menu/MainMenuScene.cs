@@ -44,6 +44,9 @@ public sealed class MainMenuScene
         var flown = Math.Clamp(Game.State.SaveData.Instance.currentPlayer, 0, PlaneLibrary.PlaneCount - 1);
         // The plane on the stand behind the menu wears this livery once the world is placed.
         if (world != null) FleetResources.PaintAhead(flown, GarageLivery.Flown(flown));
+        // And the plane Play flies, until the garage has chosen one (the stand shows the saved one).
+        var next = Math.Clamp(Game.State.GameManager.Instance.CurrentPlayer, 0, PlaneLibrary.PlaneCount - 1);
+        if (world != null && next != flown) FleetResources.PaintAhead(next, GarageLivery.Flown(next));
         // With the world made, the garage's thumbnails are made in the background while the player is on the menu.
         var menuCamera = Backdrop(world != null ? flown : -1);
 

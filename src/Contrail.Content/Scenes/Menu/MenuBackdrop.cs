@@ -57,10 +57,13 @@ public sealed class MenuBackdrop : Behaviour
         placed = true;
         // Play was pressed before the world was made: the menu goes at the end of this frame, and its
         // backdrop would only be placed to be thrown away.
-        if (!host.Scenes.IsLoadPending) Place(data);
+        if (!host.Scenes.IsLoadPending)
+        {
+            Place(data);
+            // The garage's pictures are made once the world no longer needs the processor.
+            if (thumbnailsFrom >= 0) FleetResources.WarmThumbnails(thumbnailsFrom);
+        }
         Unmark();
-        // The garage's pictures are made once the world no longer needs the processor.
-        if (thumbnailsFrom >= 0) FleetResources.WarmThumbnails(thumbnailsFrom);
     }
 
     private void Unmark()
