@@ -34,17 +34,30 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         return subMesh < e.SubMeshes.Length ? e.SubMeshes[subMesh] : Array.Empty<RlMesh>();
     }
 
+    /// <summary>Seconds of uploading a frame may spend on meshes it does not draw (a placed world brings thousands).</summary>
+    private const double KeepSecondsAFrame = 0.008;
+
     /// <summary>
     /// Uploads whatever these renderers could draw and keeps it from being freed as idle, so a
-    /// level of detail coming into view costs nothing in the frame it appears.
+    /// level of detail coming into view costs nothing in the frame it appears. Uploads stop once
+    /// this frame's share of time is spent; false then, and the caller asks again next frame.
     /// </summary>
-    public void Keep(IReadOnlyList<MeshRenderer> renderers)
+    public bool Keep(IReadOnlyList<MeshRenderer> renderers)
     {
+        var until = Rl.GetTime() + KeepSecondsAFrame;
         for (var i = 0; i < renderers.Count; i++)
         {
             var mesh = renderers[i].mesh;
-            if (mesh != null) Current(mesh);
+            if (mesh == null) continue;
+            if (entries.TryGetValue(mesh, out var e) && e.Version == mesh.Version)
+            {
+                e.LastUsed = frame;
+                continue;
+            }
+            if (Rl.GetTime() > until) return false;
+            Current(mesh);
         }
+        return true;
     }
 
     private Entry Current(Mesh mesh)
