@@ -84,8 +84,31 @@ internal static class StartupProbe
         // What the level really holds: the heap after a full collection (taken last, after the figures above).
         var live = GC.GetTotalMemory(true);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"startup\":true,\"firstFrameS\":{firstFrame:0.00},\"menuFrameS\":{menu:0.00},\"playToPlayableS\":{(playable < 0 ? -1 : playable - play):0.00},\"longestFrameWhileLoadingMs\":{longest * 1000:0},\"longestFrameCpuMs\":{longestCpu * 1000:0},\"menuMainThreadCpuS\":{menuCpu:0.00},\"playMainThreadCpuS\":{playCpu:0.00},\"peakMemoryMB\":{peak:0},\"memoryAtPlayableMB\":{held:0},\"managedPeakMB\":{managedPeak / Mb:0},\"managedAtPlayableMB\":{GC.GetTotalMemory(false) / Mb:0},\"managedCommittedMB\":{gc.TotalCommittedBytes / Mb:0},\"managedLiveMB\":{live / Mb:0},\"slowFrames\":[{string.Join(",", slow)}]}}"));
+            $"{{\"startup\":true,\"firstFrameS\":{firstFrame:0.00},\"menuFrameS\":{menu:0.00},\"playToPlayableS\":{(playable < 0 ? -1 : playable - play):0.00},\"longestFrameWhileLoadingMs\":{longest * 1000:0},\"longestFrameCpuMs\":{longestCpu * 1000:0},\"menuMainThreadCpuS\":{menuCpu:0.00},\"playMainThreadCpuS\":{playCpu:0.00},\"peakMemoryMB\":{peak:0},\"memoryAtPlayableMB\":{held:0},\"managedPeakMB\":{managedPeak / Mb:0},\"managedAtPlayableMB\":{GC.GetTotalMemory(false) / Mb:0},\"managedCommittedMB\":{gc.TotalCommittedBytes / Mb:0},\"managedLiveMB\":{live / Mb:0},\"anonymousMB\":{StatusKb("RssAnon") / 1024.0:0},\"mappedFilesMB\":{StatusKb("RssFile") / 1024.0:0},\"slowFrames\":[{string.Join(",", slow)}]}}"));
         return playable < 0 ? 1 : 0;
+    }
+
+    /// <summary>A line of the system's account of this process, in kB (the process's own memory, "RssAnon", against its mapped files, "RssFile"); -1 where there is none.</summary>
+    private static long StatusKb(string key)
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+            {
+                if (!line.StartsWith(key + ":", StringComparison.Ordinal)) continue;
+                var digits = line[(key.Length + 1)..].Trim().Split(' ')[0];
+                return long.TryParse(digits, NumberStyles.Integer, CultureInfo.InvariantCulture, out var kb) ? kb : -1;
+            }
+        }
+        catch (IOException)
+        {
+            // Not a system that tells.
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // Likewise.
+        }
+        return -1;
     }
 
     [StructLayout(LayoutKind.Sequential)]
