@@ -14,6 +14,10 @@ public static class SkyLook
     /// </summary>
     public static Texture Clouds(int seed = 51) => Painted.GetOrAdd(seed, static s => new Lazy<Texture>(() => PaintClouds(s))).Value;
 
+    /// <summary>The clouds of this seed if they are painted already, else null (and nothing is painted).</summary>
+    public static Texture? PaintedClouds(int seed = 51) =>
+        Painted.TryGetValue(seed, out var made) && made.IsValueCreated ? made.Value : null;
+
     // Once a process for each seed: the menu's sky and the home world's are the same picture, and a
     // world made again (another environment and back) finds its sky painted.
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, Lazy<Texture>> Painted = new();

@@ -121,7 +121,8 @@ public sealed class MainMenuScene
         backdrop.world = world;
         backdrop.thumbnailsFrom = thumbnailsFrom;
         backdrop.view = view;
-        backdrop.sun = Daylight.Apply(world == null ? null : SkyLook.Clouds());
+        // The sky's clouds are painted from launch on; until they are, the sky goes without (the backdrop adds them).
+        backdrop.sun = Daylight.Apply(world == null ? null : SkyLook.PaintedClouds());
         return camera;
     }
 

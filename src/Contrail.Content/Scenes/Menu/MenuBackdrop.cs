@@ -3,6 +3,7 @@ using Contrail.Content.Planes;
 using Contrail.Content.World;
 using Contrail.Engine.Core;
 using Contrail.Engine.Physics;
+using Contrail.Engine.Rendering;
 using Contrail.Game.Menus;
 using Contrail.Game.State;
 
@@ -51,6 +52,7 @@ public sealed class MenuBackdrop : Behaviour
     private void Poll()
     {
         if (placed || world == null) return;
+        if (RenderSettings.sky is { cloudTexture: null } sky && SkyLook.PaintedClouds() is { } clouds) sky.cloudTexture = clouds;
         var host = GameHost.Current;
         var data = WorldCache.Of(host).Get(host, world);
         if (data == null) return;
