@@ -10,7 +10,8 @@ namespace Contrail.Raylib;
 /// Times the way in, as a player meets it: from the process's start to the first frame of the
 /// menu, then Play (the gameplay scene loaded asynchronously, as the level list does) to the first
 /// frame of flight with nothing left to make, the longest frame on the way, and the most memory
-/// the process held. Prints one JSON line and ends the run.
+/// the process held; then back to the menu and Play again, with the world made. Prints one JSON
+/// line and ends the run.
 /// </summary>
 internal static class StartupProbe
 {
@@ -83,9 +84,48 @@ internal static class StartupProbe
         const double Mb = 1024.0 * 1024.0;
         // What the level really holds: the heap after a full collection (taken last, after the figures above).
         var live = GC.GetTotalMemory(true);
+        var paused = GC.GetTotalPauseDuration().TotalSeconds;
+        var collections = GC.CollectionCount(0);
+        var (anonymous, mapped) = (StatusKb("RssAnon") / 1024.0, StatusKb("RssFile") / 1024.0);
+        var (again, againLongest, againCpu) = playable < 0 ? (-1.0, 0.0, 0.0) : PlayAgain(host, session, clock, loading);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"startup\":true,\"firstFrameS\":{firstFrame:0.00},\"menuFrameS\":{menu:0.00},\"playToPlayableS\":{(playable < 0 ? -1 : playable - play):0.00},\"longestFrameWhileLoadingMs\":{longest * 1000:0},\"longestFrameCpuMs\":{longestCpu * 1000:0},\"menuMainThreadCpuS\":{menuCpu:0.00},\"playMainThreadCpuS\":{playCpu:0.00},\"peakMemoryMB\":{peak:0},\"memoryAtPlayableMB\":{held:0},\"managedPeakMB\":{managedPeak / Mb:0},\"managedAtPlayableMB\":{GC.GetTotalMemory(false) / Mb:0},\"managedCommittedMB\":{gc.TotalCommittedBytes / Mb:0},\"managedLiveMB\":{live / Mb:0},\"gcPausedS\":{GC.GetTotalPauseDuration().TotalSeconds:0.00},\"gcCount\":{GC.CollectionCount(0)},\"anonymousMB\":{StatusKb("RssAnon") / 1024.0:0},\"mappedFilesMB\":{StatusKb("RssFile") / 1024.0:0},\"slowFrames\":[{string.Join(",", slow)}]}}"));
-        return playable < 0 ? 1 : 0;
+            $"{{\"startup\":true,\"firstFrameS\":{firstFrame:0.00},\"menuFrameS\":{menu:0.00},\"playToPlayableS\":{(playable < 0 ? -1 : playable - play):0.00},\"longestFrameWhileLoadingMs\":{longest * 1000:0},\"longestFrameCpuMs\":{longestCpu * 1000:0},\"menuMainThreadCpuS\":{menuCpu:0.00},\"playMainThreadCpuS\":{playCpu:0.00},\"peakMemoryMB\":{peak:0},\"memoryAtPlayableMB\":{held:0},\"managedPeakMB\":{managedPeak / Mb:0},\"managedAtPlayableMB\":{GC.GetTotalMemory(false) / Mb:0},\"managedCommittedMB\":{gc.TotalCommittedBytes / Mb:0},\"managedLiveMB\":{live / Mb:0},\"gcPausedS\":{paused:0.00},\"gcCount\":{collections},\"anonymousMB\":{anonymous:0},\"mappedFilesMB\":{mapped:0},\"againToPlayableS\":{again:0.00},\"againLongestFrameMs\":{againLongest * 1000:0},\"againLongestFrameCpuMs\":{againCpu * 1000:0},\"slowFrames\":[{string.Join(",", slow)}]}}"));
+        return playable < 0 || again < 0 ? 1 : 0;
+    }
+
+    /// <summary>
+    /// Back to the menu, and Play again with the world made already (a second flight): seconds from
+    /// Play to the first playable frame and the longest frame on the way; -1 if it never came.
+    /// </summary>
+    private static (double seconds, double longest, double longestCpu) PlayAgain(GameHost host, WindowSession session, RealClock clock, ContentLoading loading)
+    {
+        host.Scenes.Load(MenuScene);
+        double play = -1, longest = 0, longestCpu = 0;
+        var settled = 0;
+        var until = clock.Seconds + LimitSeconds / 2;
+        var last = clock.Seconds;
+        while (!Rl.WindowShouldClose() && clock.Seconds < until)
+        {
+            var start = clock.Seconds;
+            var cpuBefore = MainThreadSeconds();
+            session.Frame((float)(start - last));
+            last = start;
+            var frame = clock.Seconds - start;
+            var scene = host.Scenes.active.name;
+            if (play < 0)
+            {
+                // The menu stands with its backdrop in before Play is pressed.
+                if (scene != MenuScene || loading.IsBusy || ++settled < SettleFrames) continue;
+                settled = 0;
+                play = clock.Seconds;
+                host.Scenes.LoadAsync(PlayScene);
+                continue;
+            }
+            longest = Math.Max(longest, frame);
+            longestCpu = Math.Max(longestCpu, MainThreadSeconds() - cpuBefore);
+            if (scene == PlayScene && !loading.IsBusy && ++settled >= SettleFrames) return (clock.Seconds - play, longest, longestCpu);
+        }
+        return (-1, longest, longestCpu);
     }
 
     /// <summary>A line of the system's account of this process, in kB (the process's own memory, "RssAnon", against its mapped files, "RssFile"); -1 where there is none.</summary>
