@@ -30,7 +30,8 @@ public static class AirfieldPlacer
     public const int SurfaceQueue = Material.GeometryQueue - 100;
 
     /// <param name="look">The place's hour: after dark the far lights are drawn with the place's own (not here), the near ones burn bright, and apron and windows are floodlit.</param>
-    public static SceneObject Place(AirfieldData a, Transform parent, ITexture? detail = null, WorldLight? look = null)
+    /// <param name="ground">Whether the surface gets its collider (the wheels stand on it).</param>
+    public static SceneObject Place(AirfieldData a, Transform parent, ITexture? detail = null, WorldLight? look = null, bool ground = true)
     {
         var night = look is { LightsOn: true } && a.Floodlit != null;
         var site = a.Site;
@@ -54,7 +55,7 @@ public static class AirfieldPlacer
             lit = !(night && k == ApronSubMesh),
             color = night && k == ApronSubMesh ? look!.Floodlight.WithAlpha(1f) : Color.white,
         }).ToArray(), SurfaceDistance);
-        AddGround(surface.gameObject, a.Layout);
+        if (ground) AddGround(surface.gameObject, a.Layout);
 
         if (!night) Lights(root, "Lights", a.Lights, LightsDistance, 1.1f, 0.75f);
         Lights(root, "Near Lights", a.NearLights, NearLightsDistance, night ? look!.LightPixels : 1.1f, night ? look!.NightLights : 0.75f);

@@ -79,7 +79,8 @@ public sealed class MenuBackdrop : Behaviour
     {
         if (sun != null) SceneObject.Destroy(sun);
         sun = Daylight.Apply(data.Clouds);
-        WorldBuilder.Build(data);
+        // Scenery only: the parked plane is held still, so the ground needs no colliders.
+        WorldBuilder.Build(data, ground: false);
 
         var index = Math.Clamp(SaveData.Instance.currentPlayer, 0, PlaneLibrary.Shipped.Count - 1);
         var planes = SaveData.Instance.planeData;
