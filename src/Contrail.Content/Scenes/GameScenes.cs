@@ -20,7 +20,7 @@ public static class GameScenes
     }
 
     /// <summary>
-    /// Starts painting the menu's sky and avatars on a thread of their own (the menu is built a
+    /// Starts painting the menu's sky, avatars and prize pictures on a thread of their own (the menu is built a
     /// moment after the splash and would otherwise paint them itself), and making the flying world
     /// on the host's background work, so the first level finds it ready.
     /// </summary>
@@ -30,6 +30,7 @@ public static class GameScenes
         {
             SkyLook.Clouds();
             Art.AvatarArt.PaintAll();
+            Art.RewardArt.PaintAll();
         })
         { IsBackground = true, Name = "Menu pictures" };
         pictures.Start();
