@@ -81,6 +81,7 @@ internal static class StartupProbe
         // Where the memory is: the managed heap at its fullest (sampled once a frame) and now, and the whole process now.
         var gc = GC.GetGCMemoryInfo();
         var held = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
+        var managedNow = GC.GetTotalMemory(false);
         const double Mb = 1024.0 * 1024.0;
         // What the level really holds: the heap after a full collection (taken last, after the figures above).
         var live = GC.GetTotalMemory(true);
@@ -89,7 +90,7 @@ internal static class StartupProbe
         var (anonymous, mapped) = (StatusKb("RssAnon") / 1024.0, StatusKb("RssFile") / 1024.0);
         var (again, againLongest, againCpu) = playable < 0 ? (-1.0, 0.0, 0.0) : PlayAgain(host, session, clock, loading);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"startup\":true,\"firstFrameS\":{firstFrame:0.00},\"menuFrameS\":{menu:0.00},\"playToPlayableS\":{(playable < 0 ? -1 : playable - play):0.00},\"longestFrameWhileLoadingMs\":{longest * 1000:0},\"longestFrameCpuMs\":{longestCpu * 1000:0},\"menuMainThreadCpuS\":{menuCpu:0.00},\"playMainThreadCpuS\":{playCpu:0.00},\"peakMemoryMB\":{peak:0},\"memoryAtPlayableMB\":{held:0},\"managedPeakMB\":{managedPeak / Mb:0},\"managedAtPlayableMB\":{GC.GetTotalMemory(false) / Mb:0},\"managedCommittedMB\":{gc.TotalCommittedBytes / Mb:0},\"managedLiveMB\":{live / Mb:0},\"gcPausedS\":{paused:0.00},\"gcCount\":{collections},\"anonymousMB\":{anonymous:0},\"mappedFilesMB\":{mapped:0},\"againToPlayableS\":{again:0.00},\"againLongestFrameMs\":{againLongest * 1000:0},\"againLongestFrameCpuMs\":{againCpu * 1000:0},\"slowFrames\":[{string.Join(",", slow)}]}}"));
+            $"{{\"startup\":true,\"firstFrameS\":{firstFrame:0.00},\"menuFrameS\":{menu:0.00},\"playToPlayableS\":{(playable < 0 ? -1 : playable - play):0.00},\"longestFrameWhileLoadingMs\":{longest * 1000:0},\"longestFrameCpuMs\":{longestCpu * 1000:0},\"menuMainThreadCpuS\":{menuCpu:0.00},\"playMainThreadCpuS\":{playCpu:0.00},\"peakMemoryMB\":{peak:0},\"memoryAtPlayableMB\":{held:0},\"managedPeakMB\":{managedPeak / Mb:0},\"managedAtPlayableMB\":{managedNow / Mb:0},\"managedCommittedMB\":{gc.TotalCommittedBytes / Mb:0},\"managedLiveMB\":{live / Mb:0},\"gcPausedS\":{paused:0.00},\"gcCount\":{collections},\"anonymousMB\":{anonymous:0},\"mappedFilesMB\":{mapped:0},\"againToPlayableS\":{again:0.00},\"againLongestFrameMs\":{againLongest * 1000:0},\"againLongestFrameCpuMs\":{againCpu * 1000:0},\"slowFrames\":[{string.Join(",", slow)}]}}"));
         return playable < 0 || again < 0 ? 1 : 0;
     }
 
