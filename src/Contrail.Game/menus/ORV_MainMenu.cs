@@ -105,6 +105,7 @@ public sealed class ORV_MainMenu : Behaviour
         {
             menuCanvas?.SetActive(true);
             Log.Info("Menu");
+            if (SaveData.Instance.tut && RatingInvite.Ask(true, SaveData.Instance.careerLevelsCompleted)) ShowRateUs();
         }
         else
         {
