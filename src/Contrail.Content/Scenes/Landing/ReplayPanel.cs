@@ -61,7 +61,7 @@ public static class ReplayPanel
         return player;
     }
 
-    /// <summary>The flown plane again, moved by the replay alone: no physics, no flight model, no wheels, no tag a task would take.</summary>
+    /// <summary>The flown plane again, moved by the replay alone: no physics, no flight model, no wheels, no tag a task would take; with its moving surfaces and its own lights.</summary>
     private static SceneObject Ghost(PlaneSpec spec)
     {
         var g = AirlinerBuilder.Build(spec, Vector3.Zero, Quaternion.Identity, GarageLivery.Flown(spec.index));
@@ -74,6 +74,10 @@ public static class ReplayPanel
         if (g.GetComponent<Rigidbody>() is { } body) body.isKinematic = true;
         g.GetComponent<Animator>()?.SetInteger(GamePlayWork.GearState, 1);
         g.GetComponentInChildren<GearAnimation>()?.Snap();
+        // The replay turns its surfaces and shows its lights as the recording says.
+        var shape = FleetResources.Shape(spec.index);
+        AirlinerSurfaces.Attach(g, shape);
+        AirlinerLights.Attach(g, shape).gameObject.SetActive(false);
         return g;
     }
 }
