@@ -24,7 +24,10 @@ public static class LogbookScene
     public const int ChartLandings = 50;
 
     /// <summary>Airfields listed with their best landing.</summary>
-    public const int BestShown = 10;
+    public const int BestShown = 5;
+
+    /// <summary>Flights listed under the best landings, the newest first.</summary>
+    public const int LastShown = 5;
 
     public static void Build(Scene scene)
     {
@@ -109,19 +112,54 @@ public static class LogbookScene
         }
         if (fields.Count == 0)
             KitLayout.Label(KitLayout.At(panel.transform, "NoBest", 36f, y, 530f, 60f), "Land anywhere to start your records.", TextStyle.Secondary, Palette.Ink2, TextAnchor.MiddleLeft);
+        LastFlights(panel, book, 556f);
+    }
+
+    /// <summary>The newest flights: the day, where the landing was (or how the flight ended) and its rate in its band's colour.</summary>
+    private static void LastFlights(RectTransform panel, Contrail.Game.State.Logbook book, float top)
+    {
+        KitLayout.Label(KitLayout.At(panel.transform, "LastCaption", 36f, top, 530f, 40f), "LAST FLIGHTS", TextStyle.Caption, Palette.Ink2, TextAnchor.MiddleLeft).fontSize = 22;
+        var y = top + 44f;
+        var i = 0;
+        foreach (var flight in book.Recent(LastShown))
+        {
+            var n = i++.ToString(CultureInfo.InvariantCulture);
+            var day = KitLayout.Label(KitLayout.At(panel.transform, "LastDay" + n, 36f, y, 110f, 40f),
+                flight.flownUtc.ToString("dd MMM", CultureInfo.InvariantCulture).ToUpperInvariant(), TextStyle.Label, Palette.Ink2, TextAnchor.MiddleLeft);
+            day.fontSize = 22;
+            day.outlineWidth = 0f;
+            var landing = flight.landing;
+            var where = landing?.airfield.ToUpperInvariant() ?? (flight.result == "lost" ? "LOST" : "NO LANDING");
+            var place = KitLayout.Label(KitLayout.At(panel.transform, "LastWhere" + n, 150f, y, 270f, 40f), where, TextStyle.Label,
+                landing == null && flight.result == "lost" ? Palette.TextRed : Palette.Navy, TextAnchor.MiddleLeft);
+            place.fontSize = 22;
+            place.outlineWidth = 0f;
+            if (landing != null)
+            {
+                var rate = KitLayout.Label(KitLayout.At(panel.transform, "LastRate" + n, 420f, y, 150f, 40f),
+                    LandingGrade.NameOf(landing.band) + " " + MathF.Round(landing.descentRate).ToString("0", CultureInfo.InvariantCulture),
+                    TextStyle.Label, LogbookCharts.BandColours[(int)landing.band], TextAnchor.MiddleRight);
+                rate.fontSize = 22;
+                rate.outlineWidth = 0f;
+            }
+            y += 44f;
+        }
+        if (i == 0)
+            KitLayout.Label(KitLayout.At(panel.transform, "NoFlights", 36f, y, 530f, 60f), "Your flights will be listed here.", TextStyle.Secondary, Palette.Ink2, TextAnchor.MiddleLeft);
     }
 
     private static void Legend(RectTransform panel)
     {
-        var x = 520f;
+        // Each name gets room for the longest ("SMOOTH") before the next dot.
+        var x = 470f;
         for (var b = 0; b < LogbookCharts.BandColours.Length; b++)
         {
             var dot = KitLayout.At(panel.transform, "LegendDot" + b.ToString(CultureInfo.InvariantCulture), x, 104f, 18f, 18f);
             KitLayout.Shape(dot, LogbookCharts.BandColours[b], null, 9f);
-            var t = KitLayout.Label(KitLayout.At(panel.transform, "Legend" + b.ToString(CultureInfo.InvariantCulture), x + 24f, 96f, 90f, 34f),
+            var t = KitLayout.Label(KitLayout.At(panel.transform, "Legend" + b.ToString(CultureInfo.InvariantCulture), x + 24f, 96f, 112f, 34f),
                 LandingGrade.NameOf((LandingBand)b), TextStyle.Caption, Palette.Ink2, TextAnchor.MiddleLeft);
             t.fontSize = 20;
-            x += 128f;
+            x += 140f;
         }
     }
 }
