@@ -112,7 +112,7 @@ public static class LogbookScene
         }
         if (fields.Count == 0)
             KitLayout.Label(KitLayout.At(panel.transform, "NoBest", 36f, y, 530f, 60f), "Land anywhere to start your records.", TextStyle.Secondary, Palette.Ink2, TextAnchor.MiddleLeft);
-        LastFlights(panel, book, 556f);
+        LastFlights(panel, book, 574f);
     }
 
     /// <summary>The newest flights: the day, where the landing was (or how the flight ended) and its rate in its band's colour.</summary>
@@ -142,7 +142,7 @@ public static class LogbookScene
                 rate.fontSize = 22;
                 rate.outlineWidth = 0f;
             }
-            y += 44f;
+            y += 42f;
         }
         if (i == 0)
             KitLayout.Label(KitLayout.At(panel.transform, "NoFlights", 36f, y, 530f, 60f), "Your flights will be listed here.", TextStyle.Secondary, Palette.Ink2, TextAnchor.MiddleLeft);

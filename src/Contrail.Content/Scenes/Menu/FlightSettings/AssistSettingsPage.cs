@@ -17,10 +17,10 @@ public static class AssistSettingsPage
 {
     public const string Title = "ASSISTS";
 
-    public static readonly Vector2 Size = new(1400f, 700f);
+    public static readonly Vector2 Size = new(1400f, 760f);
 
     /// <summary>From one row's top to the next's.</summary>
-    private const float RowPitch = 70f;
+    private const float RowPitch = 76f;
 
     private static readonly (Assist assist, string name, string how)[] Rows =
     [
@@ -68,7 +68,7 @@ public static class AssistSettingsPage
                 () => settings.IsOn(assist), () => { settings.Set(assist, !settings.IsOn(assist)); Save(); });
         }
         Speed(body, settings, Save, 152f);
-        LandingAids(body, 152f + Rows.Length * RowPitch + 4f);
+        LandingAids(body, 152f + Rows.Length * RowPitch + 8f);
         return root;
     }
 
@@ -78,7 +78,7 @@ public static class AssistSettingsPage
     /// </summary>
     private static void LandingAids(RectTransform body, float y)
     {
-        KitLayout.Shape(KitLayout.At(body.transform, "AidsDivider", 50f, y - 6f, 1280f, 3f), Palette.Ink3 with { a = 0.35f });
+        KitLayout.Shape(KitLayout.At(body.transform, "AidsDivider", 50f, y - 4f, 1280f, 3f), Palette.Ink3 with { a = 0.35f });
         MenuWidgets.Words(KitLayout.At(body.transform, "LandingAidsName", 50f, y + 2f, 340f, 34f), "LANDING AIDS", TextStyle.Label, Palette.Navy, TextAnchor.MiddleLeft);
         MenuWidgets.Words(KitLayout.At(body.transform, "LandingAidsHow", 50f, y + 36f, 670f, 34f),
             "Glide-path frames and height call-outs.", TextStyle.Secondary, Palette.Ink2, TextAnchor.MiddleLeft);
