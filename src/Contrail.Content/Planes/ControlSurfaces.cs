@@ -15,8 +15,6 @@ public sealed class ControlSurfaces : Behaviour
 
     private readonly List<(Transform pivot, Vector3 axis, Part part)> parts = new();
 
-    public int Count => parts.Count;
-
     /// <summary>Adds a surface: <paramref name="axis"/> is its hinge, turning it by a positive angle lifts its trailing edge (a rudder's goes right).</summary>
     public void Add(Transform pivot, Vector3 axis, Part part) => parts.Add((pivot, axis, part));
 
@@ -39,18 +37,5 @@ public sealed class ControlSurfaces : Behaviour
             };
             pivot.localRotation = Quaternion.CreateFromAxisAngle(axis, degrees * Mathf.Deg2Rad);
         }
-    }
-
-    /// <summary>The turn of one surface now, in degrees about its hinge (for checks).</summary>
-    public float Angle(Part part)
-    {
-        foreach (var (pivot, axis, p) in parts)
-        {
-            if (p != part) continue;
-            var q = pivot.localRotation;
-            var angle = 2f * MathF.Atan2(new Vector3(q.X, q.Y, q.Z).Length(), q.W) * Mathf.Rad2Deg;
-            return Vector3.Dot(new Vector3(q.X, q.Y, q.Z), axis) < 0f ? -angle : angle;
-        }
-        return 0f;
     }
 }
