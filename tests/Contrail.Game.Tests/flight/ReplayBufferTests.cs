@@ -52,4 +52,22 @@ public sealed class ReplayBufferTests
         Assert.Equal(30f / 0.02f, recorder.buffer.Capacity, 0);
         Assert.Equal(4999 * 0.02f, recorder.buffer.LastTime, 3);
     }
+
+    [Fact]
+    public void A_step_records_the_plane_s_own_lights_once_fitted_and_the_flaps_with_the_gear()
+    {
+        using var p = new TestPlane(new Vector3(0f, 100f, 0f));
+        var recorder = p.Plane.AddComponent<ReplayRecorder>();
+        ReplayFrame Last() => recorder.buffer[recorder.buffer.Count - 1];
+        p.Step();
+        Assert.Equal((false, 1f, 1f), (Last().lights, Last().gear, Last().flaps));
+
+        // After dark the lights are fitted once the world is placed, after the recorder started.
+        var lights = new SceneObject(ReplayRecorder.OwnLightsChild, p.Plane.transform);
+        p.Step();
+        Assert.True(Last().lights);
+        lights.SetActive(false);
+        p.Step();
+        Assert.False(Last().lights);
+    }
 }
