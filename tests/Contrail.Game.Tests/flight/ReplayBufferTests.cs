@@ -4,7 +4,7 @@ using Contrail.Game.Flight;
 
 namespace Contrail.Game.Tests.Flight;
 
-/// <summary>The replay's ring keeps the last frames, in order, and recording allocates nothing.</summary>
+/// <summary>The replay's ring keeps the last frames, in order; a step records the lights and flaps; recording allocates nothing.</summary>
 public sealed class ReplayBufferTests
 {
     private static ReplayFrame At(int i) => new()
