@@ -31,6 +31,7 @@ public sealed class PhysicsWorld : IHostSystem, IDisposable
     private readonly Dictionary<ColliderPair, ContactState> contacts = new();
     private readonly List<ColliderPair> contactScratch = new();
     private readonly List<PhysicsEvent> events = new();
+    private readonly PairTable pairs;
     private readonly DynamicTree.RayCastFilterPre rayPre;
     private readonly DynamicTree.RayCastFilterPost rayPost;
     private int rayMask;
@@ -47,6 +48,8 @@ public sealed class PhysicsWorld : IHostSystem, IDisposable
         // Almost every proxy is fixed ground and scenery: re-inserting a share of them every step to
         // keep the tree tidy cost more than the whole rest of the step.
         world.DynamicTree.EnableAutomaticOptimization = false;
+        pairs = new PairTable(world.DynamicTree);
+        pairs.Trim();
         rayPre = RayAccepts;
         rayPost = RayKeeps;
         for (var i = 0; i < SeededSpareBodies; i++) spareBodies.Push(FixedBody());
@@ -81,6 +84,9 @@ public sealed class PhysicsWorld : IHostSystem, IDisposable
 
     /// <summary>Frees the simulation's unmanaged buffers; the host does this when it is disposed.</summary>
     public void Dispose() => world.Dispose();
+
+    /// <summary>The table of possibly touching pairs (for tests).</summary>
+    internal PairTable Pairs => pairs;
 
     /// <summary>Simulated bodies currently in the world (for tools and tests).</summary>
     public int bodyCount => bodies.Count;
@@ -420,6 +426,7 @@ public sealed class PhysicsWorld : IHostSystem, IDisposable
         (overlapsBefore, overlapsNow) = (overlapsNow, overlapsBefore);
         overlapsNow.Clear();
         world.Step(dt, false);
+        pairs.Trim();
 
         for (var i = 0; i < bodies.Count; i++) bodies[i].FinishStep();
         CollectTriggerEvents();
