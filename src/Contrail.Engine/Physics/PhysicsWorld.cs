@@ -31,6 +31,7 @@ public sealed class PhysicsWorld : IHostSystem, IDisposable
     private readonly Dictionary<ColliderPair, ContactState> contacts = new();
     private readonly List<ColliderPair> contactScratch = new();
     private readonly List<PhysicsEvent> events = new();
+    private readonly PairTable pairs;
     private readonly DynamicTree.RayCastFilterPre rayPre;
     private readonly DynamicTree.RayCastFilterPost rayPost;
     private int rayMask;
@@ -51,6 +52,8 @@ public sealed class PhysicsWorld : IHostSystem, IDisposable
         // the ground's and the airfields' triangles (which overlap along every seam) from being
         // listed as they go in and then walked every step until the list prunes them.
         world.DynamicTree.Filter = MayTouch;
+        pairs = new PairTable(world.DynamicTree);
+        pairs.Trim();
         rayPre = RayAccepts;
         rayPost = RayKeeps;
         for (var i = 0; i < SeededSpareBodies; i++) spareBodies.Push(FixedBody());
@@ -90,6 +93,9 @@ public sealed class PhysicsWorld : IHostSystem, IDisposable
 
     /// <summary>Frees the simulation's unmanaged buffers; the host does this when it is disposed.</summary>
     public void Dispose() => world.Dispose();
+
+    /// <summary>The table of possibly touching pairs (for tests).</summary>
+    internal PairTable Pairs => pairs;
 
     /// <summary>Simulated bodies currently in the world (for tools and tests).</summary>
     public int bodyCount => bodies.Count;
@@ -464,6 +470,7 @@ public sealed class PhysicsWorld : IHostSystem, IDisposable
         (overlapsBefore, overlapsNow) = (overlapsNow, overlapsBefore);
         overlapsNow.Clear();
         world.Step(dt, false);
+        pairs.Trim();
 
         for (var i = 0; i < bodies.Count; i++) bodies[i].FinishStep();
         CollectTriggerEvents();
