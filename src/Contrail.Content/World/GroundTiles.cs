@@ -5,21 +5,16 @@ using Contrail.Engine.Rendering;
 namespace Contrail.Content.World;
 
 /// <summary>
-/// Far ground in fewer draws: the ground's chunks are grouped in tiles of 4 × 4, and once the
-/// viewer is further from a tile than its chunks' coarsest level starts, the tile's chunks are
-/// put away and one mesh of all their coarsest levels (the same triangles) stands in for them.
-/// Nearer, each quarter of a tile past where its chunks are all at least at their next-to-coarsest
-/// level has a mesh of those levels that stands in the same way. The viewer is the first camera
-/// drawing to the screen.
+/// Far ground in fewer draws: the ground's chunks are grouped in tiles of 4 × 4, and once every
+/// chunk of a tile would be drawn at its coarsest level, the tile's chunks are put away and one
+/// mesh of all their coarsest levels (the same triangles) stands in for them. Nearer, each quarter
+/// of a tile whose chunks would all be drawn at least at their next-to-coarsest level has a mesh
+/// of those levels that stands in the same way. Each chunk's level is the one its own levels of
+/// detail would choose, so a stand-in shows just where the chunks would have looked the same.
+/// The viewer is the first camera drawing to the screen.
 /// </summary>
 public sealed class GroundTiles : Behaviour
 {
-    /// <summary>A tile stands in beyond this distance from its box (past where its chunks are all at their coarsest).</summary>
-    public float switchDistance = 5000f;
-
-    /// <summary>A tile's middle-distance mesh stands in beyond this distance (and short of <see cref="switchDistance"/>).</summary>
-    public float midDistance = 2600f;
-
     private readonly List<Tile> tiles = new();
 
     private sealed class Tile
@@ -27,6 +22,7 @@ public sealed class GroundTiles : Behaviour
         public required Bounds Box;
         public required MeshRenderer Merged;
         public required SceneObject[] Chunks;
+        public required LodGroup?[] Lods;
         public required Part[] Parts;
         public bool Far;
     }
@@ -37,6 +33,7 @@ public sealed class GroundTiles : Behaviour
         public required Bounds Box;
         public required MeshRenderer Merged;
         public required SceneObject[] Chunks;
+        public required LodGroup?[] Lods;
         public bool Shown;
     }
 
@@ -51,9 +48,9 @@ public sealed class GroundTiles : Behaviour
         foreach (var (r, members) in parts ?? [])
         {
             r.enabled = false;
-            list.Add(new Part { Box = r.bounds, Merged = r, Chunks = members });
+            list.Add(new Part { Box = r.bounds, Merged = r, Chunks = members, Lods = LodsOf(members) });
         }
-        tiles.Add(new Tile { Box = box, Merged = merged, Chunks = chunks, Parts = list.ToArray() });
+        tiles.Add(new Tile { Box = box, Merged = merged, Chunks = chunks, Lods = LodsOf(chunks), Parts = list.ToArray() });
     }
 
     protected override void LateUpdate()
@@ -61,9 +58,10 @@ public sealed class GroundTiles : Behaviour
         var viewer = Viewer();
         if (viewer == null) return;
         var at = viewer.transform.position;
+        var scale = RenderRegistry.Of(GameHost.Current).quality.LodScale(LodKind.Ground);
         foreach (var t in tiles)
         {
-            var far = Distance(t.Box, at) > switchDistance;
+            var far = AllAtLeast(t.Lods, at, scale, 1);
             if (far != t.Far)
             {
                 t.Far = far;
@@ -79,7 +77,7 @@ public sealed class GroundTiles : Behaviour
             if (far) continue;
             foreach (var p in t.Parts)
             {
-                var mid = Distance(p.Box, at) > midDistance;
+                var mid = AllAtLeast(p.Lods, at, scale, 2);
                 if (mid == p.Shown) continue;
                 p.Shown = mid;
                 p.Merged.enabled = mid;
@@ -88,7 +86,19 @@ public sealed class GroundTiles : Behaviour
         }
     }
 
-    private static float Distance(Bounds box, Vector3 at) => Vector3.Max(Vector3.Zero, Vector3.Max(box.min - at, at - box.max)).Length();
+    /// <summary>Whether every chunk would be drawn at its <paramref name="fromLast"/>-th level from the end or coarser (or not at all).</summary>
+    private static bool AllAtLeast(LodGroup?[] lods, Vector3 at, float scale, int fromLast)
+    {
+        foreach (var g in lods)
+        {
+            if (g == null) continue;
+            var level = g.SelectLevel(g.DistanceTo(at) * scale);
+            if (level >= 0 && level < g.Levels.Count - fromLast) return false;
+        }
+        return true;
+    }
+
+    private static LodGroup?[] LodsOf(SceneObject[] chunks) => chunks.Select(c => c.GetComponent<LodGroup>()).ToArray();
 
     private static Camera? Viewer()
     {

@@ -86,8 +86,6 @@ public static class WorldBuilder
             far.sharedMaterial = new Material("Far land") { specular = 0f, reflectivity = 0f };
         }
         var tiles = ground.AddComponent<GroundTiles>();
-        tiles.switchDistance = WorldGenerator.GroundLevels[^2] + 200f;
-        tiles.midDistance = WorldGenerator.GroundLevels[^3] + 200f;
         foreach (var (mesh, members) in data.Tiles)
         {
             var r = TileRenderer(mesh, ground.transform, material);

@@ -6,7 +6,11 @@ using Contrail.Testing;
 
 namespace Contrail.Game.Tests.World;
 
-/// <summary>The far ground in few draws: wherever the viewer is, each chunk's ground is drawn once, by itself or by one merged tile.</summary>
+/// <summary>
+/// The far ground in few draws: wherever the viewer is, each chunk's ground is drawn once, by itself
+/// or by one merged tile, and a merged tile stands in only where its chunks would have been drawn at
+/// the tile's own level or coarser (never a coarser ground than the chunk would show).
+/// </summary>
 public sealed class GroundTilesTests : IClassFixture<QuickWorld>
 {
     private readonly WorldData world;
@@ -24,6 +28,13 @@ public sealed class GroundTilesTests : IClassFixture<QuickWorld>
         var place = world.Place;
         var centre = new Vector3(place.Origin.X + place.Size * 0.5f, 300f, place.Origin.Y + place.Size * 0.5f);
         var members = world.Tiles.Concat(world.MidTiles).ToDictionary(m => m.mesh.name, m => m.chunks);
+        var farTiles = world.Tiles.Select(m => m.mesh.name).ToHashSet();
+        var chunkLods = new LodGroup[world.Chunks.Count];
+        for (var i = 0; i < ground.childCount; i++)
+        {
+            var child = ground.GetChild(i).gameObject;
+            if (child.name.StartsWith("Chunk ", StringComparison.Ordinal)) chunkLods[chunkIndex[ParseChunk(child.name)]] = child.GetComponent<LodGroup>()!;
+        }
         // The centre, a corner, off the map's edge, and back to the centre (tiles switching back).
         var cases = new[]
         {
@@ -54,7 +65,15 @@ public sealed class GroundTilesTests : IClassFixture<QuickWorld>
                     var renderer = child.GetComponent<MeshRenderer>()!;
                     if (!renderer.enabled) continue;
                     merged++;
-                    foreach (var k in chunks) drawn[k]++;
+                    var fromLast = farTiles.Contains(child.name) ? 1 : 2;
+                    foreach (var k in chunks)
+                    {
+                        drawn[k]++;
+                        var lod = chunkLods[k];
+                        var level = lod.SelectLevel(lod.DistanceTo(at));
+                        Assert.True(level < 0 || level >= lod.Levels.Count - fromLast,
+                            $"{child.name} stands in for chunk {world.Chunks[k].Column},{world.Chunks[k].Row} at {at}, which would be drawn at level {level}");
+                    }
                 }
             }
             Assert.All(drawn, (n, k) => Assert.True(n == 1, $"chunk {world.Chunks[k].Column},{world.Chunks[k].Row} drawn {n} times from {at}"));
