@@ -22,6 +22,8 @@ public static class AirfieldPlacer
     /// <summary>Beyond this a parked plane is a few dozen pixels long and takes its coarsest body.</summary>
     public const float ParkedNearDistance = 500f;
     public const float ShadowsDistance = 1500f;
+    /// <summary>Beyond this the field's surface and buildings are drawn as <see cref="AirfieldDistant"/> makes them.</summary>
+    public const float DistantFrom = 2500f;
 
     /// <summary>
     /// The field's surface is drawn before the land it lies on: the ground under the runway and
@@ -40,7 +42,7 @@ public static class AirfieldPlacer
         info.site = site;
         info.layout = a.Layout;
 
-        var surface = Drawn(root, "Surface", a.Surface, a.SurfacePictures.Select((p, k) => new Material(p.texture.name)
+        var surfaceMaterials = a.SurfacePictures.Select((p, k) => new Material(p.texture.name)
         {
             mainTexture = night && k == ApronSubMesh ? a.Floodlit!.Value.apron : p.texture,
             specular = p.specular,
@@ -53,7 +55,8 @@ public static class AirfieldPlacer
             // The apron under its floodlights.
             lit = !(night && k == ApronSubMesh),
             color = night && k == ApronSubMesh ? look!.Floodlight.WithAlpha(1f) : Color.white,
-        }).ToArray(), SurfaceDistance);
+        }).ToArray();
+        var surface = Drawn(root, "Surface", a.Surface, surfaceMaterials, SurfaceDistance);
         AddGround(surface.gameObject, a.Layout);
 
         if (!night) Lights(root, "Lights", a.Lights, LightsDistance, 1.1f, 0.75f);
@@ -69,6 +72,9 @@ public static class AirfieldPlacer
             new Material("Cladding") { mainTexture = a.BuildingPictures[1], specular = 0f, reflectivity = 0f },
             plain,
         ], BuildingsDistance);
+        // The far field's pictures are made for the data's hour: drawn at another, it keeps its near look all the way.
+        if (a.Distant != null && a.DistantSurface != null && night == (a.Floodlit != null))
+            Distant(root, a, surface, buildings, surfaceMaterials[AirfieldSurface.RunwaySub], glass, night);
         foreach (var (centre, size) in a.Solids)
         {
             var o = new SceneObject("Solid", buildings.transform);
@@ -93,6 +99,30 @@ public static class AirfieldPlacer
             o.gameObject.GetComponent<LodGroup>()?.SetLods(new LodLevel(ParkedNearDistance, [o]), new LodLevel(ParkedDistance, [far]));
         }
         return root;
+    }
+
+    /// <summary>
+    /// Near the field its surface and buildings are drawn as they are; from <see cref="DistantFrom"/>
+    /// both as one far mesh, and past the buildings' distance the far mesh of the surface alone.
+    /// </summary>
+    private static void Distant(SceneObject root, AirfieldData a, MeshRenderer surface, MeshRenderer buildings, Material runway, Material glass, bool night)
+    {
+        Material rest = night
+            ? new Material("Distant field") { specular = 0f, reflectivity = 0f, renderQueue = SurfaceQueue }
+            : new Material("Distant field") { specular = glass.specular, shininess = glass.shininess, reflectivity = glass.reflectivity, renderQueue = SurfaceQueue };
+        var matt = new Material("Distant field surface") { specular = 0f, reflectivity = 0f, renderQueue = SurfaceQueue };
+        var floodlit = new Material("Distant field floodlit") { lit = false, renderQueue = SurfaceQueue };
+        var far = new SceneObject("Distant", root.transform).AddComponent<MeshRenderer>();
+        far.mesh = a.Distant;
+        far.sharedMaterials = [runway, rest, floodlit];
+        var farSurface = new SceneObject("Distant Surface", root.transform).AddComponent<MeshRenderer>();
+        farSurface.mesh = a.DistantSurface;
+        farSurface.sharedMaterials = [runway, matt, floodlit];
+        buildings.gameObject.GetComponent<LodGroup>()?.SetLods();
+        surface.gameObject.GetComponent<LodGroup>()!.SetLods(
+            new LodLevel(DistantFrom, [surface, buildings]),
+            new LodLevel(BuildingsDistance, [far]),
+            new LodLevel(SurfaceDistance, [farSurface]));
     }
 
     /// <summary>The apron's sub-mesh in the surface (after grass, runway and taxiways).</summary>
