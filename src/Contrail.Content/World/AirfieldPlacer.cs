@@ -1,4 +1,5 @@
 using System.Numerics;
+using Contrail.Content.Art;
 using Contrail.Content.Planes;
 using Contrail.Engine.Core;
 using Contrail.Engine.Physics;
@@ -59,8 +60,8 @@ public static class AirfieldPlacer
         var surface = Drawn(root, "Surface", a.Surface, surfaceMaterials, SurfaceDistance);
         AddGround(surface.gameObject, a.Layout);
 
-        if (!night) Lights(root, "Lights", a.Lights, LightsDistance, 1.1f, 0.75f);
-        Lights(root, "Near Lights", a.NearLights, NearLightsDistance, night ? look!.LightPixels : 1.1f, night ? look!.NightLights : 0.75f);
+        if (night) Lights(root, "Near Lights", a.NearLights, NearLightsDistance, look!.LightPixels, look.NightLights);
+        else DayLights(root, a);
 
         var plain = new Material("Buildings") { specular = 0f, reflectivity = 0f };
         var glass = night
@@ -85,20 +86,50 @@ public static class AirfieldPlacer
         Drawn(root, "Ground Shadows", a.ShadowQuad,
             [new Material("Ground shadows") { lit = false, color = new Color(0.02f, 0.03f, 0.05f, GroundShadows.Strength), mainTexture = a.Shadows }], ShadowsDistance);
 
+        Parked(root, a);
+        return root;
+    }
+
+    /// <summary>
+    /// The planes on the stands: all in one mesh on the parked liveries' atlas (near bodies within
+    /// <see cref="ParkedNearDistance"/> of the apron, the coarsest further out); a body whose picture
+    /// coordinates don't fit an atlas keeps a draw of its own.
+    /// </summary>
+    private static void Parked(SceneObject root, AirfieldData a)
+    {
+        if (a.Parked.Count == 0) return;
+        var host = GameHost.Current;
+        var near = new List<(Mesh, Matrix4x4, UvRect)>();
+        var far = new List<(Mesh, Matrix4x4, UvRect)>();
+        var atlas = ParkedAtlas.Get(host);
         foreach (var (stand, plane) in a.Parked)
         {
-            var host = GameHost.Current;
             var spot = a.Layout.Stand(stand);
+            var body = FleetResources.Body(host, plane, parked: true);
+            var distant = FleetResources.DistantBody(host, plane);
+            if (ParkedMerge.FitsAtlas(body) && ParkedMerge.FitsAtlas(distant))
+            {
+                var placement = AirfieldBuilder.ParkedPlacement(spot);
+                near.Add((body, placement, atlas.cells[plane]));
+                far.Add((distant, placement, atlas.cells[plane]));
+                continue;
+            }
             Material[] livery = [AirlinerBuilder.NewLiveryMaterial(FleetResources.ParkedLivery(host, plane), "Parked")];
-            var o = Drawn(root, $"Parked {FleetDesigns.For(plane).Airline}", FleetResources.Body(host, plane, parked: true), livery, ParkedDistance);
+            var o = Drawn(root, $"Parked {FleetDesigns.For(plane).Airline}", body, livery, ParkedDistance);
             o.transform.localPosition = new Vector3(spot.X, AirlinerBuilder.RestHeight, spot.Y);
             o.transform.localRotation = Mathf.Euler(0f, 90f, 0f);
-            var far = new SceneObject("Distant", o.transform).AddComponent<MeshRenderer>();
-            far.mesh = FleetResources.DistantBody(host, plane);
-            far.sharedMaterials = livery;
-            o.gameObject.GetComponent<LodGroup>()?.SetLods(new LodLevel(ParkedNearDistance, [o]), new LodLevel(ParkedDistance, [far]));
+            var single = new SceneObject("Distant", o.transform).AddComponent<MeshRenderer>();
+            single.mesh = distant;
+            single.sharedMaterials = livery;
+            o.gameObject.GetComponent<LodGroup>()?.SetLods(new LodLevel(ParkedNearDistance, [o]), new LodLevel(ParkedDistance, [single]));
         }
-        return root;
+        if (near.Count == 0) return;
+        Material[] shared = [AirlinerBuilder.NewLiveryMaterial(atlas.texture, "Parked")];
+        var merged = Drawn(root, "Parked", ParkedMerge.Build(near, "Parked planes"), shared, ParkedDistance);
+        var coarse = new SceneObject("Distant", merged.transform).AddComponent<MeshRenderer>();
+        coarse.mesh = ParkedMerge.Build(far, "Parked planes, distant");
+        coarse.sharedMaterials = shared;
+        merged.gameObject.GetComponent<LodGroup>()!.SetLods(new LodLevel(ParkedNearDistance, [merged]), new LodLevel(ParkedDistance, [coarse]));
     }
 
     /// <summary>
@@ -130,13 +161,29 @@ public static class AirfieldPlacer
 
     private static void Lights(SceneObject root, string name, IReadOnlyList<Billboard> lights, float distance, float pixels, float intensity)
     {
-        var o = new SceneObject(name, root.transform);
-        var set = o.AddComponent<BillboardSet>();
+        var set = Set(root, name, lights, pixels, intensity);
+        set.gameObject.AddComponent<LodGroup>().SetLods(new LodLevel(distance, [set]));
+    }
+
+    /// <summary>
+    /// By day the near and far lights are drawn alike, as small warm points: near the field one set
+    /// holds both (one draw), further out the far ones alone.
+    /// </summary>
+    private static void DayLights(SceneObject root, AirfieldData a)
+    {
+        const float pixels = 1.1f, intensity = 0.75f;
+        var all = Set(root, "Lights", a.Lights.Concat(a.NearLights), pixels, intensity);
+        var far = Set(root, "Far Lights", a.Lights, pixels, intensity);
+        all.gameObject.AddComponent<LodGroup>().SetLods(new LodLevel(NearLightsDistance, [all]), new LodLevel(LightsDistance, [far]));
+    }
+
+    private static BillboardSet Set(SceneObject root, string name, IEnumerable<Billboard> lights, float pixels, float intensity)
+    {
+        var set = new SceneObject(name, root.transform).AddComponent<BillboardSet>();
         foreach (var l in lights) set.Add(l);
-        // In daylight the lights show as small warm points.
         set.minPixelSize = pixels;
         set.intensity = intensity;
-        o.AddComponent<LodGroup>().SetLods(new LodLevel(distance, [set]));
+        return set;
     }
 
     private static MeshRenderer Drawn(SceneObject root, string name, Mesh mesh, Material[] materials, float distance)
