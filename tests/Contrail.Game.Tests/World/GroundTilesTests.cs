@@ -27,8 +27,9 @@ public sealed class GroundTilesTests : IClassFixture<QuickWorld>
         var ground = placed.Root.transform.Find("Ground")!;
         var place = world.Place;
         var centre = new Vector3(place.Origin.X + place.Size * 0.5f, 300f, place.Origin.Y + place.Size * 0.5f);
-        var members = world.Tiles.Concat(world.MidTiles).ToDictionary(m => m.mesh.name, m => m.chunks);
-        var farTiles = world.Tiles.Select(m => m.mesh.name).ToHashSet();
+        var members = world.Tiles.Concat(world.MidTiles).Concat(world.NearTiles).Concat(world.WideTiles).ToDictionary(m => m.mesh.name, m => m.chunks);
+        var farTiles = world.Tiles.Concat(world.WideTiles).Select(m => m.mesh.name).ToHashSet();
+        var nearTiles = world.NearTiles.Select(m => m.mesh.name).ToHashSet();
         var chunkLods = new LodGroup[world.Chunks.Count];
         for (var i = 0; i < ground.childCount; i++)
         {
@@ -44,6 +45,7 @@ public sealed class GroundTilesTests : IClassFixture<QuickWorld>
             // Back again: every tile switches back to its chunks.
             (at: centre, farOff: false),
         };
+        var nearSeen = 0;
         foreach (var (at, farOff) in cases)
         {
             camera.transform.position = at;
@@ -51,6 +53,7 @@ public sealed class GroundTilesTests : IClassFixture<QuickWorld>
             var drawn = new int[world.Chunks.Count];
             var merged = 0;
             var single = 0;
+            var wide = 0;
             for (var i = 0; i < ground.childCount; i++)
             {
                 var child = ground.GetChild(i).gameObject;
@@ -65,7 +68,9 @@ public sealed class GroundTilesTests : IClassFixture<QuickWorld>
                     var renderer = child.GetComponent<MeshRenderer>()!;
                     if (!renderer.enabled) continue;
                     merged++;
-                    var fromLast = farTiles.Contains(child.name) ? 1 : 2;
+                    if (child.name.StartsWith("Ground wide tile", StringComparison.Ordinal)) wide++;
+                    if (nearTiles.Contains(child.name)) nearSeen++;
+                    var fromLast = farTiles.Contains(child.name) ? 1 : nearTiles.Contains(child.name) ? 3 : 2;
                     foreach (var k in chunks)
                     {
                         drawn[k]++;
@@ -78,9 +83,11 @@ public sealed class GroundTilesTests : IClassFixture<QuickWorld>
             }
             Assert.All(drawn, (n, k) => Assert.True(n == 1, $"chunk {world.Chunks[k].Column},{world.Chunks[k].Row} drawn {n} times from {at}"));
             Assert.True(merged > 0, $"no merged tile from {at}");
-            if (farOff) Assert.Equal(0, single);
+            // From far off the blocks of four tiles stand in.
+            if (farOff) Assert.True(single == 0 && wide == world.WideTiles.Count, $"{single} chunks and {wide} of {world.WideTiles.Count} wide tiles from far off");
             else Assert.True(single > 0, $"no chunk of its own from {at}");
         }
+        Assert.True(nearSeen > 0, "no quarter of the nearer level stood in from any viewpoint");
     }
 
     private static (int column, int row) ParseChunk(string name)
