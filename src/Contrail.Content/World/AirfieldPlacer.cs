@@ -159,22 +159,24 @@ public static class AirfieldPlacer
     /// <summary>The apron's sub-mesh in the surface (after grass, runway and taxiways).</summary>
     public const int ApronSubMesh = 3;
 
-    private static void Lights(SceneObject root, string name, IReadOnlyList<Billboard> lights, float distance, float pixels, float intensity)
+    private static BillboardSet Lights(SceneObject root, string name, IReadOnlyList<Billboard> lights, float distance, float pixels, float intensity)
     {
         var set = Set(root, name, lights, pixels, intensity);
         set.gameObject.AddComponent<LodGroup>().SetLods(new LodLevel(distance, [set]));
+        return set;
     }
 
     /// <summary>
-    /// By day the near and far lights are drawn alike, as small warm points: near the field one set
-    /// holds both (one draw), further out the far ones alone.
+    /// By day the near and far lights are drawn alike, as small warm points, each set within its own
+    /// distance; while both are, one set of all of them stands in (one draw).
     /// </summary>
     private static void DayLights(SceneObject root, AirfieldData a)
     {
         const float pixels = 1.1f, intensity = 0.75f;
-        var all = Set(root, "Lights", a.Lights.Concat(a.NearLights), pixels, intensity);
-        var far = Set(root, "Far Lights", a.Lights, pixels, intensity);
-        all.gameObject.AddComponent<LodGroup>().SetLods(new LodLevel(NearLightsDistance, [all]), new LodLevel(LightsDistance, [far]));
+        var far = Lights(root, "Lights", a.Lights, LightsDistance, pixels, intensity);
+        var near = Lights(root, "Near Lights", a.NearLights, NearLightsDistance, pixels, intensity);
+        var all = Set(root, "All Lights", a.Lights.Concat(a.NearLights), pixels, intensity);
+        all.gameObject.AddComponent<LightSetStandIn>().Set(far, near, all);
     }
 
     private static BillboardSet Set(SceneObject root, string name, IEnumerable<Billboard> lights, float pixels, float intensity)

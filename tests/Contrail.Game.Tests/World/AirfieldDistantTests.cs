@@ -9,7 +9,8 @@ namespace Contrail.Game.Tests.World;
 /// <summary>
 /// A field seen from afar in a couple of draws: its far mesh keeps every triangle of the surface and
 /// buildings in the part that draws it right (runway on its picture, floodlit pieces unlit after
-/// dark, only the glass shining), and in the scene exactly one of the near and far versions is drawn.
+/// dark, only the glass shining), and in the scene exactly one of the near and far versions is drawn;
+/// by day its near and far lights are one draw while both are in sight.
 /// </summary>
 public sealed class AirfieldDistantTests : IClassFixture<QuickWorld>
 {
@@ -70,6 +71,40 @@ public sealed class AirfieldDistantTests : IClassFixture<QuickWorld>
             group.Evaluate(at);
             Assert.Equal(expectNear, near.Select(r => r.IsCurrentLod).ToArray());
             Assert.Equal(expectFar, far.Select(r => r.IsCurrentLod).ToArray());
+        }
+    }
+
+    [Fact]
+    public void By_day_each_light_of_a_field_is_drawn_once_near_it_from_one_set_and_each_set_ends_at_its_own_distance()
+    {
+        using var t = new TestHost();
+        var a = world.Airfields[0];
+        var root = AirfieldPlacer.Place(a, new SceneObject("World").transform);
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        var sets = root.GetComponentsInChildren<BillboardSet>();
+        var near = sets.Single(s => s.gameObject.name == "Near Lights");
+        var box = near.gameObject.GetComponent<LodGroup>()!.bounds;
+        foreach (var (distance, expected) in new[]
+                 {
+                     (500f, a.Lights.Count + a.NearLights.Count),
+                     (AirfieldPlacer.NearLightsDistance + 100f, a.Lights.Count),
+                     (AirfieldPlacer.LightsDistance + 3000f, 0),
+                 })
+        {
+            var at = new Vector3(box.max.X + distance, box.center.Y, box.center.Z);
+            camera.transform.position = at;
+            t.Step(1);
+            var drawn = 0;
+            var draws = 0;
+            foreach (var s in sets)
+            {
+                s.gameObject.GetComponent<LodGroup>()?.Evaluate(at);
+                if (!s.enabled || !s.IsCurrentLod) continue;
+                drawn += s.Count;
+                draws++;
+            }
+            Assert.Equal(expected, drawn);
+            Assert.True(draws <= 1, $"{draws} sets drawn from {distance} m");
         }
     }
 }
