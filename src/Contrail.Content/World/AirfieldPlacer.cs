@@ -91,9 +91,9 @@ public static class AirfieldPlacer
     }
 
     /// <summary>
-    /// The planes on the stands: all in one mesh on the parked liveries' atlas (near bodies within
-    /// <see cref="ParkedNearDistance"/> of the apron, the coarsest further out); a body whose picture
-    /// coordinates don't fit an atlas keeps a draw of its own.
+    /// The planes on the stands, each drawn near or distant by its own distance; where they would
+    /// all be drawn alike and in view, one mesh of them all on the parked liveries' atlas stands in
+    /// (<see cref="ParkedStandIn"/>), unless a body's picture coordinates don't fit an atlas.
     /// </summary>
     private static void Parked(SceneObject root, AirfieldData a)
     {
@@ -101,19 +101,19 @@ public static class AirfieldPlacer
         var host = GameHost.Current;
         var near = new List<(Mesh, Matrix4x4, UvRect)>();
         var far = new List<(Mesh, Matrix4x4, UvRect)>();
+        var planes = new List<SceneObject>();
         var atlas = ParkedAtlas.Get(host);
+        var fits = true;
         foreach (var (stand, plane) in a.Parked)
         {
             var spot = a.Layout.Stand(stand);
             var body = FleetResources.Body(host, plane, parked: true);
             var distant = FleetResources.DistantBody(host, plane);
-            if (ParkedMerge.FitsAtlas(body) && ParkedMerge.FitsAtlas(distant))
-            {
-                var placement = AirfieldBuilder.ParkedPlacement(spot);
-                near.Add((body, placement, atlas.cells[plane]));
-                far.Add((distant, placement, atlas.cells[plane]));
-                continue;
-            }
+            fits &= ParkedMerge.FitsAtlas(body) && ParkedMerge.FitsAtlas(distant);
+            var placement = AirfieldBuilder.ParkedPlacement(spot);
+            near.Add((body, placement, atlas.cells[plane]));
+            far.Add((distant, placement, atlas.cells[plane]));
+
             Material[] livery = [AirlinerBuilder.NewLiveryMaterial(FleetResources.ParkedLivery(host, plane), "Parked")];
             var o = Drawn(root, $"Parked {FleetDesigns.For(plane).Airline}", body, livery, ParkedDistance);
             o.transform.localPosition = new Vector3(spot.X, AirlinerBuilder.RestHeight, spot.Y);
@@ -122,14 +122,18 @@ public static class AirfieldPlacer
             single.mesh = distant;
             single.sharedMaterials = livery;
             o.gameObject.GetComponent<LodGroup>()?.SetLods(new LodLevel(ParkedNearDistance, [o]), new LodLevel(ParkedDistance, [single]));
+            planes.Add(o.gameObject);
         }
-        if (near.Count == 0) return;
+        if (!fits || planes.Count < 2) return;
         Material[] shared = [AirlinerBuilder.NewLiveryMaterial(atlas.texture, "Parked")];
-        var merged = Drawn(root, "Parked", ParkedMerge.Build(near, "Parked planes"), shared, ParkedDistance);
-        var coarse = new SceneObject("Distant", merged.transform).AddComponent<MeshRenderer>();
-        coarse.mesh = ParkedMerge.Build(far, "Parked planes, distant");
-        coarse.sharedMaterials = shared;
-        merged.gameObject.GetComponent<LodGroup>()!.SetLods(new LodLevel(ParkedNearDistance, [merged]), new LodLevel(ParkedDistance, [coarse]));
+        var holder = new SceneObject("Parked", root.transform);
+        var mergedNear = new SceneObject("Near", holder.transform).AddComponent<MeshRenderer>();
+        mergedNear.mesh = ParkedMerge.Build(near, "Parked planes");
+        mergedNear.sharedMaterials = shared;
+        var mergedFar = new SceneObject("Distant", holder.transform).AddComponent<MeshRenderer>();
+        mergedFar.mesh = ParkedMerge.Build(far, "Parked planes, distant");
+        mergedFar.sharedMaterials = shared;
+        holder.AddComponent<ParkedStandIn>().Set(planes, mergedNear, mergedFar);
     }
 
     /// <summary>

@@ -10,7 +10,7 @@ namespace Contrail.Content.World;
 /// mesh of all their coarsest levels (the same triangles) stands in for them. Nearer, each quarter
 /// of a tile whose chunks would all be drawn at least at their next-to-coarsest level has a mesh
 /// of those levels that stands in the same way, and failing that, when they would all be drawn at
-/// least at the level before, a mesh of that level. Each chunk's level is the one its own levels of
+/// the level before and are all in view, a mesh of that level (the same triangles, in one draw). Each chunk's level is the one its own levels of
 /// detail would choose, so a stand-in shows just where the chunks would have looked the same.
 /// Further out, where a block of four tiles would all stand in, one mesh of the four does.
 /// The viewer is the first camera drawing to the screen.
@@ -87,6 +87,7 @@ public sealed class GroundTiles : Behaviour
         if (viewer == null) return;
         var at = viewer.transform.position;
         var scale = RenderRegistry.Of(GameHost.Current).quality.LodScale(LodKind.Ground);
+        var clip = viewer.worldToClipMatrix;
         foreach (var t in tiles)
         {
             var far = AllAtLeast(t.Lods, at, scale, 1);
@@ -101,7 +102,7 @@ public sealed class GroundTiles : Behaviour
             foreach (var p in t.Parts)
             {
                 var mid = AllAtLeast(p.Lods, at, scale, 2);
-                Show(p, mid, !mid && p.Near != null && AllAtLeast(p.Lods, at, scale, 3));
+                Show(p, mid, !mid && p.Near != null && AllAtInView(p.Lods, at, scale, 3, clip));
             }
         }
         ShowFarTiles();
@@ -139,6 +140,21 @@ public sealed class GroundTiles : Behaviour
             if (g == null) continue;
             var level = g.SelectLevel(g.DistanceTo(at) * scale);
             if (level >= 0 && level < g.Levels.Count - fromLast) return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Whether every chunk would be drawn at exactly its <paramref name="fromLast"/>-th level from the
+    /// end and is in view: a stand-in of that level then draws just the triangles the chunks would
+    /// (finer ground, or chunks out of view, would cost more triangles than the draws it saves).
+    /// </summary>
+    private static bool AllAtInView(LodGroup?[] lods, Vector3 at, float scale, int fromLast, Matrix4x4 clip)
+    {
+        foreach (var g in lods)
+        {
+            if (g == null) continue;
+            if (g.SelectLevel(g.DistanceTo(at) * scale) != g.Levels.Count - fromLast || !Camera.CanSee(g.bounds, clip)) return false;
         }
         return true;
     }

@@ -36,19 +36,22 @@ public sealed class GroundTilesTests : IClassFixture<QuickWorld>
             var child = ground.GetChild(i).gameObject;
             if (child.name.StartsWith("Chunk ", StringComparison.Ordinal)) chunkLods[chunkIndex[ParseChunk(child.name)]] = child.GetComponent<LodGroup>()!;
         }
-        // The centre, a corner, off the map's edge, and back to the centre (tiles switching back).
+        camera.farClipPlane = 30000f;
+        // The centre, a corner, high over the centre looking down, off the map's edge, and back to the centre (tiles switching back).
         var cases = new[]
         {
-            (at: centre, farOff: false),
-            (at: new Vector3(place.Origin.X + 300f, 500f, place.Origin.Y + 300f), farOff: false),
-            (at: centre + new Vector3(place.Size * 1.5f, 2000f, 0f), farOff: true),
+            (at: centre, farOff: false, down: false),
+            (at: new Vector3(place.Origin.X + 300f, 500f, place.Origin.Y + 300f), farOff: false, down: false),
+            (at: centre + new Vector3(0f, 1900f, 0f), farOff: false, down: true),
+            (at: centre + new Vector3(place.Size * 1.5f, 2000f, 0f), farOff: true, down: false),
             // Back again: every tile switches back to its chunks.
-            (at: centre, farOff: false),
+            (at: centre, farOff: false, down: false),
         };
         var nearSeen = 0;
-        foreach (var (at, farOff) in cases)
+        foreach (var (at, farOff, down) in cases)
         {
             camera.transform.position = at;
+            camera.transform.rotation = down ? Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f) : Quaternion.Identity;
             t.Step(2, 0.02f);
             var drawn = new int[world.Chunks.Count];
             var merged = 0;
@@ -69,7 +72,12 @@ public sealed class GroundTilesTests : IClassFixture<QuickWorld>
                     if (!renderer.enabled) continue;
                     merged++;
                     if (child.name.StartsWith("Ground wide tile", StringComparison.Ordinal)) wide++;
-                    if (nearTiles.Contains(child.name)) nearSeen++;
+                    if (nearTiles.Contains(child.name))
+                    {
+                        nearSeen++;
+                        // A nearer quarter stands in only for chunks all in view.
+                        Assert.All(chunks, k => Assert.True(camera.CanSee(chunkLods[k].bounds), $"{child.name} stands in for a chunk out of view"));
+                    }
                     var fromLast = farTiles.Contains(child.name) ? 1 : nearTiles.Contains(child.name) ? 3 : 2;
                     foreach (var k in chunks)
                     {
