@@ -46,6 +46,7 @@ public static class AirfieldBuilder
             var sun = Vector3.Transform(shape.Place.Light.SunDirection, Quaternion.Inverse(site.Rotation));
             var (shadows, shadowQuad) = GroundShadows.Paint(layout, casters, sun);
             var apron = AirfieldPictures.Apron(layout, seed + i);
+            var runway = RunwayTiles.Paint(site.Designation, site.FarDesignation, seed + i);
             var surface = AirfieldSurface.Build(layout, seed + i);
             var looks = new AirfieldDistant.Looks(grass, taxiway, apron, facade, cladding,
                 night ? (shape.Place.Light.Floodlight.WithAlpha(1f), (shape.Place.Light.Floodlight * 1.3f).WithAlpha(1f)) : null);
@@ -57,7 +58,7 @@ public static class AirfieldBuilder
                 SurfacePictures =
                 [
                     (grass, 0f),
-                    (RunwayTiles.Paint(site.Designation, site.FarDesignation, seed + i), 0f),
+                    (runway, 0f),
                     (taxiway, 0f),
                     (apron, 0f),
                 ],
@@ -71,7 +72,7 @@ public static class AirfieldBuilder
                 ShadowQuad = shadowQuad,
                 Parked = parkedHere,
                 Distant = AirfieldDistant.Build(surface, buildings, looks, "Distant field"),
-                DistantSurface = AirfieldDistant.Build(surface, null, looks, "Distant field surface"),
+                DistantSurface = AirfieldDistant.Build(surface, null, looks, "Distant field surface", runway),
             };
         });
         return list.ToList();

@@ -8,7 +8,7 @@ namespace Contrail.Game.Tests.World;
 
 /// <summary>
 /// A field seen from afar in a couple of draws: its far mesh keeps every triangle of the surface and
-/// buildings in the part that draws it right (runway on its picture, floodlit pieces unlit after
+/// buildings in the part that draws it right (runway on its picture, or far out in its tiles' colours, floodlit pieces unlit after
 /// dark, only the glass shining), and in the scene exactly one of the near and far versions is drawn;
 /// by day its near and far lights are one draw while both are in sight.
 /// </summary>
@@ -28,11 +28,18 @@ public sealed class AirfieldDistantTests : IClassFixture<QuickWorld>
         var looks = new AirfieldDistant.Looks(pictures[AirfieldSurface.GrassSub], pictures[AirfieldSurface.TaxiwaySub], pictures[AirfieldSurface.ApronSub],
             a.BuildingPictures[0], a.BuildingPictures[1], night ? (new Color(0.8f, 0.7f, 0.5f), new Color(1f, 0.9f, 0.7f)) : null);
         var far = AirfieldDistant.Build(a.Surface, a.Buildings, looks, "far");
-        var surfaceOnly = AirfieldDistant.Build(a.Surface, null, looks, "far surface");
+        var surfaceOnly = AirfieldDistant.Build(a.Surface, null, looks, "far surface", pictures[AirfieldSurface.RunwaySub]);
 
         int Tris(Mesh m, int sub) => sub < m.subMeshCount ? m.GetTriangles(sub).Length / 3 : 0;
         Assert.Equal(a.Surface.triangleCount + a.Buildings.triangleCount, far.triangleCount);
         Assert.Equal(a.Surface.triangleCount, surfaceOnly.triangleCount);
+        // Farther out the runway joins the rest, its stretches in their tiles' asphalt grey.
+        Assert.Equal(0, Tris(surfaceOnly, AirfieldDistant.RunwaySub));
+        Assert.Contains(surfaceOnly.GetTriangles(AirfieldDistant.LitSub), i =>
+        {
+            var c = surfaceOnly.colors[i];
+            return c.r < 0.4f && MathF.Abs(c.r - c.g) < 0.05f && MathF.Abs(c.g - c.b) < 0.05f;
+        });
         Assert.Equal(Tris(a.Surface, AirfieldSurface.RunwaySub), Tris(far, AirfieldDistant.RunwaySub));
         var floodlit = Tris(a.Surface, AirfieldSurface.ApronSub) + Tris(a.Buildings, AirfieldBuildings.GlassSub);
         Assert.Equal(night ? floodlit : 0, Tris(far, AirfieldDistant.FloodlitSub));
