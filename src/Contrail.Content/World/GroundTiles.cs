@@ -12,7 +12,7 @@ namespace Contrail.Content.World;
 /// of those levels that stands in the same way, and failing that, when they would all be drawn at
 /// the level before and are all in view, a mesh of that level (the same triangles, in one draw). Each chunk's level is the one its own levels of
 /// detail would choose, so a stand-in shows just where the chunks would have looked the same.
-/// Further out, where a block of four tiles would all stand in, one mesh of the four does.
+/// Further out, where a block of four tiles would all stand in and all are in view, one mesh of the four does.
 /// The viewer is the first camera drawing to the screen.
 /// </summary>
 public sealed class GroundTiles : Behaviour
@@ -105,7 +105,7 @@ public sealed class GroundTiles : Behaviour
                 Show(p, mid, !mid && p.Near != null && AllAtInView(p.Lods, at, scale, 3, clip));
             }
         }
-        ShowFarTiles();
+        ShowFarTiles(clip);
     }
 
     /// <summary>Shows a quarter's middle-distance mesh, its nearer one, or else its chunks.</summary>
@@ -119,13 +119,16 @@ public sealed class GroundTiles : Behaviour
         foreach (var c in p.Chunks) c.SetActive(!mid && !near);
     }
 
-    /// <summary>Each far tile's mesh is drawn unless its whole block is far, when the block's mesh is.</summary>
-    private void ShowFarTiles()
+    /// <summary>
+    /// Each far tile's mesh is drawn unless its whole block is far and in view, when the block's mesh
+    /// is (with a tile out of view the block would draw more triangles than the tiles do).
+    /// </summary>
+    private void ShowFarTiles(Matrix4x4 clip)
     {
         foreach (var w in wides)
         {
             var all = true;
-            foreach (var t in w.Tiles) all &= t.Far;
+            foreach (var t in w.Tiles) all &= t.Far && Camera.CanSee(t.Box, clip);
             w.Shown = all;
             w.Merged.enabled = all;
         }

@@ -52,6 +52,8 @@ public sealed class GroundTilesTests : IClassFixture<QuickWorld>
         {
             camera.transform.position = at;
             camera.transform.rotation = down ? Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f) : Quaternion.Identity;
+            // From far off, looking back at the whole map.
+            if (farOff) camera.transform.LookAt(centre);
             t.Step(2, 0.02f);
             var drawn = new int[world.Chunks.Count];
             var merged = 0;
@@ -71,7 +73,17 @@ public sealed class GroundTilesTests : IClassFixture<QuickWorld>
                     var renderer = child.GetComponent<MeshRenderer>()!;
                     if (!renderer.enabled) continue;
                     merged++;
-                    if (child.name.StartsWith("Ground wide tile", StringComparison.Ordinal)) wide++;
+                    if (child.name.StartsWith("Ground wide tile", StringComparison.Ordinal))
+                    {
+                        wide++;
+                        // A block stands in only with all its tiles in view.
+                        foreach (var (tileMesh, tileChunks) in world.Tiles)
+                        {
+                            if (!tileChunks.All(chunks.Contains)) continue;
+                            var tile = ground.Find(tileMesh.name)!.gameObject.GetComponent<MeshRenderer>()!;
+                            Assert.True(camera.CanSee(tile.bounds), $"{child.name} stands in for {tileMesh.name}, out of view");
+                        }
+                    }
                     if (nearTiles.Contains(child.name))
                     {
                         nearSeen++;
