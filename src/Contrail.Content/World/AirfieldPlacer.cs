@@ -33,7 +33,8 @@ public static class AirfieldPlacer
     public const int SurfaceQueue = Material.GeometryQueue - 100;
 
     /// <param name="look">The place's hour: after dark the far lights are drawn with the place's own (not here), the near ones burn bright, and apron and windows are floodlit.</param>
-    public static SceneObject Place(AirfieldData a, Transform parent, ITexture? detail = null, WorldLight? look = null)
+    /// <param name="ground">Whether the surface gets its collider (the wheels stand on it).</param>
+    public static SceneObject Place(AirfieldData a, Transform parent, ITexture? detail = null, WorldLight? look = null, bool ground = true)
     {
         var night = look is { LightsOn: true } && a.Floodlit != null;
         var site = a.Site;
@@ -58,7 +59,7 @@ public static class AirfieldPlacer
             color = night && k == ApronSubMesh ? look!.Floodlight.WithAlpha(1f) : Color.white,
         }).ToArray();
         var surface = Drawn(root, "Surface", a.Surface, surfaceMaterials, SurfaceDistance);
-        AddGround(surface.gameObject, a.Layout);
+        if (ground) AddGround(surface.gameObject, a.Layout);
 
         if (night) Lights(root, "Near Lights", a.NearLights, NearLightsDistance, look!.LightPixels, look.NightLights);
         else DayLights(root, a);

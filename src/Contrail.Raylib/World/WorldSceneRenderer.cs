@@ -50,6 +50,7 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
     private RlMesh skyQuad;
     private bool drawingBlended;
     private int keptRenderers = -1, framesSinceKept;
+    private bool keepUnfinished;
     private RenderQuality quality = new();
 
     private readonly List<Camera> cameras = new();
@@ -101,9 +102,10 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
         quality = registry.quality;
         registry.GetCamerasInDrawOrder(cameras);
         // Everything the scene could draw goes up when it appears, and stays while it is there.
-        if (registry.MeshRenderers.Count != keptRenderers || ++framesSinceKept >= 120)
+        if (keepUnfinished || registry.MeshRenderers.Count != keptRenderers || ++framesSinceKept >= 120)
         {
-            meshes.Keep(registry.MeshRenderers);
+            // A world just placed goes up over a few frames, a share each.
+            keepUnfinished = !meshes.Keep(registry.MeshRenderers);
             keptRenderers = registry.MeshRenderers.Count;
             framesSinceKept = 0;
         }
