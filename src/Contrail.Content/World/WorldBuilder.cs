@@ -89,19 +89,28 @@ public static class WorldBuilder
             far.sharedMaterial = new Material("Far land") { specular = 0f, reflectivity = 0f };
         }
         var tiles = ground.AddComponent<GroundTiles>();
-        tiles.switchDistance = WorldGenerator.GroundLevels[^2] + 200f;
-        tiles.midDistance = WorldGenerator.GroundLevels[^3] + 200f;
+        var placedTiles = new List<(MeshRenderer, HashSet<int>)>();
         foreach (var (mesh, members) in data.Tiles)
         {
             var r = TileRenderer(mesh, ground.transform, material);
             var inside = new HashSet<int>(members);
-            var mids = new List<(MeshRenderer, SceneObject[])>();
-            foreach (var (midMesh, midMembers) in data.MidTiles)
+            var mids = new List<(MeshRenderer, MeshRenderer?, SceneObject[])>();
+            for (var q = 0; q < data.MidTiles.Count; q++)
             {
+                var (midMesh, midMembers) = data.MidTiles[q];
                 if (!midMembers.All(inside.Contains)) continue;
-                mids.Add((TileRenderer(midMesh, ground.transform, material), midMembers.Select(i => objects[i]).ToArray()));
+                // The nearer quarters are made square for square with the middle ones.
+                var near = q < data.NearTiles.Count && data.NearTiles[q].chunks.SequenceEqual(midMembers) ? TileRenderer(data.NearTiles[q].mesh, ground.transform, material) : null;
+                mids.Add((TileRenderer(midMesh, ground.transform, material), near, midMembers.Select(i => objects[i]).ToArray()));
             }
             tiles.Add(r.bounds, r, members.Select(i => objects[i]).ToArray(), mids);
+            placedTiles.Add((r, inside));
+        }
+        foreach (var (mesh, members) in data.WideTiles)
+        {
+            var inside = new HashSet<int>(members);
+            var covered = placedTiles.Where(t => t.Item2.All(inside.Contains)).Select(t => t.Item1).ToArray();
+            tiles.AddWide(TileRenderer(mesh, ground.transform, material), covered);
         }
     }
 
