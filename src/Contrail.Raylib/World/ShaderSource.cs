@@ -271,29 +271,42 @@ internal static class ShaderSource
 
     /// <summary>
     /// A screen-filling grid at the far end of the depth range, so it only shows where nothing
-    /// else was drawn. The sky's gradient changes slowly and is worked out at the grid's corners;
-    /// only the sun and the clouds are worked out per pixel.
+    /// else was drawn. Everything but the clouds' one fetch is worked out at the grid's corners:
+    /// the gradient, the sun's wide glow, the clouds' light and how far they have faded. Where
+    /// the view meets the cloud layer is x and z over the ray's climb, linear across the screen
+    /// above and below the line: the corners hand the rasteriser that climb as their depth, so
+    /// its own perspective divide finds every pixel's spot on the layer. The disc and its tight
+    /// glow are a small patch of their own (SUN), drawn over this only around the sun. Without
+    /// clouds (CLEAR) a pixel is only its corners' colour.
     /// </summary>
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
         uniform mat4 clipToDirection;
-        out vec3 viewRay;
-        out vec3 gradient;
-        out float sunGlow;
-        out float cloudFade;
-        // Where the ray meets the cloud layer, as x and z over w: linear across the screen, so
-        // the corners' values give every pixel's exactly, with one division left per pixel.
-        out vec3 cloudAt;
         uniform vec4 clouds;
         uniform float cloudHeight;
         uniform vec2 cloudWind;
+        #ifdef SUN
+        out vec3 viewRay;
+        #else
+        // rgb the sky, a how much of the clouds shows.
+        noperspective out vec4 skyFade;
+        #ifndef CLEAR
+        // rgb the clouds' light, a the sun's glow through their edges.
+        noperspective out vec4 cloudLight;
+        out vec2 cloudAt;
+        #endif
+        #endif
         #include scene
         void main()
         {
             vec4 d = clipToDirection * vec4(vertexPosition.xy, 1.0, 1.0);
-            viewRay = d.xyz / d.w;
-            vec3 dir = normalize(viewRay);
+            vec3 ray = d.xyz / d.w;
+        #ifdef SUN
+            viewRay = ray;
+            gl_Position = vec4(vertexPosition.xy, 0.999999, 1.0);
+        #else
+            vec3 dir = normalize(ray);
             // The sun's wide glow is as smooth as the gradient: powers by repeated squaring.
             float c1 = max(dot(dir, -sunDirection), 0.0);
             float c2 = c1 * c1;
@@ -302,56 +315,83 @@ internal static class ShaderSource
             float c16 = c8 * c8;
             float c64 = c16 * c16;
             c64 *= c64;
-            sunGlow = c8 * c4;
-            gradient = skyGradient(dir) + sunColor * (c64 * 0.25 + c4 * c2 * 0.12) * skyShape.z;
+            vec3 gradient = skyGradient(dir) + sunColor * (c64 * 0.25 + c4 * c2 * 0.12) * skyShape.z;
             // Clouds thin out into the haze with distance; none below the horizon or above the eye's layer.
             float t = dir.y > 0.004 ? (cloudHeight - cameraPosition.y) / dir.y : -1.0;
-            cloudFade = t > 0.0 ? exp(-t * clouds.z) * clouds.w : 0.0;
+            float fade = t > 0.0 ? exp(-t * clouds.z) * clouds.w : 0.0;
+            skyFade = vec4(gradient, fade * 0.95);
+        #ifdef CLEAR
+            gl_Position = vec4(vertexPosition.xy, 0.999999, 1.0);
+        #else
+            cloudLight = vec4(ambientSky * 0.9 + sunColor * 0.65, c8 * c4 * 0.25);
             vec2 base = (cameraPosition.xz + cloudWind * time) * clouds.y;
             float h = (cloudHeight - cameraPosition.y) * clouds.y;
-            cloudAt = vec3(viewRay.xz * h + base * viewRay.y, viewRay.y);
-            gl_Position = vec4(vertexPosition.xy, 0.999999, 1.0);
+            // The climb, kept above a floor where the ray runs along or below the layer (no clouds show there).
+            float climb = max(ray.y, 0.004 * length(ray));
+            cloudAt = (ray.xz * h + base * ray.y) / climb;
+            gl_Position = vec4(vertexPosition.xy, 0.999999, 1.0) / climb;
+        #endif
+        #endif
         }
         """;
 
     public const string SkyFragment = """
         #version 330
+        #ifdef SUN
         in vec3 viewRay;
-        in vec3 gradient;
-        in float sunGlow;
-        in float cloudFade;
-        in vec3 cloudAt;
+        #else
+        noperspective in vec4 skyFade;
+        #ifndef CLEAR
+        noperspective in vec4 cloudLight;
+        in vec2 cloudAt;
+        #endif
+        #endif
         uniform sampler2D texture0;
         uniform vec4 clouds;
+        uniform float cloudHeight;
+        uniform vec2 cloudWind;
         out vec4 finalColor;
         #include scene
+        // How much cloud covers a spot and how lit it is, from one fetch of the cloud picture
+        // (its big shapes and ragged detail mixed in already): red the cover, green the thickness.
+        vec2 cloudCover(vec2 at)
+        {
+            vec2 density = texture(texture0, at).rg;
+            float edge = 1.0 - clouds.x;
+            vec2 k = clamp((density - vec2(edge)) * vec2(6.25, 2.857), 0.0, 1.0);
+            k = k * k * (3.0 - 2.0 * k);
+            return vec2(k.x, mix(0.8, 1.1, k.y));
+        }
         void main()
         {
+        #ifdef SUN
+            // Premultiplied over the sky below: the tight glow added where the clouds leave it,
+            // and the disc laid over both.
             vec3 dir = normalize(viewRay);
-            vec3 color = gradient;
-            // The disc and its tight glow, only close to the sun (most of the sky skips this).
-            float c = dot(dir, -sunDirection);
-            float disc = 0.0;
-            if (c > 0.99)
+            float c = max(dot(dir, -sunDirection), 0.0);
+            float c64 = c * c;
+            c64 *= c64; c64 *= c64; c64 *= c64; c64 *= c64; c64 *= c64;
+            float c1024 = c64 * c64;
+            c1024 *= c1024; c1024 *= c1024; c1024 *= c1024;
+            float disc = smoothstep(skyShape.y - 0.00004, skyShape.y + 0.00002, c);
+            float cover = 0.0;
+            float t = dir.y > 0.004 ? (cloudHeight - cameraPosition.y) / dir.y : -1.0;
+            if (t > 0.0 && clouds.w > 0.5)
             {
-                float c64 = c * c;
-                c64 *= c64; c64 *= c64; c64 *= c64; c64 *= c64; c64 *= c64;
-                float c1024 = c64 * c64;
-                c1024 *= c1024; c1024 *= c1024; c1024 *= c1024;
-                color += sunColor * c1024 * 0.9 * skyShape.z;
-                disc = smoothstep(skyShape.y - 0.00004, skyShape.y + 0.00002, c);
+                vec2 at = (cameraPosition.xz + cloudWind * time + dir.xz * t) * clouds.y;
+                cover = cloudCover(at).x * exp(-t * clouds.z);
             }
-            // One fetch of the cloud picture, its big shapes and ragged detail mixed in already:
-            // red for the cover, green for the thickness.
-            vec2 density = texture(texture0, cloudAt.xy / max(cloudAt.z, 0.004 * length(viewRay))).rg;
-            float edge = 1.0 - clouds.x;
-            float cover = smoothstep(edge, edge + 0.16, density.r) * cloudFade;
-            // Thick cores lit bright, thin edges a little grey, a silver lining towards the sun.
-            float shade = mix(0.8, 1.1, smoothstep(edge, edge + 0.35, density.g));
-            vec3 cloud = (ambientSky * 0.9 + sunColor * 0.65) * shade + sunColor * sunGlow * 0.25;
-            color = mix(color, cloud, cover * 0.95);
             disc *= 1.0 - cover;
-            finalColor = vec4(mix(color, sunColor * 1.6 + vec3(0.3), disc), 1.0);
+            vec3 glow = sunColor * c1024 * 0.9 * skyShape.z * (1.0 - cover * 0.95);
+            finalColor = vec4(glow * (1.0 - disc) + (sunColor * 1.6 + vec3(0.3)) * disc, disc);
+        #elif defined(CLEAR)
+            finalColor = vec4(skyFade.rgb, 1.0);
+        #else
+            // Thick cores lit bright, thin edges a little grey, a silver lining towards the sun.
+            vec2 cover = cloudCover(cloudAt);
+            vec3 cloud = cloudLight.rgb * cover.y + sunColor * cloudLight.a;
+            finalColor = vec4(mix(skyFade.rgb, cloud, cover.x * skyFade.a), 1.0);
+        #endif
         }
         """;
 
