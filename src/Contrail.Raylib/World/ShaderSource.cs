@@ -69,8 +69,10 @@ internal static class ShaderSource
         void main()
         {
             vec3 p = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            float f = fogAmount(p);
-            vec3 fog = f > 0.0 ? fogTint(normalize(p - cameraPosition)) : vec3(0.0);
+            vec3 sight = p - cameraPosition;
+            float dist = length(sight);
+            float f = fogAlong(dist, sight.y);
+            vec3 fog = f > 0.0 ? fogTint(sight / max(dist, 1e-4)) : vec3(0.0);
         #ifdef SHINY
             worldPos = p;
             worldNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
@@ -89,7 +91,7 @@ internal static class ShaderSource
             haze = fog * f;
         #endif
         #ifdef DETAIL
-            detailAt = vec3(p.xz * detail.x, 1.0 - smoothstep(detail.w * 0.45, detail.w, distance(p, cameraPosition)));
+            detailAt = vec3(p.xz * detail.x, 1.0 - smoothstep(detail.w * 0.45, detail.w, dist));
         #endif
             uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -140,29 +142,21 @@ internal static class ShaderSource
             return mix(h, h * vec3(0.78, 0.86, 0.96), down);
         }
 
-        float fogAmount(vec3 p)
+        // How much fog lies along a sight of this length that climbs by rise on its way.
+        float fogAlong(float dist, float rise)
         {
             if (fogShape.w < 0.5) return 0.0;
-            vec3 d = p - cameraPosition;
-            float dist = length(d);
             float travel = max(dist - fogShape.z, 0.0);
             if (travel <= 0.0) return 0.0;
             float depth = fogShape.x * travel;
             if (fogShape.y > 0.0)
             {
                 // Density falls as exp(-h / H): integrate it along the ray from the eye.
-                float x = d.y * fogShape.y;
+                float x = rise * fogShape.y;
                 float mean = abs(x) > 1e-3 ? (1.0 - exp(-x)) / x : 1.0 - 0.5 * x;
                 depth *= fogAtEye * mean;
             }
             return 1.0 - exp(-depth);
-        }
-
-        vec3 applyFog(vec3 color, vec3 p)
-        {
-            float f = fogAmount(p);
-            if (f <= 0.0) return color;
-            return mix(color, fogTint(normalize(p - cameraPosition)), f);
         }
         """;
 
@@ -257,7 +251,9 @@ internal static class ShaderSource
             vec3 n = normalize(vec3(-g.x * calm, 1.0, -g.y * calm));
             vec3 L = -sunDirection;
             vec3 lit = body * (mix(ambientGround, ambientSky, 0.8) + sunColor * max(dot(n, L), 0.0) * 0.6);
-            float fresnel = 0.02 + 0.98 * pow(1.0 - max(dot(n, V), 0.0), 5.0);
+            float rim = 1.0 - max(dot(n, V), 0.0);
+            float rim2 = rim * rim;
+            float fresnel = 0.02 + 0.98 * rim2 * rim2 * rim;
             vec3 R = reflect(-V, n);
             vec3 color = mix(lit, skyGradient(vec3(R.x, abs(R.y), R.z)), clamp(fresnel * surface.z * 1.6, 0.0, 0.9));
             float glint = pow(max(dot(R, L), 0.0), surface.y) * surface.x * 3.0;
@@ -265,7 +261,9 @@ internal static class ShaderSource
             // Foam along the shore, breathing with the swell.
             float foam = tex.a * (0.75 + 0.25 * sin(time * 0.8 + p.x * 0.05 + p.y * 0.03));
             color = mix(color, vec3(0.90, 0.95, 0.93) * (ambientSky + sunColor * 0.8), clamp(foam, 0.0, 1.0));
-            finalColor = vec4(applyFog(color, worldPos), 1.0);
+            // The fog along the same sight, its length and way already known.
+            float f = fogAlong(dist, -V.y * dist);
+            finalColor = vec4(f > 0.0 ? mix(color, fogTint(-V), f) : color, 1.0);
         }
         """;
 
