@@ -38,7 +38,9 @@ internal static class ShaderSource
     /// on to them costs at each triangle and each pixel. Matt surfaces hand on two colours: the
     /// light times the vertex colour times what the fog leaves, and the fog's own share. Compiled
     /// in variants (UNLIT, DETAIL, SHINY) so each surface pays only for what it uses; only glossy
-    /// surfaces are lit per pixel.
+    /// surfaces are lit per pixel. The picture's coordinates ride in the spare fourth places of
+    /// two of the others: the rasteriser sets up and steps every value in fours, so a matt
+    /// surface hands on two fours, as the plainest textured shader does.
     /// </summary>
     public const string LitVertex = """
         #version 330
@@ -51,20 +53,20 @@ internal static class ShaderSource
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
         uniform vec4 detail;
+        // The picture's u and v are the fourth places of the first two.
         #ifdef SHINY
-        out vec3 worldPos;
-        out vec3 worldNormal;
+        out vec4 worldPosU;
+        out vec4 worldNormalV;
         out vec4 tint;
         out vec4 fogMix;
         #else
-        out vec3 light;
-        out vec3 haze;
+        out vec4 lightU;
+        out vec4 hazeV;
         #endif
         #ifdef DETAIL
         // xy where the detail picture is read, z how much of it shows.
         out vec3 detailAt;
         #endif
-        out vec2 uv;
         #include scene
         void main()
         {
@@ -73,9 +75,10 @@ internal static class ShaderSource
             float dist = length(sight);
             float f = fogAlong(dist, sight.y);
             vec3 fog = f > 0.0 ? fogTint(sight / max(dist, 1e-4)) : vec3(0.0);
+            vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
         #ifdef SHINY
-            worldPos = p;
-            worldNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            worldPosU = vec4(p, uv.x);
+            worldNormalV = vec4((matNormal * vec4(vertexNormal, 0.0)).xyz, uv.y);
             tint = vertexColor;
             fogMix = vec4(fog, f);
         #else
@@ -87,13 +90,12 @@ internal static class ShaderSource
             vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             vec3 lit = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * max(dot(n, -sunDirection), 0.0);
         #endif
-            light = lit * vertexColor.rgb * (1.0 - f);
-            haze = fog * f;
+            lightU = vec4(lit * vertexColor.rgb * (1.0 - f), uv.x);
+            hazeV = vec4(fog * f, uv.y);
         #endif
         #ifdef DETAIL
             detailAt = vec3(p.xz * detail.x, 1.0 - smoothstep(detail.w * 0.45, detail.w, dist));
         #endif
-            uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -163,18 +165,17 @@ internal static class ShaderSource
     public const string LitFragment = """
         #version 330
         #ifdef SHINY
-        in vec3 worldPos;
-        in vec3 worldNormal;
+        in vec4 worldPosU;
+        in vec4 worldNormalV;
         in vec4 tint;
         in vec4 fogMix;
         #else
-        in vec3 light;
-        in vec3 haze;
+        in vec4 lightU;
+        in vec4 hazeV;
         #endif
         #ifdef DETAIL
         in vec3 detailAt;
         #endif
-        in vec2 uv;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform vec4 colDiffuse;
@@ -183,6 +184,12 @@ internal static class ShaderSource
         #include scene
         void main()
         {
+        #ifdef SHINY
+            vec3 worldPos = worldPosU.xyz;
+            vec2 uv = vec2(worldPosU.w, worldNormalV.w);
+        #else
+            vec2 uv = vec2(lightU.w, hazeV.w);
+        #endif
             vec4 tex = texture(texture0, uv);
             vec3 base = tex.rgb * colDiffuse.rgb;
         #ifdef UNLIT
@@ -199,7 +206,7 @@ internal static class ShaderSource
         #endif
         #ifdef SHINY
             base *= tint.rgb;
-            vec3 n = normalize(worldNormal);
+            vec3 n = normalize(worldNormalV.xyz);
             if (!gl_FrontFacing && surface.w > 0.5) n = -n;
             vec3 L = -sunDirection;
             float lambert = max(dot(n, L), 0.0);
@@ -218,7 +225,7 @@ internal static class ShaderSource
             }
             finalColor = vec4(mix(color, fogMix.rgb, fogMix.a), alpha);
         #else
-            finalColor = vec4(base * light + haze, alpha);
+            finalColor = vec4(base * lightU.rgb + hazeV.rgb, alpha);
         #endif
         }
         """;
