@@ -139,10 +139,12 @@ public sealed partial class LevelLayout
 
     /// <summary>Landing end of a chapter level: the landing zone on the glide path, the brake reminder on the runway, the stand.</summary>
     /// <param name="zoneOut">How far out on the final the landing zone hangs: further where the ground rises under the final close in.</param>
-    private static void Arrival(JsonObject level, JsonArray objectives, JsonArray props, AirfieldSite s, bool reverse, int stand, string landText, string brakeText, float zoneOut = 1800f)
+    /// <param name="zoneTall">How tall the landing zone is about the path: taller counts a first-timer still high on the final, whose card then
+    /// says how to come down; its centre stays on the path, where a reset to it puts the plane.</param>
+    private static void Arrival(JsonObject level, JsonArray objectives, JsonArray props, AirfieldSite s, bool reverse, int stand, string landText, string brakeText, float zoneOut = 1800f, float zoneTall = 260f)
     {
         var land = Rw(s, reverse);
-        objectives.Add(Obj(Vol("LandingTask", land.At(-zoneOut, 0f, zoneOut * Tan3 + 10f), new Vector3(420f, 260f, 420f)), landText.Split('\n')));
+        objectives.Add(Obj(Vol("LandingTask", land.At(-zoneOut, 0f, zoneOut * Tan3 + 10f), new Vector3(420f, zoneTall, 420f)), landText.Split('\n')));
         objectives.Add(Obj(Vol("Brakes", land.At(900f, 0f, 12f), new Vector3(260f, 40f, 260f)), brakeText.Split('\n')));
         props.Add(Stand(s, stand, land, out var parking, out var route, out var standAt));
         level["parkingPoint"] = parking;
@@ -167,19 +169,24 @@ public sealed partial class LevelLayout
         var homeNorth = Rw(home, false); var homeSouth = Rw(home, true);
         var ch1 = new List<JsonObject>();
         {
-            // 1: south off the home runway, round to the right onto Westshore's final.
+            // 1: south off the home runway, straight on over the coast, then one long right turn back
+            // onto Westshore's final. A turn begun at the second ring rolls out close to the final's line
+            // (about 2.3 km across at the airliner's turn), with the third ring 3 km further on it, north
+            // of Riverbend rather than over it, so "hold until the ring is ahead" needs no judging how far
+            // to turn; the rings before are straight ahead.
             var r = homeSouth; var lv = Level(1, SpawnOn(r), r.Heading, false, home);
             var obj = (JsonArray)lv["Objectives"]!; var props = new JsonArray();
             var cp1 = new Vector3(0f, 260f, -1300f);
             var ws = Rw(westshore, false);
-            // Far out on Westshore's final: a gentle right turn after the first ring, then room for the
-            // long turn back north onto the runway's line.
-            var cp2 = ws.At(-9500f, 0f, 9500f * Tan3 + 40f);
+            var cp2 = new Vector3(0f, 260f, -4300f);
+            // On the path: the keys can ease the nose down only a little, so the final starts no higher than it flies.
+            var cp3 = ws.At(-5500f, 0f, 5500f * Tan3);
             obj.Add(Obj(Vol("CPTask", cp1, Ring), "Welcome aboard! Throttle up (hold W),", "lift off gently (Down arrow) and fly", "through the first ring."));
-            obj.Add(Obj(Vol("CPTask", cp2, Ring), "Hold Right now to turn a little right;", "let go just before the ring is ahead.", "Raise the gear (G) as you climb."));
-            Arrival(lv, obj, props, westshore, false, 2, "Throttle back (S) to half and turn right\nonto Westshore's final: hold Right and\nlet go just before the ring is ahead.", "Touch down, then hold Space to brake\nand slow right down on the runway.");
+            obj.Add(Obj(Vol("CPTask", cp2, Ring), "Gear up (G) and throttle back (S) to", "half. Fly straight on through the next", "ring, over the coast."));
+            obj.Add(Obj(Vol("CPTask", cp3, Ring), "Hold Right all the way round; she loses", "a little height, as she should. Let go", "while the ring is still a little right."));
+            Arrival(lv, obj, props, westshore, false, 2, "The runway is ahead. Gear down (G),\nthrottle right back (S) and tap Up until\nthe nose points at the runway's start.", "Touch down, then hold Space to brake\nand slow right down on the runway.", zoneTall: 460f);
             lv["props"] = props; ch1.Add(lv);
-            Clearance("ch1-1", r.At(1500, 0, 30), cp1, cp2, ws.At(-1800, 0, 100));
+            Clearance("ch1-1", r.At(1500, 0, 30), cp1, cp2, cp3, ws.At(-1800, 0, 100));
         }
         {
             // 2: north over Highvale, east over the hills, and back round the south to Westshore.
@@ -195,7 +202,7 @@ public sealed partial class LevelLayout
                 ["Turn right towards the coast."],
                 ["Turn onto Westshore's final approach", "through the ring."]];
             for (var i = 0; i < cps.Length; i++) obj.Add(Obj(Vol("CPTask", cps[i], Ring), texts[i]));
-            Arrival(lv, obj, props, westshore, false, 3, "Gear down (G), throttle back (S)\nand land on Westshore's runway.", "Hold Space to brake to a stop.");
+            Arrival(lv, obj, props, westshore, false, 3, "Gear down (G), throttle back (S) and\ntap Up until the nose points at the\nstart of Westshore's runway.", "Hold Space to brake to a stop.", zoneTall: 460f);
             lv["props"] = props; ch1.Add(lv);
             Clearance("ch1-2", [r.At(1500, 0, 30), .. cps, ws.At(-1800, 0, 100)]);
         }
@@ -210,7 +217,7 @@ public sealed partial class LevelLayout
                 ["Turn right to the west. Fly through the", "coins hanging along the way."],
                 ["Highvale lies up in the hills ahead.", "Join its final approach through the ring."]];
             for (var i = 0; i < cps.Length; i++) obj.Add(Obj(Vol("CPTask", cps[i], Ring), texts[i]));
-            Arrival(lv, obj, props, highvale, false, 1, "Highvale sits higher than home: watch\nyour height. Gear down, throttle back\nand land.", "Brake (Space) and stop on the runway.");
+            Arrival(lv, obj, props, highvale, false, 1, "Highvale sits higher than home: watch\nyour height. Gear down, throttle back\nand land.", "Brake (Space) and stop on the runway.", zoneTall: 460f);
             for (var k = 0; k < 5; k++) props.Add(Coin(k == 4 ? 10 : 5, r.At(300f + 160f * k, 0.37f, 2.5f)));
             for (var k = 1; k <= 4; k++) props.Add(Coin(k == 4 ? 10 : 5, Vector3.Lerp(cps[1], cps[2], k / 5f)));
             for (var k = 0; k < 3; k++) { var d = 3600f - 500f * k; props.Add(Coin(10, hv.At(-d, 0f, d * Tan3 + 4f))); }
@@ -229,7 +236,7 @@ public sealed partial class LevelLayout
                 ["Keep going south-west to the next ring."],
                 ["Turn left, hard: Lakeside is to the east.", "Line up through the ring."]];
             for (var i = 0; i < cps.Length; i++) obj.Add(Obj(Vol("CPTask", cps[i], Ring), texts[i]));
-            Arrival(lv, obj, props, lakeside, true, 0, "Land at Lakeside before time runs out.", "Brake (Space) to a stop.");
+            Arrival(lv, obj, props, lakeside, true, 0, "Land at Lakeside before time runs out.", "Brake (Space) to a stop.", zoneTall: 460f);
             lv["props"] = props; ch1.Add(lv);
             Clearance("ch1-4", [r.At(1500, 0, 30), .. cps, lk.At(-1800, 0, 100)]);
         }

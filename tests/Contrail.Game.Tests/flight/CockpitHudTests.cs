@@ -76,21 +76,23 @@ public sealed class CockpitHudTests
         using var rig = new LevelRig();
         Data.firstTime = false;
         rig.Play(mode: 0, level: 1, unlockedLevels: 1);
-        // One dialog at a time: the mission brief first, the control dialog waiting unseen behind it.
-        Assert.True(Shown(Controller.InstructionDialoge));
+        // One dialog at a time: the control dialog first, while the plane is parked, the brief waiting
+        // unseen behind it; the brief says to throttle up, so nothing comes up over the take-off roll.
         var box = Cockpit.ControlBox!;
-        Assert.Equal(0f, box.GetComponent<CanvasGroup>()!.alpha);
-        rig.Run.Tap(KeyCode.Enter);
-        Assert.False(Shown(Controller.InstructionDialoge));
         Assert.True(Shown(box));
         Assert.Equal(1f, box.GetComponent<CanvasGroup>()!.alpha);
+        Assert.Equal(0f, Controller.InstructionDialoge!.GetComponent<CanvasGroup>()!.alpha);
         Assert.False(Cockpit.pauseBtn!.interactable);
 
         rig.Run.Tap(KeyCode.Alpha2);
 
         Assert.False(Shown(box));
+        Assert.True(Shown(Controller.InstructionDialoge));
+        Assert.Equal(1f, Controller.InstructionDialoge.GetComponent<CanvasGroup>()!.alpha);
         Assert.True(Cockpit.pauseBtn.interactable);
         Assert.Equal(1f, Cockpit.Controls[1].GetComponent<CanvasGroup>()!.alpha);
+        rig.Run.Tap(KeyCode.Enter);
+        Assert.False(Shown(Controller.InstructionDialoge));
         var saved = rig.Saved();
         Assert.Equal((1, true), (saved.Controls, saved.firstTime));
     }

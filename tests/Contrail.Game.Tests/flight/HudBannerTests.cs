@@ -90,4 +90,33 @@ public sealed class HudBannerTests
         var top = ribbon.GetComponentsInChildren<Graphic>().Max(g => g.rectTransform.screenRect.yMax);
         Assert.True(top <= strip - 0.015f * height, $"the ribbon reaches {top:F0}, the strip starts at {strip:F0}");
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 600)]
+    public void The_in_flight_cards_and_the_objective_dialog_stand_below_the_banner_s_strip(int width, int height)
+    {
+        using var rig = new LevelRig(beforeAdverts: host => AdNetwork.For(host).Enabled = true);
+        rig.Run.Input.screenSize = new Vector2(width, height);
+        rig.Play(mode: 1, level: 2, unlockedLevels: 2);
+        AdNetwork.For(rig.Run.Host).Showing?.Close();
+        var work = Controller.GetComponent<Game.Flight.GamePlayWork>()!;
+        SceneObject?[] cards = [work.takeOff, work.brakes, work.landing, work.takeoff_M, work.landing_M, work.fullflight_M, .. work.tutorialPanel, Controller.InstructionDialoge];
+        var strip = height * (1f - 150f / 1080f);
+        foreach (var card in cards)
+        {
+            card!.SetActive(true);
+            rig.Run.Step(2);
+            // A dialog dims the whole screen behind it; what is read is its panel and ribbon.
+            var shown = card.transform.Find("Panel")?.gameObject ?? card;
+            var pieces = shown.GetComponentsInChildren<Graphic>().Where(g => g.enabled).Select(g => g.rectTransform.screenRect).Where(r => r.width > 0f && r.height > 0f).ToList();
+            Assert.NotEmpty(pieces);
+            var top = pieces.Max(r => r.yMax);
+            Assert.True(top <= strip + 0.5f, $"{card.name} reaches {top:F0}, the banner's strip starts at {strip:F0}");
+            Assert.True(pieces.Min(r => r.yMin) >= -0.5f, $"{card.name} leaves the foot of the {width}×{height} window");
+            card.SetActive(false);
+            rig.Run.Step(1);
+        }
+    }
 }

@@ -50,6 +50,8 @@ public static class CockpitPanels
 
         var cards = RectTransform.Create("Cards", root);
         cards.Stretch();
+        // Laid out in what the banner's strip leaves, like the HUD, so a card high in the middle stays below it.
+        cards.gameObject.AddComponent<Contrail.Game.Menus.AdSafeArea>().ConformX = false;
         cockpit.takeOff = Card(cards, modal, "TakeOffCard", "TAKE OFF", KitIcons.Plane,
             "Push the throttle up, roll down the runway and pull back gently once you are fast.");
         cockpit.brakes = Card(cards, modal, "BrakesCard", "BRAKE", KitIcons.AirBrake, "Hold AIR BRAKE (Space) to slow down and stop.");
@@ -111,7 +113,9 @@ public static class CockpitPanels
         box.gameObject.AddComponent<FocusScope>().submit = modal.schemes[0];
         // Its fade group is made with the scene, so the panel first shows mid-flight without garbage.
         box.gameObject.AddComponent<CanvasGroup>();
-        box.gameObject.AddComponent<QueuedPanel>();
+        // Asked before the brief, while the plane is still parked: after the brief the player throttles
+        // up, and a choice coming up then would sit over the take-off roll.
+        box.gameObject.AddComponent<QueuedPanel>().priority = 2;
         box.gameObject.SetActive(false);
         modal.panels.Add(box.gameObject);
         return box.gameObject;

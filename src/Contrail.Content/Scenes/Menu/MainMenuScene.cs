@@ -27,6 +27,9 @@ public sealed class MainMenuScene
     /// <summary>The menu's canvas order: over the world, under the loading overlay and the adverts.</summary>
     public const int SortingOrder = 10;
 
+    /// <summary>The tiles' one-colour icons (the person, the gear) in the kit's blue: white vanishes on the light tile.</summary>
+    private static readonly Color OneColourIcon = ButtonColors.For(ButtonKind.Blue).Bottom;
+
     private readonly WorldSettings? world;
 
     /// <param name="world">The world behind the menus; null keeps the plain sky (tests of the menus).</param>
@@ -136,8 +139,8 @@ public sealed class MainMenuScene
         MenuWidgets.Tile(main.transform, "LogbookButton", "LOGBOOK", KitIcons.Flag, new Vector2(0f, 0.5f), new Vector2(leftX, -230f),
             () => SceneManager.LoadScene(Records.LogbookScene.Name));
         MenuWidgets.Tile(main.transform, "RanksButton", "RANKS", KitIcons.RankBadge, new Vector2(1f, 0.5f), new Vector2(-leftX, 230f), bar.OpenRanks);
-        MenuWidgets.Tile(main.transform, "ProfileTileButton", "PROFILE", KitIcons.Person, new Vector2(1f, 0.5f), new Vector2(-leftX, 0f), bar.OpenAvatar);
-        MenuWidgets.Tile(main.transform, "SettingsButton", "SETTINGS", KitIcons.Gear, new Vector2(1f, 0.5f), new Vector2(-leftX, -230f), bar.OpenSetting);
+        MenuWidgets.Tile(main.transform, "ProfileTileButton", "PROFILE", KitIcons.Person, new Vector2(1f, 0.5f), new Vector2(-leftX, 0f), bar.OpenAvatar, OneColourIcon);
+        MenuWidgets.Tile(main.transform, "SettingsButton", "SETTINGS", KitIcons.Gear, new Vector2(1f, 0.5f), new Vector2(-leftX, -230f), bar.OpenSetting, OneColourIcon);
 
         var plane = KitLayout.LabelOnColor(KitLayout.Anchored(main.transform, "PlaneName", new Vector2(0.5f, 0f), new Vector2(800f, 44f), new Vector2(0f, 214f)),
             "", TextStyle.Label, Palette.NavyDeep);
