@@ -121,8 +121,10 @@ internal sealed class InterfaceRenderer : IDisposable
             foreach (ref readonly var still in items)
             {
                 if (!ReferenceEquals(still.canvas, layer.canvas) || still.live) continue;
+                // The tiles under what it really drew (its shadow's reach included), not a guess around its box.
+                var mark = geometry.Mark();
                 DrawItem(in still, in screenRect);
-                layer.Cover(still.clipped ? still.bounds.Intersect(still.clipRect) : still.bounds);
+                if (geometry.BoundsSince(mark, out var drawn)) layer.Cover(still.clipped ? drawn.Intersect(still.clipRect) : drawn);
             }
             layer.signature = item.canvas.stillSignature;
         }
