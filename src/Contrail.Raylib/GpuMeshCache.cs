@@ -11,7 +11,7 @@ namespace Contrail.Raylib;
 /// a mesh's version changes; a sub-mesh over 65,535 vertices goes up in several pieces (16-bit
 /// indices). Meshes nobody drew or kept for a while are freed.
 /// </summary>
-internal sealed class GpuMeshCache : IDisposable
+internal sealed unsafe class GpuMeshCache : IDisposable
 {
     private const int IdleFramesBeforeFree = 600;
 
@@ -34,17 +34,30 @@ internal sealed class GpuMeshCache : IDisposable
         return subMesh < e.SubMeshes.Length ? e.SubMeshes[subMesh] : Array.Empty<RlMesh>();
     }
 
+    /// <summary>Seconds of uploading a frame may spend on meshes it does not draw (a placed world brings thousands).</summary>
+    private const double KeepSecondsAFrame = 0.008;
+
     /// <summary>
     /// Uploads whatever these renderers could draw and keeps it from being freed as idle, so a
-    /// level of detail coming into view costs nothing in the frame it appears.
+    /// level of detail coming into view costs nothing in the frame it appears. Uploads stop once
+    /// this frame's share of time is spent; false then, and the caller asks again next frame.
     /// </summary>
-    public void Keep(IReadOnlyList<MeshRenderer> renderers)
+    public bool Keep(IReadOnlyList<MeshRenderer> renderers)
     {
+        var until = Rl.GetTime() + KeepSecondsAFrame;
         for (var i = 0; i < renderers.Count; i++)
         {
             var mesh = renderers[i].mesh;
-            if (mesh != null) Current(mesh);
+            if (mesh == null) continue;
+            if (entries.TryGetValue(mesh, out var e) && e.Version == mesh.Version)
+            {
+                e.LastUsed = frame;
+                continue;
+            }
+            if (Rl.GetTime() > until) return false;
+            Current(mesh);
         }
+        return true;
     }
 
     private Entry Current(Mesh mesh)
@@ -137,6 +150,7 @@ internal sealed class GpuMeshCache : IDisposable
         var idx = m.IndicesAs<ushort>();
         for (var i = 0; i < triangles.Length; i++) idx[i] = (ushort)numbering.Of(triangles[i]);
         Rl.UploadMesh(ref m, false);
+        DropProcessorCopy(ref m);
         return m;
     }
 
@@ -145,7 +159,25 @@ internal sealed class GpuMeshCache : IDisposable
         var m = NewMesh(src, indices.Length / 3, positions, normals, uvs, colors);
         indices.AsSpan().CopyTo(m.IndicesAs<ushort>());
         Rl.UploadMesh(ref m, false);
+        DropProcessorCopy(ref m);
         return m;
+    }
+
+    /// <summary>
+    /// Once in its buffers a mesh is drawn from them alone: the library's own copy of the arrays
+    /// would stay beside them (and beside the engine's) until the mesh is freed. The indices stay:
+    /// the library draws a mesh as indexed only while it still has them.
+    /// </summary>
+    private static void DropProcessorCopy(ref RlMesh m)
+    {
+        Rl.MemFree(m.Vertices);
+        Rl.MemFree(m.Normals);
+        Rl.MemFree(m.TexCoords);
+        Rl.MemFree(m.Colors);
+        m.Vertices = null;
+        m.Normals = null;
+        m.TexCoords = null;
+        m.Colors = null;
     }
 
     /// <summary>A mesh of the given source vertices with room for its triangles' indices.</summary>

@@ -50,6 +50,31 @@ public class UiGeometryTests
         Assert.Equal(0, g.ChunkCount);
     }
 
+    [Fact]
+    public void The_bounds_since_a_mark_hold_only_what_came_after_it_across_a_change_of_chunk()
+    {
+        var g = new UiGeometry();
+        g.BeginFrame();
+        var start = g.Mark();
+        Assert.False(g.BoundsSince(start, out _));
+        g.Reserve(3, 3);
+        g.Vertex(500, 500, 0, 0, 0);
+        g.Vertex(600, 500, 0, 0, 0);
+        g.Vertex(600, 600, 0, 0, 0);
+        var mark = g.Mark();
+        g.Reserve(2, 3);
+        g.Vertex(10, 20, 0, 0, 0);
+        g.Vertex(30, 25, 0, 0, 0);
+        // A clip starts a new chunk: what follows must still count.
+        g.SetState(0, true, new Rect(0, 0, 50, 50));
+        g.Reserve(1, 3);
+        g.Vertex(40, 70, 0, 0, 0);
+        Assert.True(g.BoundsSince(mark, out var drawn));
+        Assert.Equal(new Rect(10, 20, 30, 50), drawn);
+        Assert.True(g.BoundsSince(start, out var all));
+        Assert.Equal(new Rect(10, 20, 590, 580), all);
+    }
+
     [Theory]
     [InlineData(1f, 0f, 0f, 1f, 0xFF0000FFu)]
     [InlineData(0f, 0f, 1f, 0.5f, 0x80FF0000u)]

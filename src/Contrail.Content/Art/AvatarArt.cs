@@ -51,6 +51,12 @@ public static class AvatarArt
     private static readonly Lazy<byte[]>[] Shown = Enumerable.Range(0, Count)
         .Select(i => new Lazy<byte[]>(() => Thumbnail.Of(Paint(i, Prefix + i), Prefix + i, ShownSize)!.texture.Pixels)).ToArray();
 
+    /// <summary>Paints every avatar now, on the calling thread (a background one), so the menu's profile panel finds them made.</summary>
+    public static void PaintAll()
+    {
+        foreach (var avatar in Shown) _ = avatar.Value;
+    }
+
     /// <summary>Serves "Avatar/{0}" as a sprite; anything else under the prefix is not there.</summary>
     public static object? Load(string path)
     {

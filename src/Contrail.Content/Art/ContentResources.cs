@@ -12,5 +12,5 @@ public sealed class ContentResources
     }
 
     /// <summary>Registers the providers unless this host has them already.</summary>
-    public static void EnsureRegistered(GameHost host) => host.Services.GetOrAdd(() => new ContentResources(host));
+    public static void EnsureRegistered(GameHost host) => host.Services.GetOrAdd(host, static h => new ContentResources(h));
 }

@@ -16,6 +16,12 @@ public static class RewardArt
     private static readonly Lazy<Sprite> tryAgain = new(() => Make("prize-try-again", PaintTryAgain));
     private static readonly Lazy<Sprite> freeSpin = new(() => Make("prize-free-spin", PaintFreeSpin));
 
+    /// <summary>Paints every prize picture now, on the calling thread (a background one), so the menu's wheel finds them made.</summary>
+    public static void PaintAll()
+    {
+        foreach (var prize in new[] { coin, coins, pile, tryAgain, freeSpin }) _ = prize.Value;
+    }
+
     /// <summary>A picture for a coin prize, fuller for more coins.</summary>
     public static Sprite Coins(int amount) => amount >= 500 ? pile.Value : amount >= 200 ? coins.Value : coin.Value;
 

@@ -17,7 +17,7 @@ public static class AirlinerLights
 
     public static BillboardSet Attach(SceneObject plane, AirlinerShape shape, float intensity = 1f)
     {
-        var o = new SceneObject("Own Lights", plane.transform);
+        var o = new SceneObject(Game.Flight.ReplayRecorder.OwnLightsChild, plane.transform);
         var set = o.AddComponent<BillboardSet>();
         set.minPixelSize = 1.6f;
         set.intensity = intensity;

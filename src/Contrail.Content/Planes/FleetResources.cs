@@ -159,7 +159,14 @@ public static class FleetResources
         if ((uint)plane >= PlaneLibrary.PlaneCount || (uint)livery >= LiveryPainter.Count) return;
         var path = TexturePath(plane, livery);
         if (Painted.TryGetValue(path, out var made) && made.IsValueCreated) return;
-        ThreadPool.QueueUserWorkItem(static pl => PaintedOnce(TexturePath(pl.plane, pl.livery), () => LiveryPainter.Paint(Shape(pl.plane), pl.livery)), (plane, livery), false);
+        // A thread of its own: the pool's queue is behind the world's making, which needs this livery the frame it is done.
+        var thread = new Thread(static o =>
+        {
+            var (pl, lv) = ((int, int))o!;
+            PaintedOnce(TexturePath(pl, lv), () => LiveryPainter.Paint(Shape(pl), lv));
+        })
+        { IsBackground = true, Name = "Flown livery" };
+        thread.Start((plane, livery));
     }
 
     private static object? LoadParkedLivery(string path)

@@ -19,6 +19,21 @@ public static class GameScenes
         scenes.Register(Records.LogbookScene.BuildIndex, Records.LogbookScene.Name, Records.LogbookScene.Build);
     }
 
-    /// <summary>Starts making the flying world on the host's background work, so the first level finds it ready.</summary>
-    public static void WarmUp(GameHost host) => WorldCache.Of(host).Get(host, WorldSettings.Game);
+    /// <summary>
+    /// Starts painting the menu's sky, avatars and prize pictures on a thread of their own (the menu is built a
+    /// moment after the splash and would otherwise paint them itself), and making the flying world
+    /// on the host's background work, so the first level finds it ready.
+    /// </summary>
+    public static void WarmUp(GameHost host)
+    {
+        var pictures = new Thread(static () =>
+        {
+            SkyLook.Clouds();
+            Art.AvatarArt.PaintAll();
+            Art.RewardArt.PaintAll();
+        })
+        { IsBackground = true, Name = "Menu pictures" };
+        pictures.Start();
+        WorldCache.Of(host).Get(host, WorldSettings.Game);
+    }
 }

@@ -46,15 +46,19 @@ public static class AirfieldBuilder
             var sun = Vector3.Transform(shape.Place.Light.SunDirection, Quaternion.Inverse(site.Rotation));
             var (shadows, shadowQuad) = GroundShadows.Paint(layout, casters, sun);
             var apron = AirfieldPictures.Apron(layout, seed + i);
+            var runway = RunwayTiles.Paint(site.Designation, site.FarDesignation, seed + i);
+            var surface = AirfieldSurface.Build(layout, seed + i);
+            var looks = new AirfieldDistant.Looks(grass, taxiway, apron, facade, cladding,
+                night ? (shape.Place.Light.Floodlight.WithAlpha(1f), (shape.Place.Light.Floodlight * 1.3f).WithAlpha(1f)) : null);
             list[i] = new AirfieldData
             {
                 Site = site,
                 Layout = layout,
-                Surface = AirfieldSurface.Build(layout, seed + i),
+                Surface = surface,
                 SurfacePictures =
                 [
                     (grass, 0f),
-                    (RunwayTiles.Paint(site.Designation, site.FarDesignation, seed + i), 0f),
+                    (runway, 0f),
                     (taxiway, 0f),
                     (apron, 0f),
                 ],
@@ -67,6 +71,8 @@ public static class AirfieldBuilder
                 Shadows = shadows,
                 ShadowQuad = shadowQuad,
                 Parked = parkedHere,
+                Distant = AirfieldDistant.Build(surface, buildings, looks, "Distant field"),
+                DistantSurface = AirfieldDistant.Build(surface, null, looks, "Distant field surface", runway),
             };
         });
         return list.ToList();

@@ -39,6 +39,11 @@ public sealed class AirfieldData
 
     public required Mesh ShadowQuad { get; init; }
 
+    /// <summary>The field seen from afar (<see cref="AirfieldDistant"/>), with its buildings and without, made for the field's own hour.</summary>
+    public Mesh? Distant { get; init; }
+
+    public Mesh? DistantSurface { get; init; }
+
     /// <summary>Where the stands' parked planes go: stand index, plane index.</summary>
     public required IReadOnlyList<(int stand, int plane)> Parked { get; init; }
 }

@@ -65,8 +65,9 @@ public static class AirfieldLights
             var outer = At(-(AirfieldLayout.RunwayWidth * 0.5f + 15f + 27f), 0.9f, -AimPoint);
             var step = far ? new Vector3(-9f, 0f, 0f) : new Vector3(9f, 0f, 0f);
             float[] offsets = [-0.5f, -1f / 6f, 1f / 6f, 0.5f];
+            // Bigger than the edge lights: the four must read as four from two or three kilometres out on the final.
             for (var i = 0; i < 4; i++)
-                set.Add(new Billboard(outer + step * i, White, 0.9f) { lowColor = Red, switchAngle = SlopeDegrees + offsets[i] });
+                set.Add(new Billboard(outer + step * i, White, 1.5f) { lowColor = Red, switchAngle = SlopeDegrees + offsets[i] });
         }
         var tx = AirfieldLayout.TaxiwayX;
         var tw = AirfieldLayout.TaxiwayWidth * 0.5f + 0.8f;

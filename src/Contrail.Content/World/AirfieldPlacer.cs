@@ -1,4 +1,5 @@
 using System.Numerics;
+using Contrail.Content.Art;
 using Contrail.Content.Planes;
 using Contrail.Engine.Core;
 using Contrail.Engine.Physics;
@@ -22,6 +23,8 @@ public static class AirfieldPlacer
     /// <summary>Beyond this a parked plane is a few dozen pixels long and takes its coarsest body.</summary>
     public const float ParkedNearDistance = 500f;
     public const float ShadowsDistance = 1500f;
+    /// <summary>Beyond this the field's surface and buildings are drawn as <see cref="AirfieldDistant"/> makes them.</summary>
+    public const float DistantFrom = 2500f;
 
     /// <summary>
     /// The field's surface is drawn before the land it lies on: the ground under the runway and
@@ -30,7 +33,8 @@ public static class AirfieldPlacer
     public const int SurfaceQueue = Material.GeometryQueue - 100;
 
     /// <param name="look">The place's hour: after dark the far lights are drawn with the place's own (not here), the near ones burn bright, and apron and windows are floodlit.</param>
-    public static SceneObject Place(AirfieldData a, Transform parent, ITexture? detail = null, WorldLight? look = null)
+    /// <param name="ground">Whether the surface gets its collider (the wheels stand on it).</param>
+    public static SceneObject Place(AirfieldData a, Transform parent, ITexture? detail = null, WorldLight? look = null, bool ground = true)
     {
         var night = look is { LightsOn: true } && a.Floodlit != null;
         var site = a.Site;
@@ -40,7 +44,7 @@ public static class AirfieldPlacer
         info.site = site;
         info.layout = a.Layout;
 
-        var surface = Drawn(root, "Surface", a.Surface, a.SurfacePictures.Select((p, k) => new Material(p.texture.name)
+        var surfaceMaterials = a.SurfacePictures.Select((p, k) => new Material(p.texture.name)
         {
             mainTexture = night && k == ApronSubMesh ? a.Floodlit!.Value.apron : p.texture,
             specular = p.specular,
@@ -53,11 +57,12 @@ public static class AirfieldPlacer
             // The apron under its floodlights.
             lit = !(night && k == ApronSubMesh),
             color = night && k == ApronSubMesh ? look!.Floodlight.WithAlpha(1f) : Color.white,
-        }).ToArray(), SurfaceDistance);
-        AddGround(surface.gameObject, a.Layout);
+        }).ToArray();
+        var surface = Drawn(root, "Surface", a.Surface, surfaceMaterials, SurfaceDistance);
+        if (ground) AddGround(surface.gameObject, a.Layout);
 
-        if (!night) Lights(root, "Lights", a.Lights, LightsDistance, 1.1f, 0.75f);
-        Lights(root, "Near Lights", a.NearLights, NearLightsDistance, night ? look!.LightPixels : 1.1f, night ? look!.NightLights : 0.75f);
+        if (night) Lights(root, "Near Lights", a.NearLights, NearLightsDistance, look!.LightPixels, look.NightLights);
+        else DayLights(root, a);
 
         var plain = new Material("Buildings") { specular = 0f, reflectivity = 0f };
         var glass = night
@@ -69,6 +74,9 @@ public static class AirfieldPlacer
             new Material("Cladding") { mainTexture = a.BuildingPictures[1], specular = 0f, reflectivity = 0f },
             plain,
         ], BuildingsDistance);
+        // The far field's pictures are made for the data's hour: drawn at another, it keeps its near look all the way.
+        if (a.Distant != null && a.DistantSurface != null && night == (a.Floodlit != null))
+            Distant(root, a, surface, buildings, surfaceMaterials[AirfieldSurface.RunwaySub], glass, night);
         foreach (var (centre, size) in a.Solids)
         {
             var o = new SceneObject("Solid", buildings.transform);
@@ -79,34 +87,110 @@ public static class AirfieldPlacer
         Drawn(root, "Ground Shadows", a.ShadowQuad,
             [new Material("Ground shadows") { lit = false, color = new Color(0.02f, 0.03f, 0.05f, GroundShadows.Strength), mainTexture = a.Shadows }], ShadowsDistance);
 
+        Parked(root, a);
+        return root;
+    }
+
+    /// <summary>
+    /// The planes on the stands, each drawn near or distant by its own distance; where they would
+    /// all be drawn alike and in view, one mesh of them all on the parked liveries' atlas stands in
+    /// (<see cref="ParkedStandIn"/>), unless a body's picture coordinates don't fit an atlas.
+    /// </summary>
+    private static void Parked(SceneObject root, AirfieldData a)
+    {
+        if (a.Parked.Count == 0) return;
+        var host = GameHost.Current;
+        var near = new List<(Mesh, Matrix4x4, UvRect)>();
+        var far = new List<(Mesh, Matrix4x4, UvRect)>();
+        var planes = new List<SceneObject>();
+        var atlas = ParkedAtlas.Get(host);
+        var fits = true;
         foreach (var (stand, plane) in a.Parked)
         {
-            var host = GameHost.Current;
             var spot = a.Layout.Stand(stand);
+            var body = FleetResources.Body(host, plane, parked: true);
+            var distant = FleetResources.DistantBody(host, plane);
+            fits &= ParkedMerge.FitsAtlas(body) && ParkedMerge.FitsAtlas(distant);
+            var placement = AirfieldBuilder.ParkedPlacement(spot);
+            near.Add((body, placement, atlas.cells[plane]));
+            far.Add((distant, placement, atlas.cells[plane]));
+
             Material[] livery = [AirlinerBuilder.NewLiveryMaterial(FleetResources.ParkedLivery(host, plane), "Parked")];
-            var o = Drawn(root, $"Parked {FleetDesigns.For(plane).Airline}", FleetResources.Body(host, plane, parked: true), livery, ParkedDistance);
+            var o = Drawn(root, $"Parked {FleetDesigns.For(plane).Airline}", body, livery, ParkedDistance);
             o.transform.localPosition = new Vector3(spot.X, AirlinerBuilder.RestHeight, spot.Y);
             o.transform.localRotation = Mathf.Euler(0f, 90f, 0f);
-            var far = new SceneObject("Distant", o.transform).AddComponent<MeshRenderer>();
-            far.mesh = FleetResources.DistantBody(host, plane);
-            far.sharedMaterials = livery;
-            o.gameObject.GetComponent<LodGroup>()?.SetLods(new LodLevel(ParkedNearDistance, [o]), new LodLevel(ParkedDistance, [far]));
+            var single = new SceneObject("Distant", o.transform).AddComponent<MeshRenderer>();
+            single.mesh = distant;
+            single.sharedMaterials = livery;
+            o.gameObject.GetComponent<LodGroup>()?.SetLods(new LodLevel(ParkedNearDistance, [o]), new LodLevel(ParkedDistance, [single]));
+            planes.Add(o.gameObject);
         }
-        return root;
+        if (!fits || planes.Count < 2) return;
+        Material[] shared = [AirlinerBuilder.NewLiveryMaterial(atlas.texture, "Parked")];
+        var holder = new SceneObject("Parked", root.transform);
+        var mergedNear = new SceneObject("Near", holder.transform).AddComponent<MeshRenderer>();
+        mergedNear.mesh = ParkedMerge.Build(near, "Parked planes");
+        mergedNear.sharedMaterials = shared;
+        var mergedFar = new SceneObject("Distant", holder.transform).AddComponent<MeshRenderer>();
+        mergedFar.mesh = ParkedMerge.Build(far, "Parked planes, distant");
+        mergedFar.sharedMaterials = shared;
+        holder.AddComponent<ParkedStandIn>().Set(planes, mergedNear, mergedFar);
+    }
+
+    /// <summary>
+    /// Near the field its surface and buildings are drawn as they are; from <see cref="DistantFrom"/>
+    /// both as one far mesh, and past the buildings' distance the far mesh of the surface alone.
+    /// </summary>
+    private static void Distant(SceneObject root, AirfieldData a, MeshRenderer surface, MeshRenderer buildings, Material runway, Material glass, bool night)
+    {
+        Material rest = night
+            ? new Material("Distant field") { specular = 0f, reflectivity = 0f, renderQueue = SurfaceQueue }
+            : new Material("Distant field") { specular = glass.specular, shininess = glass.shininess, reflectivity = glass.reflectivity, renderQueue = SurfaceQueue };
+        var matt = new Material("Distant field surface") { specular = 0f, reflectivity = 0f, renderQueue = SurfaceQueue };
+        var floodlit = new Material("Distant field floodlit") { lit = false, renderQueue = SurfaceQueue };
+        var far = new SceneObject("Distant", root.transform).AddComponent<MeshRenderer>();
+        far.mesh = a.Distant;
+        far.sharedMaterials = [runway, rest, floodlit];
+        var farSurface = new SceneObject("Distant Surface", root.transform).AddComponent<MeshRenderer>();
+        farSurface.mesh = a.DistantSurface;
+        farSurface.sharedMaterials = [runway, matt, floodlit];
+        buildings.gameObject.GetComponent<LodGroup>()?.SetLods();
+        surface.gameObject.GetComponent<LodGroup>()!.SetLods(
+            new LodLevel(DistantFrom, [surface, buildings]),
+            new LodLevel(BuildingsDistance, [far]),
+            new LodLevel(SurfaceDistance, [farSurface]));
     }
 
     /// <summary>The apron's sub-mesh in the surface (after grass, runway and taxiways).</summary>
     public const int ApronSubMesh = 3;
 
-    private static void Lights(SceneObject root, string name, IReadOnlyList<Billboard> lights, float distance, float pixels, float intensity)
+    private static BillboardSet Lights(SceneObject root, string name, IReadOnlyList<Billboard> lights, float distance, float pixels, float intensity)
     {
-        var o = new SceneObject(name, root.transform);
-        var set = o.AddComponent<BillboardSet>();
+        var set = Set(root, name, lights, pixels, intensity);
+        set.gameObject.AddComponent<LodGroup>().SetLods(new LodLevel(distance, [set]));
+        return set;
+    }
+
+    /// <summary>
+    /// By day the near and far lights are drawn alike, as small warm points, each set within its own
+    /// distance; while both are, one set of all of them stands in (one draw).
+    /// </summary>
+    private static void DayLights(SceneObject root, AirfieldData a)
+    {
+        const float pixels = 1.1f, intensity = 0.75f;
+        var far = Lights(root, "Lights", a.Lights, LightsDistance, pixels, intensity);
+        var near = Lights(root, "Near Lights", a.NearLights, NearLightsDistance, pixels, intensity);
+        var all = Set(root, "All Lights", a.Lights.Concat(a.NearLights), pixels, intensity);
+        all.gameObject.AddComponent<LightSetStandIn>().Set(far, near, all);
+    }
+
+    private static BillboardSet Set(SceneObject root, string name, IEnumerable<Billboard> lights, float pixels, float intensity)
+    {
+        var set = new SceneObject(name, root.transform).AddComponent<BillboardSet>();
         foreach (var l in lights) set.Add(l);
-        // In daylight the lights show as small warm points.
         set.minPixelSize = pixels;
         set.intensity = intensity;
-        o.AddComponent<LodGroup>().SetLods(new LodLevel(distance, [set]));
+        return set;
     }
 
     private static MeshRenderer Drawn(SceneObject root, string name, Mesh mesh, Material[] materials, float distance)

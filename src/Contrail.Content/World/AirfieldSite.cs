@@ -1,5 +1,6 @@
 using System.Numerics;
 using Contrail.Engine.Core;
+using Contrail.Game.Flight;
 
 namespace Contrail.Content.World;
 
@@ -55,6 +56,19 @@ public sealed record AirfieldSite(
     {
         var d = new Vector3(worldX - Threshold.X, 0f, worldZ - Threshold.Y);
         return new Vector2(Vector3.Dot(d, Right), Vector3.Dot(d, Direction));
+    }
+
+    /// <summary>Whether a plane landing on <paramref name="heading"/> (or rolling to a stand facing it) comes in over the far end.</summary>
+    public bool FarEndFor(float heading) => MathF.Abs(Mathf.DeltaAngle(Heading, heading)) > 90f;
+
+    /// <summary>
+    /// The runway as a pilot landing over one end sees it: aimed <paramref name="pastThreshold"/>
+    /// beyond that end's threshold on the centre line, facing down the runway, with what is left of it.
+    /// </summary>
+    public RunwayInfo Landing(bool farEnd, float pastThreshold)
+    {
+        var heading = farEnd ? Heading + 180f : Heading;
+        return new RunwayInfo(ToWorld(0f, farEnd ? Length - pastThreshold : pastThreshold), ((heading % 360f) + 360f) % 360f, Length - pastThreshold);
     }
 
     /// <summary>The runway's designation from this threshold ("36" for north), and from the far end.</summary>

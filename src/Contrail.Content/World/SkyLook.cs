@@ -12,7 +12,17 @@ public static class SkyLook
     /// already mixed in: the big shapes plus the same clumps three times finer. Red is the cover
     /// (mostly the big shapes), green the thickness that shades them; one fetch a pixel.
     /// </summary>
-    public static Texture Clouds(int seed = 51)
+    public static Texture Clouds(int seed = 51) => Painted.GetOrAdd(seed, static s => new Lazy<Texture>(() => PaintClouds(s))).Value;
+
+    /// <summary>The clouds of this seed if they are painted already, else null (and nothing is painted).</summary>
+    public static Texture? PaintedClouds(int seed = 51) =>
+        Painted.TryGetValue(seed, out var made) && made.IsValueCreated ? made.Value : null;
+
+    // Once a process for each seed: the menu's sky and the home world's are the same picture, and a
+    // world made again (another environment and back) finds its sky painted.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, Lazy<Texture>> Painted = new();
+
+    private static Texture PaintClouds(int seed)
     {
         const int baseSize = 512, size = 1024;
         var shapes = new float[baseSize * baseSize];

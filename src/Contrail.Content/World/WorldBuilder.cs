@@ -25,14 +25,16 @@ public static class WorldBuilder
     /// </summary>
     public const int GroundLayer = Physics.IgnoreRaycastLayer;
 
-    public static WorldObjects Build(WorldData data, Transform? parent = null)
+    /// <param name="ground">Whether the ground and the fields' surfaces get their colliders: a backdrop
+    /// nothing lands on goes without the physics' largest part (rays that read the ground look through it anyway).</param>
+    public static WorldObjects Build(WorldData data, Transform? parent = null, bool ground = true)
     {
         var root = new SceneObject(data.Place.Name, parent);
-        Ground(data, root.transform);
+        Ground(data, root.transform, ground);
         var volumes = Water(data, root.transform);
         var airfields = new List<SceneObject>();
         var look = data.Place.Light;
-        foreach (var a in data.Airfields) airfields.Add(AirfieldPlacer.Place(a, root.transform, data.GroundDetail, look));
+        foreach (var a in data.Airfields) airfields.Add(AirfieldPlacer.Place(a, root.transform, data.GroundDetail, look, ground));
         Scatter(data, root.transform);
         Lights(root.transform, "Night Lights", data.NightLights, look.LightPixels, look.NightLights);
         // Bright enough to show through the night's thin haze.
@@ -40,7 +42,7 @@ public static class WorldBuilder
         return new WorldObjects { Root = root, Data = data, WaterVolumes = volumes, Airfields = airfields };
     }
 
-    private static void Ground(WorldData data, Transform parent)
+    private static void Ground(WorldData data, Transform parent, bool withColliders)
     {
         var ground = new SceneObject("Ground", parent);
         var material = new Material("Ground")
@@ -72,6 +74,7 @@ public static class WorldBuilder
             group.kind = LodKind.Ground;
             group.SetLods(levels);
 
+            if (!withColliders) continue;
             var x0 = data.Place.Origin.X + chunk.Column * WorldMap.ChunkSize;
             var z0 = data.Place.Origin.Y + chunk.Row * WorldMap.ChunkSize;
             var c = new SceneObject($"Collider {chunk.Column},{chunk.Row}", colliders.transform) { tag = chunk.Mountain ? MountainTag : GroundTag, layer = GroundLayer };
@@ -86,19 +89,28 @@ public static class WorldBuilder
             far.sharedMaterial = new Material("Far land") { specular = 0f, reflectivity = 0f };
         }
         var tiles = ground.AddComponent<GroundTiles>();
-        tiles.switchDistance = WorldGenerator.GroundLevels[^2] + 200f;
-        tiles.midDistance = WorldGenerator.GroundLevels[^3] + 200f;
+        var placedTiles = new List<(MeshRenderer, HashSet<int>)>();
         foreach (var (mesh, members) in data.Tiles)
         {
             var r = TileRenderer(mesh, ground.transform, material);
             var inside = new HashSet<int>(members);
-            var mids = new List<(MeshRenderer, SceneObject[])>();
-            foreach (var (midMesh, midMembers) in data.MidTiles)
+            var mids = new List<(MeshRenderer, MeshRenderer?, SceneObject[])>();
+            for (var q = 0; q < data.MidTiles.Count; q++)
             {
+                var (midMesh, midMembers) = data.MidTiles[q];
                 if (!midMembers.All(inside.Contains)) continue;
-                mids.Add((TileRenderer(midMesh, ground.transform, material), midMembers.Select(i => objects[i]).ToArray()));
+                // The nearer quarters are made square for square with the middle ones.
+                var near = q < data.NearTiles.Count && data.NearTiles[q].chunks.SequenceEqual(midMembers) ? TileRenderer(data.NearTiles[q].mesh, ground.transform, material) : null;
+                mids.Add((TileRenderer(midMesh, ground.transform, material), near, midMembers.Select(i => objects[i]).ToArray()));
             }
             tiles.Add(r.bounds, r, members.Select(i => objects[i]).ToArray(), mids);
+            placedTiles.Add((r, inside));
+        }
+        foreach (var (mesh, members) in data.WideTiles)
+        {
+            var inside = new HashSet<int>(members);
+            var covered = placedTiles.Where(t => t.Item2.All(inside.Contains)).Select(t => t.Item1).ToArray();
+            tiles.AddWide(TileRenderer(mesh, ground.transform, material), covered);
         }
     }
 

@@ -47,7 +47,12 @@ public sealed class WorldCache
         if (settings.Place.Index != 0)
             lock (gate) away = null;
         Progress = new WorldProgress();
-        var progress = Progress;
+        Make(host, settings, Progress);
+        return Find(settings);
+    }
+
+    // Apart from Get, whose every call (once a frame while a loader waits) would make the closure otherwise.
+    private void Make(GameHost host, WorldSettings settings, WorldProgress progress) =>
         BackgroundWork.For(host).Run(() =>
         {
             var made = WorldGenerator.Generate(settings, progress);
@@ -55,8 +60,6 @@ public sealed class WorldCache
             Planes.FleetResources.PaintParkedAhead();
             Hold(made);
         });
-        return Find(settings);
-    }
 
     private WorldData? Find(WorldSettings settings)
     {

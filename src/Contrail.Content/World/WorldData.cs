@@ -25,6 +25,12 @@ public sealed class WorldData
     /// <summary>Smaller tiles (each inside one of <see cref="Tiles"/>) of their chunks' next-to-coarsest levels, for the middle distance.</summary>
     public IReadOnlyList<(Mesh mesh, IReadOnlyList<int> chunks)> MidTiles { get; init; } = [];
 
+    /// <summary>The same squares as <see cref="MidTiles"/>, of their chunks' level before that, for the ground nearer in.</summary>
+    public IReadOnlyList<(Mesh mesh, IReadOnlyList<int> chunks)> NearTiles { get; init; } = [];
+
+    /// <summary>Bigger tiles (each of whole <see cref="Tiles"/>) of their chunks' coarsest levels, for ground far off in every direction.</summary>
+    public IReadOnlyList<(Mesh mesh, IReadOnlyList<int> chunks)> WideTiles { get; init; } = [];
+
     public required Texture Ground { get; init; }
 
     public required Texture GroundDetail { get; init; }

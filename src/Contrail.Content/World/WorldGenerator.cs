@@ -44,6 +44,8 @@ public static class WorldGenerator
             Chunks = chunks,
             Tiles = Tiles(place, chunks, 1, TileChunks),
             MidTiles = Tiles(place, chunks, 2, MidTileChunks),
+            NearTiles = Tiles(place, chunks, 3, MidTileChunks),
+            WideTiles = Tiles(place, chunks, 1, WideTileChunks),
             Ground = ground,
             GroundDetail = GroundDetail.Texture(settings.Seed),
             Clouds = SkyLook.Clouds(settings.Seed + 44),
@@ -109,6 +111,9 @@ public static class WorldGenerator
     /// <summary>The middle distance's tiles are smaller: a quarter of a far tile each.</summary>
     public const int MidTileChunks = 2;
 
+    /// <summary>Once four far tiles would all be drawn, one mesh of the four stands in.</summary>
+    public const int WideTileChunks = 8;
+
     /// <summary>Tiles of <paramref name="side"/> × <paramref name="side"/> chunks, each one mesh of its chunks' level <paramref name="fromCoarsest"/> from the coarsest (1: the coarsest).</summary>
     private static List<(Contrail.Engine.Rendering.Mesh, IReadOnlyList<int>)> Tiles(WorldPlace place, List<GroundChunk> chunks, int fromCoarsest, int side)
     {
@@ -132,7 +137,7 @@ public static class WorldGenerator
                     var levels = c.Mesh.Levels;
                     b.Append(OuterSkirtsOnly(levels[Math.Max(levels.Length - fromCoarsest, 0)], x0, x1, z0, z1), Matrix4x4.Identity);
                 }
-                if (members.Count > 0) tiles.Add((b.ToMesh(fromCoarsest == 1 ? $"Ground tile {tx},{tz}" : $"Ground mid tile {tx},{tz}"), members));
+                if (members.Count > 0) tiles.Add((b.ToMesh(fromCoarsest == 3 ? $"Ground near tile {tx},{tz}" : fromCoarsest != 1 ? $"Ground mid tile {tx},{tz}" : side > TileChunks ? $"Ground wide tile {tx},{tz}" : $"Ground tile {tx},{tz}"), members));
             }
         }
         return tiles;

@@ -14,10 +14,10 @@ public sealed class GameHost : IDisposable
     private static readonly AsyncLocal<GameHost?> current = new();
 
     private readonly List<SceneObject> objects = new();
-    private readonly List<Behaviour> running = new();
-    private Behaviour[] snapshot = new Behaviour[64];
-    private int snapshotCount;
-    private bool runningDirty;
+    // The frame hooks' callers, each holding only the running components that have that hook.
+    private readonly HookList fixedUpdates = new(nameof(Behaviour.FixedUpdate));
+    private readonly HookList updates = new(nameof(Behaviour.Update));
+    private readonly HookList lateUpdates = new(nameof(Behaviour.LateUpdate));
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<SceneObject> awakeQueue = new();
     private readonly List<IHostSystem> systems = new();
@@ -186,7 +186,7 @@ public sealed class GameHost : IDisposable
             t.InFixedStep = true;
             try
             {
-                ForEachRunning(Hook.FixedUpdate);
+                ForEachRunning(fixedUpdates, Hook.FixedUpdate);
                 for (var i = 0; i < systems.Count; i++) systems[i].FixedStep(dt);
             }
             finally
@@ -198,9 +198,9 @@ public sealed class GameHost : IDisposable
         if (fixedAccumulator > dt) fixedAccumulator = 0; // drop a backlog rather than spiral
 
         RunPendingStarts();
-        ForEachRunning(Hook.Update);
+        ForEachRunning(updates, Hook.Update);
         if (!paused) Routines.ResumeAll();
-        ForEachRunning(Hook.LateUpdate);
+        ForEachRunning(lateUpdates, Hook.LateUpdate);
         if (!paused) Routines.RunDueCalls();
         RunTimedRemovals();
         Scenes.ApplyPendingLoad();
@@ -422,8 +422,9 @@ public sealed class GameHost : IDisposable
     private void Run(Behaviour c)
     {
         c.Running = true;
-        running.Add(c);
-        runningDirty = true;
+        fixedUpdates.Add(c);
+        updates.Add(c);
+        lateUpdates.Add(c);
         if (!c.Started) pendingStart.Add(c);
         Call(c, Hook.OnEnable);
     }
@@ -431,8 +432,9 @@ public sealed class GameHost : IDisposable
     private void Halt(Behaviour c)
     {
         c.Running = false;
-        running.Remove(c);
-        runningDirty = true;
+        fixedUpdates.Remove(c);
+        updates.Remove(c);
+        lateUpdates.Remove(c);
         Routines.EndFor(c);
         Call(c, Hook.OnDisable);
     }
@@ -499,19 +501,12 @@ public sealed class GameHost : IDisposable
         pendingStart.RemoveAll(static c => c.Started || !c.Running);
     }
 
-    private void ForEachRunning(Hook hook)
+    private void ForEachRunning(HookList list, Hook hook)
     {
-        if (runningDirty)
+        var pass = list.Pass();
+        for (var i = 0; i < pass.Length; i++)
         {
-            if (snapshot.Length < running.Count) snapshot = new Behaviour[Math.Max(running.Count, snapshot.Length * 2)];
-            running.CopyTo(snapshot);
-            for (var i = running.Count; i < snapshotCount; i++) snapshot[i] = null!;
-            snapshotCount = running.Count;
-            runningDirty = false;
-        }
-        for (var i = 0; i < snapshotCount; i++)
-        {
-            var c = snapshot[i];
+            var c = pass[i];
             if (c.Running) Call(c, hook);
         }
     }

@@ -17,4 +17,16 @@ public sealed class ServiceRegistry
         services[typeof(T)] = made;
         return made;
     }
+
+    /// <summary>
+    /// The service of that type, created from <paramref name="state"/> on first use: a factory that
+    /// needs the host takes it here instead of capturing it, so finding the service makes nothing.
+    /// </summary>
+    public T GetOrAdd<T, TState>(TState state, Func<TState, T> create) where T : class
+    {
+        if (services.TryGetValue(typeof(T), out var s)) return (T)s;
+        var made = create(state);
+        services[typeof(T)] = made;
+        return made;
+    }
 }

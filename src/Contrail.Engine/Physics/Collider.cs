@@ -79,6 +79,12 @@ public abstract class Collider : Behaviour
     /// <summary>Makes the shapes in the object's own axes, centred on <see cref="center"/> by the caller.</summary>
     internal abstract void CreateShapes(List<RigidBodyShape> into, Vector3 scale);
 
+    /// <summary>
+    /// The long part of making a fixed mesh's shapes (its triangles and their neighbours), which
+    /// touches nothing shared and so may run on any thread; null for a collider without one.
+    /// </summary>
+    internal virtual Jitter2.Collision.Shapes.TriangleMesh? BuildMesh(Vector3 scale) => null;
+
     /// <summary>Size, centre or kind changed: the world rebuilds the shapes before the next step.</summary>
     protected void ShapeChanged()
     {

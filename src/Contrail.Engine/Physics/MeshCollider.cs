@@ -30,12 +30,19 @@ public sealed class MeshCollider : Collider
     internal override void CreateShapes(List<RigidBodyShape> into, Vector3 scale) =>
         AddMesh(into, vertices, indices, scale);
 
+    internal override TriangleMesh? BuildMesh(Vector3 scale) => Mesh(vertices, indices, scale);
+
     internal static void AddMesh(List<RigidBodyShape> into, Vector3[] points, int[] triangles, Vector3 scale)
     {
-        if (triangles.Length == 0) return;
+        var mesh = Mesh(points, triangles, scale);
+        if (mesh != null) into.AddRange(TriangleShape.CreateAllShapes(mesh));
+    }
+
+    internal static TriangleMesh? Mesh(Vector3[] points, int[] triangles, Vector3 scale)
+    {
+        if (triangles.Length == 0) return null;
         var scaled = new JVector[points.Length];
         for (var i = 0; i < points.Length; i++) scaled[i] = points[i] * scale;
-        var mesh = new TriangleMesh(scaled, triangles, true);
-        into.AddRange(TriangleShape.CreateAllShapes(mesh));
+        return new TriangleMesh(scaled, triangles, true);
     }
 }

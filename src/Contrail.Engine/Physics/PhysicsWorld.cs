@@ -31,6 +31,7 @@ public sealed class PhysicsWorld : IHostSystem, IDisposable
     private readonly Dictionary<ColliderPair, ContactState> contacts = new();
     private readonly List<ColliderPair> contactScratch = new();
     private readonly List<PhysicsEvent> events = new();
+    private readonly PairTable pairs;
     private readonly DynamicTree.RayCastFilterPre rayPre;
     private readonly DynamicTree.RayCastFilterPost rayPost;
     private int rayMask;
@@ -47,10 +48,21 @@ public sealed class PhysicsWorld : IHostSystem, IDisposable
         // Almost every proxy is fixed ground and scenery: re-inserting a share of them every step to
         // keep the tree tidy cost more than the whole rest of the step.
         world.DynamicTree.EnableAutomaticOptimization = false;
+        // Two fixed shapes never touch: leaving their pairs out of the tree's list of candidates keeps
+        // the ground's and the airfields' triangles (which overlap along every seam) from being
+        // listed as they go in and then walked every step until the list prunes them.
+        world.DynamicTree.Filter = MayTouch;
+        pairs = new PairTable(world.DynamicTree);
+        pairs.Trim();
         rayPre = RayAccepts;
         rayPost = RayKeeps;
         for (var i = 0; i < SeededSpareBodies; i++) spareBodies.Push(FixedBody());
     }
+
+    private static bool MayTouch(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
+        a is not RigidBodyShape { RigidBody.MotionType: MotionType.Static } || b is not RigidBodyShape { RigidBody.MotionType: MotionType.Static }
+            ? World.DefaultDynamicTreeFilter(a, b)
+            : false;
 
     // Empty fixed bodies for trigger volumes switched on in flight, made up front.
     private readonly Stack<JBody> spareBodies = new(MaxSpareBodies);
@@ -81,6 +93,9 @@ public sealed class PhysicsWorld : IHostSystem, IDisposable
 
     /// <summary>Frees the simulation's unmanaged buffers; the host does this when it is disposed.</summary>
     public void Dispose() => world.Dispose();
+
+    /// <summary>The table of possibly touching pairs (for tests).</summary>
+    internal PairTable Pairs => pairs;
 
     /// <summary>Simulated bodies currently in the world (for tools and tests).</summary>
     public int bodyCount => bodies.Count;
@@ -192,6 +207,7 @@ public sealed class PhysicsWorld : IHostSystem, IDisposable
     {
         if (pendingColliders.Count > 0)
         {
+            PrepareFixedMeshes();
             for (var i = 0; i < pendingColliders.Count; i++)
             {
                 var c = pendingColliders[i];
@@ -217,6 +233,40 @@ public sealed class PhysicsWorld : IHostSystem, IDisposable
             }
             pendingWheels.Clear();
         }
+    }
+
+    // A placed world brings hundreds of fixed meshes in one frame (the ground's chunks, the buildings).
+    private const int MeshesWorthSpreading = 16;
+    private readonly List<Collider> meshScratch = new();
+
+    /// <summary>
+    /// Builds the triangle lists of many new fixed meshes on every core at once; their shapes are then
+    /// made here in the usual order, so every run numbers them alike.
+    /// </summary>
+    private void PrepareFixedMeshes()
+    {
+        meshScratch.Clear();
+        for (var i = 0; i < pendingColliders.Count; i++)
+        {
+            var c = pendingColliders[i];
+            if (c.World != this || !c.AlwaysStatic) continue;
+            if (c.Ready.Count > 0 && c.ReadyVersion == c.ShapeVersion && c.ReadyScale == c.transform.lossyScale) continue;
+            meshScratch.Add(c);
+        }
+        if (meshScratch.Count < MeshesWorthSpreading) return;
+        var scales = new Vector3[meshScratch.Count];
+        for (var i = 0; i < scales.Length; i++) scales[i] = meshScratch[i].transform.lossyScale;
+        var meshes = new TriangleMesh?[meshScratch.Count];
+        Parallel.For(0, meshes.Length, i => meshes[i] = meshScratch[i].BuildMesh(scales[i]));
+        for (var i = 0; i < meshes.Length; i++)
+        {
+            var c = meshScratch[i];
+            c.Ready.Clear();
+            if (meshes[i] is { } mesh) c.Ready.AddRange(TriangleShape.CreateAllShapes(mesh));
+            c.ReadyScale = scales[i];
+            c.ReadyVersion = c.ShapeVersion;
+        }
+        meshScratch.Clear();
     }
 
     private static Rigidbody? BodyAbove(Transform t)
@@ -420,6 +470,7 @@ public sealed class PhysicsWorld : IHostSystem, IDisposable
         (overlapsBefore, overlapsNow) = (overlapsNow, overlapsBefore);
         overlapsNow.Clear();
         world.Step(dt, false);
+        pairs.Trim();
 
         for (var i = 0; i < bodies.Count; i++) bodies[i].FinishStep();
         CollectTriggerEvents();

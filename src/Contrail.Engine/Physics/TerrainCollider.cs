@@ -58,7 +58,13 @@ public sealed class TerrainCollider : Collider
 
     internal override void CreateShapes(List<RigidBodyShape> into, Vector3 scale)
     {
-        if (triangleCount == 0) return;
+        var mesh = BuildMesh(scale);
+        if (mesh != null) into.AddRange(TriangleShape.CreateAllShapes(mesh));
+    }
+
+    internal override TriangleMesh? BuildMesh(Vector3 scale)
+    {
+        if (triangleCount == 0) return null;
         var points = new Vector3[width * depth];
         for (var z = 0; z < depth; z++)
             for (var x = 0; x < width; x++)
@@ -78,6 +84,6 @@ public sealed class TerrainCollider : Collider
                 tris[k++] = b; tris[k++] = c; tris[k++] = d;
             }
         }
-        MeshCollider.AddMesh(into, points, tris, scale);
+        return MeshCollider.Mesh(points, tris, scale);
     }
 }

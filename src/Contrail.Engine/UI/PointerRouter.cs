@@ -35,12 +35,30 @@ internal sealed class PointerRouter
     internal void Process()
     {
         var input = ui.host.Input;
-        ui.Build();
-
+        var at = ui.WindowToScreen(input.mousePosition);
+        var down = input.GetMouseButton(0);
         var wheel = input.mouseScrollDelta;
-        Step(mouse, ui.WindowToScreen(input.mousePosition), input.GetMouseButton(0), new Vector2(0f, wheel));
+        var touching = input.touchCount > 0 || fingers.Count > 0;
+        // The list drawn at the end of the last frame is the interface as it stands now. Without a
+        // drawing, it is laid out only when a pointer does something or rests on a graphic: a still
+        // mouse over empty space keeps its empty hit, and a frame without a window skips the work.
+        var idle = !touching && !down && !mouse.isPressed && wheel == 0f && mouse.hasPosition
+            && at == mouse.position && mouse.pointerEnter == null;
+        if (!ui.DrawnListCurrent)
+        {
+            if (idle)
+            {
+                mouse.delta = Vector2.Zero;
+                mouse.scrollDelta = Vector2.Zero;
+                mouse.pointerCurrentRaycast = null;
+                return;
+            }
+            ui.Build();
+        }
 
-        if (input.touchCount == 0 && fingers.Count == 0) return;
+        Step(mouse, at, down, new Vector2(0f, wheel));
+
+        if (!touching) return;
         foreach (var d in fingers.Values) d.seenThisFrame = false;
         for (var i = 0; i < input.touchCount; i++)
         {

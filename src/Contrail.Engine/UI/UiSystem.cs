@@ -128,8 +128,20 @@ public sealed class UiSystem
     {
         drawing?.Invoke();
         Build();
+        drawnFrame = host.Time.frameCount;
+        drawnScreen = screenSize;
         return items.AsSpan(0, itemCount);
     }
+
+    // The frame and screen the last drawn list was laid out for.
+    private int drawnFrame = -1;
+    private Vector2 drawnScreen;
+
+    /// <summary>
+    /// Whether the list drawn at the end of the last frame still stands: no game code has run since
+    /// and the screen kept its size, so the pointer can be tested against it without a new layout.
+    /// </summary>
+    internal bool DrawnListCurrent => drawnFrame == host.Time.frameCount && drawnScreen == screenSize;
 
     /// <summary>The top-most graphic that takes the pointer at a screen point, or null.</summary>
     public Graphic? RaycastGraphic(Vector2 screenPoint)

@@ -80,6 +80,8 @@ public sealed class ReplayBuffer
             pitch = a.pitch + (b.pitch - a.pitch) * t,
             yaw = a.yaw + (b.yaw - a.yaw) * t,
             throttle = a.throttle + (b.throttle - a.throttle) * t,
+            flaps = a.flaps + (b.flaps - a.flaps) * t,
+            spoilers = a.spoilers + (b.spoilers - a.spoilers) * t,
             lights = t < 0.5f ? a.lights : b.lights,
         };
     }

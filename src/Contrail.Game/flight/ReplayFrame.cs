@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Contrail.Game.Flight;
 
-/// <summary>The plane as one physics step left it, for the replay: where and how it was turned, its gear, controls and lights.</summary>
+/// <summary>The plane as one physics step left it, for the replay: where and how it was turned, its gear, controls, flaps, air brakes and lights.</summary>
 public struct ReplayFrame
 {
     public float time;
@@ -16,5 +16,13 @@ public struct ReplayFrame
     public float pitch;
     public float yaw;
     public float throttle;
+
+    /// <summary>Flaps out, 0..1.</summary>
+    public float flaps;
+
+    /// <summary>Air brakes out, 0..1.</summary>
+    public float spoilers;
+
+    /// <summary>The plane's own lights shown (after dark, or the headlight switched on).</summary>
     public bool lights;
 }

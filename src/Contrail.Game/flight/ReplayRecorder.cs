@@ -14,11 +14,15 @@ public sealed class ReplayRecorder : Behaviour
     /// <summary>Recording goes on this long after the touchdown.</summary>
     public const float AfterTouchdown = 10f;
 
+    /// <summary>The child that holds the plane's own lights once they are fitted (after dark).</summary>
+    public const string OwnLightsChild = "Own Lights";
+
     public TouchdownMeter? meter;
     public GamePlayWork? cockpit;
 
     private AeroplaneController? model;
     private Rigidbody? body;
+    private Transform? ownLights;
 
     public ReplayBuffer buffer { get; } = new((int)MathF.Ceiling(Seconds / 0.02f));
 
@@ -39,13 +43,18 @@ public sealed class ReplayRecorder : Behaviour
     /// <summary>Adds the plane as it stands now.</summary>
     public void Record(float time)
     {
+        // The lights are fitted once the world is placed, after this started.
+        ownLights ??= transform.Find(OwnLightsChild);
+        var gearDown = cockpit == null || !cockpit.LandingGearCheck;
         var frame = new ReplayFrame
         {
             time = time,
             position = transform.position,
             rotation = transform.rotation,
-            gear = cockpit != null && cockpit.LandingGearCheck ? 0f : 1f,
-            lights = cockpit != null && cockpit.HeadlightCheck,
+            gear = gearDown ? 1f : 0f,
+            // The flaps are set for landing whenever the gear is down: the cockpit has no lever of its own for them.
+            flaps = gearDown ? 1f : 0f,
+            lights = (cockpit != null && cockpit.HeadlightCheck) || ownLights is { gameObject.activeInHierarchy: true },
         };
         if (model != null)
         {
@@ -53,6 +62,7 @@ public sealed class ReplayRecorder : Behaviour
             frame.pitch = model.PitchInput;
             frame.yaw = model.YawInput;
             frame.throttle = model.Throttle;
+            frame.spoilers = model.AirBrakes ? 1f : 0f;
         }
         buffer.Add(frame);
     }

@@ -70,6 +70,7 @@ public sealed class ORV_MainMenu : Behaviour
     private readonly WaitForSeconds showWait = new(1f);
     private readonly WaitForSeconds overlayWait = new(2f);
     private bool typingLastFrame;
+    private bool shown;
     private Routine? overlayRoutine;
 
     protected override void Start() => StartRoutine(StartUp());
@@ -101,10 +102,12 @@ public sealed class ORV_MainMenu : Behaviour
     private IEnumerator ShowMenu()
     {
         yield return wfs = showWait;
+        shown = true;
         if (GameManager.sessionStarted)
         {
             menuCanvas?.SetActive(true);
             Log.Info("Menu");
+            if (SaveData.Instance.tut && RatingInvite.Ask(true, SaveData.Instance.careerLevelsCompleted)) ShowRateUs();
         }
         else
         {
@@ -119,7 +122,8 @@ public sealed class ORV_MainMenu : Behaviour
         var typing = IsTyping();
         // A field that is being typed in takes Escape itself (it gives the edit up).
         // A page with a cancel of its own (over the settings) has already answered Escape.
-        if (!typing && !typingLastFrame && Input.GetKeyDown(KeyCode.Escape) && !UiFocus.For(GameHost.Current).cancelPressed) EscapePressed();
+        // An Escape pressed before the menu is up (during the splash's last stall) was not meant for it.
+        if (shown && !typing && !typingLastFrame && Input.GetKeyDown(KeyCode.Escape) && !UiFocus.For(GameHost.Current).cancelPressed) EscapePressed();
         typingLastFrame = typing;
     }
 

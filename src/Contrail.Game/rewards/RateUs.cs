@@ -31,11 +31,13 @@ public sealed class RateUs : Behaviour
     private const float ShrinkSeconds = 0.01f;
     private const float PopSeconds = 0.25f;
     private Routine? pop;
+    private bool asked;
 
+    /// <summary>Hides the prompt unless it was asked for: a prompt made hidden starts when it is first shown.</summary>
     protected override void Start()
     {
         Instance = this;
-        gameObject.SetActive(false);
+        if (!asked) gameObject.SetActive(false);
     }
 
     protected override void OnDestroy()
@@ -47,6 +49,7 @@ public sealed class RateUs : Behaviour
     {
         if (Prefs.GetInt(RatedKey) != 0) return;
         Instance ??= this;
+        asked = val;
         gameObject.SetActive(val);
         StopRoutine(pop);
         pop = null;

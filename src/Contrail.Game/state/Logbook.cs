@@ -36,7 +36,7 @@ public sealed class Logbook : IDisposable
 
     /// <summary>The host's logbook, opened on first use; in memory when the run writes nothing into the data folder.</summary>
     public static Logbook Of(GameHost host) =>
-        host.Services.GetOrAdd(() => Open(host.DataReadOnly ? null : Path.Combine(host.DataFolder, FileName)));
+        host.Services.GetOrAdd(host, static h => Open(h.DataReadOnly ? null : Path.Combine(h.DataFolder, FileName)));
 
     /// <summary>Opens (and if need be makes or upgrades) the logbook at <paramref name="path"/>; null: in memory.</summary>
     public static Logbook Open(string? path)

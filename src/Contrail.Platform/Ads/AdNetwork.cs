@@ -39,7 +39,7 @@ public sealed class AdNetwork
     }
 
     /// <summary>The host's network.</summary>
-    public static AdNetwork For(GameHost host) => host.Services.GetOrAdd(() => new AdNetwork(host));
+    public static AdNetwork For(GameHost host) => host.Services.GetOrAdd(host, static h => new AdNetwork(h));
 
     public static AdNetwork Current => For(GameHost.Current);
 

@@ -31,7 +31,7 @@ public sealed class AnalyticsService
         ReadinessCheck = CheckEventsFile;
     }
 
-    public static AnalyticsService For(GameHost host) => host.Services.GetOrAdd(() => new AnalyticsService(host));
+    public static AnalyticsService For(GameHost host) => host.Services.GetOrAdd(host, static h => new AnalyticsService(h));
 
     public static AnalyticsService Current => For(GameHost.Current);
 

@@ -53,14 +53,14 @@ public sealed class PlayerSettings
 
     /// <summary>The host's settings, read from its data folder on first use.</summary>
     public static PlayerSettings For(GameHost host) =>
-        host.Services.GetOrAdd(() =>
+        host.Services.GetOrAdd(host, static h =>
         {
-            var path = Path.Combine(host.DataFolder, FileName);
-            var settings = Load(path, host.Log, writeDefaults: !host.DataReadOnly);
-            if (!host.DataReadOnly)
+            var path = Path.Combine(h.DataFolder, FileName);
+            var settings = Load(path, h.Log, writeDefaults: !h.DataReadOnly);
+            if (!h.DataReadOnly)
             {
                 settings.SavePath = path;
-                settings.saveLog = host.Log;
+                settings.saveLog = h.Log;
             }
             return settings;
         });

@@ -30,7 +30,7 @@ public sealed class RewardStore
     /// <summary>The current host's store.</summary>
     public static RewardStore Current => For(GameHost.Current);
 
-    public static RewardStore For(GameHost host) => host.Services.GetOrAdd(() => new RewardStore(host));
+    public static RewardStore For(GameHost host) => host.Services.GetOrAdd(host, static h => new RewardStore(h));
 
     public RewardState state { get; }
 

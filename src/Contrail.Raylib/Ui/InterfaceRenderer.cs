@@ -121,8 +121,10 @@ internal sealed class InterfaceRenderer : IDisposable
             foreach (ref readonly var still in items)
             {
                 if (!ReferenceEquals(still.canvas, layer.canvas) || still.live) continue;
+                // The tiles under what it really drew (its shadow's reach included), not a guess around its box.
+                var mark = geometry.Mark();
                 DrawItem(in still, in screenRect);
-                layer.Cover(still.clipped ? still.bounds.Intersect(still.clipRect) : still.bounds);
+                if (geometry.BoundsSince(mark, out var drawn)) layer.Cover(still.clipped ? drawn.Intersect(still.clipRect) : drawn);
             }
             layer.signature = item.canvas.stillSignature;
         }
@@ -197,6 +199,9 @@ internal sealed class InterfaceRenderer : IDisposable
                 break;
             case Image image:
                 DrawImage(in item, image);
+                break;
+            case MapDisc disc:
+                DrawMapDisc(in item, disc);
                 break;
         }
         Items++;
@@ -531,6 +536,46 @@ internal sealed class InterfaceRenderer : IDisposable
             }
         }
         geometry.SetState(0, item.clipped, item.clipRect);
+    }
+
+    /// <summary>
+    /// A round window onto a picture: the outside colour as a disc, then the part of the disc that
+    /// lies on the picture as one fan with its own texture coordinates, so the GPU does the cutting,
+    /// turning and filtering.
+    /// </summary>
+    private void DrawMapDisc(in UiDrawItem item, MapDisc disc)
+    {
+        var r = item.localRect;
+        var radius = MathF.Min(r.width, r.height) * 0.5f;
+        if (radius <= 0f || item.alpha <= 0f) return;
+        var m = item.localToWindow;
+        var centre = r.center;
+        Span<Vector2> outline = stackalloc Vector2[MapDisc.MaxOutline];
+        if (disc.outside.a > 0f)
+        {
+            var white = sprites.WhiteUv;
+            var under = Pack(disc.outside, item.alpha);
+            for (var i = 0; i < MapDisc.Segments; i++)
+            {
+                var (sin, cos) = MathF.SinCos(i * MathF.Tau / MapDisc.Segments);
+                outline[i] = new Vector2(cos, sin);
+            }
+            Fan(outline[..MapDisc.Segments], centre, radius, m, under, null, white);
+        }
+        if (disc.texture == null || disc.color.a <= 0f) return;
+        var n = disc.Outline(outline);
+        if (n < 3) return;
+        geometry.SetState(TextureId(disc.texture), item.clipped, item.clipRect);
+        Fan(outline[..n], centre, radius, m, Pack(disc.color, item.alpha), disc, default);
+        geometry.SetState(0, item.clipped, item.clipRect);
+    }
+
+    private void Fan(ReadOnlySpan<Vector2> unit, Vector2 centre, float radius, in Matrix3x2 m, uint color, MapDisc? uvFrom, Vector2 uv)
+    {
+        var b = geometry.Reserve(unit.Length, (unit.Length - 2) * 3);
+        for (var i = 0; i < unit.Length; i++)
+            geometry.Vertex(Vector2.Transform(centre + unit[i] * radius, m), uvFrom?.UvAt(unit[i]) ?? uv, color);
+        for (var i = 1; i < unit.Length - 1; i++) geometry.Triangle(b, b + i, b + i + 1);
     }
 
     private void DrawSliced(Image image, Sprite sprite, in Matrix3x2 m, uint color, Rect map)

@@ -32,23 +32,21 @@ internal sealed class StillLayer : IDisposable
     public int width, height;
 
     /// <summary>The screen in tiles; the picture is laid only over the tiles something covers.</summary>
-    public const int Columns = 16, Rows = 9;
-
-    /// <summary>How far past a graphic's rectangle its shadow or glow may reach, in pixels.</summary>
-    public const float Spill = 64f;
+    public const int Columns = 32, Rows = 18;
 
     private readonly bool[] covered = new bool[Columns * Rows];
 
     public void ClearTiles() => Array.Clear(covered);
 
-    /// <summary>Marks the tiles under a drawn rectangle (window pixels), with room for its shadow.</summary>
+    /// <summary>Marks the tiles under what was drawn (window pixels, shadows and soft edges included).</summary>
     public void Cover(Engine.Core.Rect r)
     {
         if (width <= 0 || height <= 0 || r.width <= 0f || r.height <= 0f) return;
-        var c0 = Math.Clamp((int)MathF.Floor((r.xMin - Spill) * Columns / width), 0, Columns - 1);
-        var c1 = Math.Clamp((int)MathF.Floor((r.xMax + Spill) * Columns / width), 0, Columns - 1);
-        var r0 = Math.Clamp((int)MathF.Floor((r.yMin - Spill) * Rows / height), 0, Rows - 1);
-        var r1 = Math.Clamp((int)MathF.Floor((r.yMax + Spill) * Rows / height), 0, Rows - 1);
+        // A pixel's worth either way for the rasteriser's rounding.
+        var c0 = Math.Clamp((int)MathF.Floor((r.xMin - 1f) * Columns / width), 0, Columns - 1);
+        var c1 = Math.Clamp((int)MathF.Floor((r.xMax + 1f) * Columns / width), 0, Columns - 1);
+        var r0 = Math.Clamp((int)MathF.Floor((r.yMin - 1f) * Rows / height), 0, Rows - 1);
+        var r1 = Math.Clamp((int)MathF.Floor((r.yMax + 1f) * Rows / height), 0, Rows - 1);
         for (var y = r0; y <= r1; y++)
             for (var x = c0; x <= c1; x++) covered[y * Columns + x] = true;
     }

@@ -46,6 +46,32 @@ internal sealed class UiGeometry
         }
     }
 
+    /// <summary>Where the next vertex goes, to ask later what was drawn since.</summary>
+    public long Mark() => ((long)used << 32) | (uint)(used > 0 ? chunks[used - 1].VertexCount : 0);
+
+    /// <summary>The window rectangle holding every vertex added since <paramref name="mark"/>; false when none was.</summary>
+    public bool BoundsSince(long mark, out Rect bounds)
+    {
+        var chunk = Math.Max((int)(mark >> 32) - 1, 0);
+        var from = (int)(mark >> 32) > 0 ? (int)(uint)mark : 0;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (; chunk < used; chunk++, from = 0)
+        {
+            var c = chunks[chunk];
+            var p = c.Positions;
+            for (var i = from; i < c.VertexCount; i++)
+            {
+                float x = p[3 * i], y = p[3 * i + 1];
+                if (x < x0) x0 = x;
+                if (x > x1) x1 = x;
+                if (y < y0) y0 = y;
+                if (y > y1) y1 = y;
+            }
+        }
+        bounds = x1 >= x0 ? Rect.MinMax(new Vector2(x0, y0), new Vector2(x1, y1)) : default;
+        return x1 >= x0;
+    }
+
     public void BeginFrame()
     {
         used = 0;

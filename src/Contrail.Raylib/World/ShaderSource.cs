@@ -38,7 +38,9 @@ internal static class ShaderSource
     /// on to them costs at each triangle and each pixel. Matt surfaces hand on two colours: the
     /// light times the vertex colour times what the fog leaves, and the fog's own share. Compiled
     /// in variants (UNLIT, DETAIL, SHINY) so each surface pays only for what it uses; only glossy
-    /// surfaces are lit per pixel.
+    /// surfaces are lit per pixel. The picture's coordinates ride in the spare fourth places of
+    /// two of the others: the rasteriser sets up and steps every value in fours, so a matt
+    /// surface hands on two fours, as the plainest textured shader does.
     /// </summary>
     public const string LitVertex = """
         #version 330
@@ -51,29 +53,32 @@ internal static class ShaderSource
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
         uniform vec4 detail;
+        // The picture's u and v are the fourth places of the first two.
         #ifdef SHINY
-        out vec3 worldPos;
-        out vec3 worldNormal;
+        out vec4 worldPosU;
+        out vec4 worldNormalV;
         out vec4 tint;
         out vec4 fogMix;
         #else
-        out vec3 light;
-        out vec3 haze;
+        out vec4 lightU;
+        out vec4 hazeV;
         #endif
         #ifdef DETAIL
         // xy where the detail picture is read, z how much of it shows.
         out vec3 detailAt;
         #endif
-        out vec2 uv;
         #include scene
         void main()
         {
             vec3 p = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            float f = fogAmount(p);
-            vec3 fog = f > 0.0 ? fogTint(normalize(p - cameraPosition)) : vec3(0.0);
+            vec3 sight = p - cameraPosition;
+            float dist = length(sight);
+            float f = fogAlong(dist, sight.y);
+            vec3 fog = f > 0.0 ? fogTint(sight / max(dist, 1e-4)) : vec3(0.0);
+            vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
         #ifdef SHINY
-            worldPos = p;
-            worldNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            worldPosU = vec4(p, uv.x);
+            worldNormalV = vec4((matNormal * vec4(vertexNormal, 0.0)).xyz, uv.y);
             tint = vertexColor;
             fogMix = vec4(fog, f);
         #else
@@ -85,13 +90,12 @@ internal static class ShaderSource
             vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             vec3 lit = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * max(dot(n, -sunDirection), 0.0);
         #endif
-            light = lit * vertexColor.rgb * (1.0 - f);
-            haze = fog * f;
+            lightU = vec4(lit * vertexColor.rgb * (1.0 - f), uv.x);
+            hazeV = vec4(fog * f, uv.y);
         #endif
         #ifdef DETAIL
-            detailAt = vec3(p.xz * detail.x, 1.0 - smoothstep(detail.w * 0.45, detail.w, distance(p, cameraPosition)));
+            detailAt = vec3(p.xz * detail.x, 1.0 - smoothstep(detail.w * 0.45, detail.w, dist));
         #endif
-            uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -140,47 +144,38 @@ internal static class ShaderSource
             return mix(h, h * vec3(0.78, 0.86, 0.96), down);
         }
 
-        float fogAmount(vec3 p)
+        // How much fog lies along a sight of this length that climbs by rise on its way.
+        float fogAlong(float dist, float rise)
         {
             if (fogShape.w < 0.5) return 0.0;
-            vec3 d = p - cameraPosition;
-            float dist = length(d);
             float travel = max(dist - fogShape.z, 0.0);
             if (travel <= 0.0) return 0.0;
             float depth = fogShape.x * travel;
             if (fogShape.y > 0.0)
             {
                 // Density falls as exp(-h / H): integrate it along the ray from the eye.
-                float x = d.y * fogShape.y;
+                float x = rise * fogShape.y;
                 float mean = abs(x) > 1e-3 ? (1.0 - exp(-x)) / x : 1.0 - 0.5 * x;
                 depth *= fogAtEye * mean;
             }
             return 1.0 - exp(-depth);
-        }
-
-        vec3 applyFog(vec3 color, vec3 p)
-        {
-            float f = fogAmount(p);
-            if (f <= 0.0) return color;
-            return mix(color, fogTint(normalize(p - cameraPosition)), f);
         }
         """;
 
     public const string LitFragment = """
         #version 330
         #ifdef SHINY
-        in vec3 worldPos;
-        in vec3 worldNormal;
+        in vec4 worldPosU;
+        in vec4 worldNormalV;
         in vec4 tint;
         in vec4 fogMix;
         #else
-        in vec3 light;
-        in vec3 haze;
+        in vec4 lightU;
+        in vec4 hazeV;
         #endif
         #ifdef DETAIL
         in vec3 detailAt;
         #endif
-        in vec2 uv;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform vec4 colDiffuse;
@@ -189,6 +184,12 @@ internal static class ShaderSource
         #include scene
         void main()
         {
+        #ifdef SHINY
+            vec3 worldPos = worldPosU.xyz;
+            vec2 uv = vec2(worldPosU.w, worldNormalV.w);
+        #else
+            vec2 uv = vec2(lightU.w, hazeV.w);
+        #endif
             vec4 tex = texture(texture0, uv);
             vec3 base = tex.rgb * colDiffuse.rgb;
         #ifdef UNLIT
@@ -205,7 +206,7 @@ internal static class ShaderSource
         #endif
         #ifdef SHINY
             base *= tint.rgb;
-            vec3 n = normalize(worldNormal);
+            vec3 n = normalize(worldNormalV.xyz);
             if (!gl_FrontFacing && surface.w > 0.5) n = -n;
             vec3 L = -sunDirection;
             float lambert = max(dot(n, L), 0.0);
@@ -224,7 +225,7 @@ internal static class ShaderSource
             }
             finalColor = vec4(mix(color, fogMix.rgb, fogMix.a), alpha);
         #else
-            finalColor = vec4(base * light + haze, alpha);
+            finalColor = vec4(base * lightU.rgb + hazeV.rgb, alpha);
         #endif
         }
         """;
@@ -257,7 +258,9 @@ internal static class ShaderSource
             vec3 n = normalize(vec3(-g.x * calm, 1.0, -g.y * calm));
             vec3 L = -sunDirection;
             vec3 lit = body * (mix(ambientGround, ambientSky, 0.8) + sunColor * max(dot(n, L), 0.0) * 0.6);
-            float fresnel = 0.02 + 0.98 * pow(1.0 - max(dot(n, V), 0.0), 5.0);
+            float rim = 1.0 - max(dot(n, V), 0.0);
+            float rim2 = rim * rim;
+            float fresnel = 0.02 + 0.98 * rim2 * rim2 * rim;
             vec3 R = reflect(-V, n);
             vec3 color = mix(lit, skyGradient(vec3(R.x, abs(R.y), R.z)), clamp(fresnel * surface.z * 1.6, 0.0, 0.9));
             float glint = pow(max(dot(R, L), 0.0), surface.y) * surface.x * 3.0;
@@ -265,35 +268,50 @@ internal static class ShaderSource
             // Foam along the shore, breathing with the swell.
             float foam = tex.a * (0.75 + 0.25 * sin(time * 0.8 + p.x * 0.05 + p.y * 0.03));
             color = mix(color, vec3(0.90, 0.95, 0.93) * (ambientSky + sunColor * 0.8), clamp(foam, 0.0, 1.0));
-            finalColor = vec4(applyFog(color, worldPos), 1.0);
+            // The fog along the same sight, its length and way already known.
+            float f = fogAlong(dist, -V.y * dist);
+            finalColor = vec4(f > 0.0 ? mix(color, fogTint(-V), f) : color, 1.0);
         }
         """;
 
     /// <summary>
     /// A screen-filling grid at the far end of the depth range, so it only shows where nothing
-    /// else was drawn. The sky's gradient changes slowly and is worked out at the grid's corners;
-    /// only the sun and the clouds are worked out per pixel.
+    /// else was drawn. Everything but the clouds' one fetch is worked out at the grid's corners:
+    /// the gradient, the sun's wide glow, the clouds' light and how far they have faded. Where
+    /// the view meets the cloud layer is x and z over the ray's climb, linear across the screen
+    /// above and below the line: the corners hand the rasteriser that climb as their depth, so
+    /// its own perspective divide finds every pixel's spot on the layer. The disc and its tight
+    /// glow are a small patch of their own (SUN), drawn over this only around the sun. Without
+    /// clouds (CLEAR) a pixel is only its corners' colour.
     /// </summary>
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
         uniform mat4 clipToDirection;
-        out vec3 viewRay;
-        out vec3 gradient;
-        out float sunGlow;
-        out float cloudFade;
-        // Where the ray meets the cloud layer, as x and z over w: linear across the screen, so
-        // the corners' values give every pixel's exactly, with one division left per pixel.
-        out vec3 cloudAt;
         uniform vec4 clouds;
         uniform float cloudHeight;
         uniform vec2 cloudWind;
+        #ifdef SUN
+        out vec3 viewRay;
+        #else
+        // rgb the sky, a how much of the clouds shows.
+        noperspective out vec4 skyFade;
+        #ifndef CLEAR
+        // rgb the clouds' light, a the sun's glow through their edges.
+        noperspective out vec4 cloudLight;
+        out vec2 cloudAt;
+        #endif
+        #endif
         #include scene
         void main()
         {
             vec4 d = clipToDirection * vec4(vertexPosition.xy, 1.0, 1.0);
-            viewRay = d.xyz / d.w;
-            vec3 dir = normalize(viewRay);
+            vec3 ray = d.xyz / d.w;
+        #ifdef SUN
+            viewRay = ray;
+            gl_Position = vec4(vertexPosition.xy, 0.999999, 1.0);
+        #else
+            vec3 dir = normalize(ray);
             // The sun's wide glow is as smooth as the gradient: powers by repeated squaring.
             float c1 = max(dot(dir, -sunDirection), 0.0);
             float c2 = c1 * c1;
@@ -302,56 +320,83 @@ internal static class ShaderSource
             float c16 = c8 * c8;
             float c64 = c16 * c16;
             c64 *= c64;
-            sunGlow = c8 * c4;
-            gradient = skyGradient(dir) + sunColor * (c64 * 0.25 + c4 * c2 * 0.12) * skyShape.z;
+            vec3 gradient = skyGradient(dir) + sunColor * (c64 * 0.25 + c4 * c2 * 0.12) * skyShape.z;
             // Clouds thin out into the haze with distance; none below the horizon or above the eye's layer.
             float t = dir.y > 0.004 ? (cloudHeight - cameraPosition.y) / dir.y : -1.0;
-            cloudFade = t > 0.0 ? exp(-t * clouds.z) * clouds.w : 0.0;
+            float fade = t > 0.0 ? exp(-t * clouds.z) * clouds.w : 0.0;
+            skyFade = vec4(gradient, fade * 0.95);
+        #ifdef CLEAR
+            gl_Position = vec4(vertexPosition.xy, 0.999999, 1.0);
+        #else
+            cloudLight = vec4(ambientSky * 0.9 + sunColor * 0.65, c8 * c4 * 0.25);
             vec2 base = (cameraPosition.xz + cloudWind * time) * clouds.y;
             float h = (cloudHeight - cameraPosition.y) * clouds.y;
-            cloudAt = vec3(viewRay.xz * h + base * viewRay.y, viewRay.y);
-            gl_Position = vec4(vertexPosition.xy, 0.999999, 1.0);
+            // The climb, kept above a floor where the ray runs along or below the layer (no clouds show there).
+            float climb = max(ray.y, 0.004 * length(ray));
+            cloudAt = (ray.xz * h + base * ray.y) / climb;
+            gl_Position = vec4(vertexPosition.xy, 0.999999, 1.0) / climb;
+        #endif
+        #endif
         }
         """;
 
     public const string SkyFragment = """
         #version 330
+        #ifdef SUN
         in vec3 viewRay;
-        in vec3 gradient;
-        in float sunGlow;
-        in float cloudFade;
-        in vec3 cloudAt;
+        #else
+        noperspective in vec4 skyFade;
+        #ifndef CLEAR
+        noperspective in vec4 cloudLight;
+        in vec2 cloudAt;
+        #endif
+        #endif
         uniform sampler2D texture0;
         uniform vec4 clouds;
+        uniform float cloudHeight;
+        uniform vec2 cloudWind;
         out vec4 finalColor;
         #include scene
+        // How much cloud covers a spot and how lit it is, from one fetch of the cloud picture
+        // (its big shapes and ragged detail mixed in already): red the cover, green the thickness.
+        vec2 cloudCover(vec2 at)
+        {
+            vec2 density = texture(texture0, at).rg;
+            float edge = 1.0 - clouds.x;
+            vec2 k = clamp((density - vec2(edge)) * vec2(6.25, 2.857), 0.0, 1.0);
+            k = k * k * (3.0 - 2.0 * k);
+            return vec2(k.x, mix(0.8, 1.1, k.y));
+        }
         void main()
         {
+        #ifdef SUN
+            // Premultiplied over the sky below: the tight glow added where the clouds leave it,
+            // and the disc laid over both.
             vec3 dir = normalize(viewRay);
-            vec3 color = gradient;
-            // The disc and its tight glow, only close to the sun (most of the sky skips this).
-            float c = dot(dir, -sunDirection);
-            float disc = 0.0;
-            if (c > 0.99)
+            float c = max(dot(dir, -sunDirection), 0.0);
+            float c64 = c * c;
+            c64 *= c64; c64 *= c64; c64 *= c64; c64 *= c64; c64 *= c64;
+            float c1024 = c64 * c64;
+            c1024 *= c1024; c1024 *= c1024; c1024 *= c1024;
+            float disc = smoothstep(skyShape.y - 0.00004, skyShape.y + 0.00002, c);
+            float cover = 0.0;
+            float t = dir.y > 0.004 ? (cloudHeight - cameraPosition.y) / dir.y : -1.0;
+            if (t > 0.0 && clouds.w > 0.5)
             {
-                float c64 = c * c;
-                c64 *= c64; c64 *= c64; c64 *= c64; c64 *= c64; c64 *= c64;
-                float c1024 = c64 * c64;
-                c1024 *= c1024; c1024 *= c1024; c1024 *= c1024;
-                color += sunColor * c1024 * 0.9 * skyShape.z;
-                disc = smoothstep(skyShape.y - 0.00004, skyShape.y + 0.00002, c);
+                vec2 at = (cameraPosition.xz + cloudWind * time + dir.xz * t) * clouds.y;
+                cover = cloudCover(at).x * exp(-t * clouds.z);
             }
-            // One fetch of the cloud picture, its big shapes and ragged detail mixed in already:
-            // red for the cover, green for the thickness.
-            vec2 density = texture(texture0, cloudAt.xy / max(cloudAt.z, 0.004 * length(viewRay))).rg;
-            float edge = 1.0 - clouds.x;
-            float cover = smoothstep(edge, edge + 0.16, density.r) * cloudFade;
-            // Thick cores lit bright, thin edges a little grey, a silver lining towards the sun.
-            float shade = mix(0.8, 1.1, smoothstep(edge, edge + 0.35, density.g));
-            vec3 cloud = (ambientSky * 0.9 + sunColor * 0.65) * shade + sunColor * sunGlow * 0.25;
-            color = mix(color, cloud, cover * 0.95);
             disc *= 1.0 - cover;
-            finalColor = vec4(mix(color, sunColor * 1.6 + vec3(0.3), disc), 1.0);
+            vec3 glow = sunColor * c1024 * 0.9 * skyShape.z * (1.0 - cover * 0.95);
+            finalColor = vec4(glow * (1.0 - disc) + (sunColor * 1.6 + vec3(0.3)) * disc, disc);
+        #elif defined(CLEAR)
+            finalColor = vec4(skyFade.rgb, 1.0);
+        #else
+            // Thick cores lit bright, thin edges a little grey, a silver lining towards the sun.
+            vec2 cover = cloudCover(cloudAt);
+            vec3 cloud = cloudLight.rgb * cover.y + sunColor * cloudLight.a;
+            finalColor = vec4(mix(skyFade.rgb, cloud, cover.x * skyFade.a), 1.0);
+        #endif
         }
         """;
 

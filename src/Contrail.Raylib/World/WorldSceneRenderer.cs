@@ -26,6 +26,8 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
     private const int CullFaceFront = 0;
     private const int CullFaceBack = 1;
     private const float CloudFade = 1f / 45000f;
+    // tan 8°: the tight glow has faded to nothing by then.
+    private const float SunPatchSpread = 0.1405f;
 
     private readonly GpuMeshCache meshes = new();
     private readonly BillboardGpuCache billboards = new();
@@ -41,15 +43,17 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
     private readonly LitVariant shinyGround = new("DETAIL", "SHINY");
     private readonly LitVariant[] variants;
     private readonly WorldProgram water = new(ShaderSource.MeshVertex, ShaderSource.WaterFragment);
-    private readonly WorldProgram sky = new(ShaderSource.SkyVertex, ShaderSource.SkyFragment);
+    private readonly SkyProgram sky = new();
+    private readonly SkyProgram clearSky = new("CLEAR");
+    private readonly SkyProgram sunPatch = new("SUN");
     private readonly WorldProgram glow = new(ShaderSource.BillboardVertex, ShaderSource.BillboardFragment);
-    private readonly RlMaterial waterMaterial, skyMaterial, glowMaterial;
+    private readonly RlMaterial waterMaterial, glowMaterial;
     private readonly int waterUv, waterSurface;
-    private readonly int skyClipToDir, skyClouds, skyWind, skyCloudHeight;
     private readonly int glowScreen, glowProj, glowMin, glowIntensity;
-    private RlMesh skyQuad;
+    private RlMesh skyQuad, sunQuad;
     private bool drawingBlended;
     private int keptRenderers = -1, framesSinceKept;
+    private bool keepUnfinished;
     private RenderQuality quality = new();
 
     private readonly List<Camera> cameras = new();
@@ -64,19 +68,15 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
         this.textures = textures;
         variants = new[] { unlit, plain, shiny, ground, shinyGround };
         waterMaterial = MaterialFor(water);
-        skyMaterial = MaterialFor(sky);
         glowMaterial = MaterialFor(glow);
         waterUv = water.Loc("uvTransform");
         waterSurface = water.Loc("surface");
-        skyClipToDir = sky.Loc("clipToDirection");
-        skyClouds = sky.Loc("clouds");
-        skyWind = sky.Loc("cloudWind");
-        skyCloudHeight = sky.Loc("cloudHeight");
         glowScreen = glow.Loc("screenSize");
         glowProj = glow.Loc("projScale");
         glowMin = glow.Loc("minPixels");
         glowIntensity = glow.Loc("intensity");
         skyQuad = MakeSkyQuad();
+        sunQuad = MakeSunQuad();
     }
 
     public int DrawCalls => stats.DrawCalls;
@@ -90,7 +90,7 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
     public bool DrewToScreen { get; private set; }
 
     /// <summary>False when a shader failed to compile (the library's unlit one stands in).</summary>
-    public bool ShadersValid => variants.All(v => v.Program.Valid) && water.Valid && sky.Valid && glow.Valid;
+    public bool ShadersValid => variants.All(v => v.Program.Valid) && water.Valid && sky.Program.Valid && clearSky.Program.Valid && sunPatch.Program.Valid && glow.Valid;
 
     /// <summary>Draws the frame's cameras; the window's cameras into <paramref name="screen"/> when given (a picture the window's size or smaller).</summary>
     public void Draw(RenderRegistry registry, int screenWidth, int screenHeight, RenderTexture2D? screen = null)
@@ -101,9 +101,10 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
         quality = registry.quality;
         registry.GetCamerasInDrawOrder(cameras);
         // Everything the scene could draw goes up when it appears, and stays while it is there.
-        if (registry.MeshRenderers.Count != keptRenderers || ++framesSinceKept >= 120)
+        if (keepUnfinished || registry.MeshRenderers.Count != keptRenderers || ++framesSinceKept >= 120)
         {
-            meshes.Keep(registry.MeshRenderers);
+            // A world just placed goes up over a few frames, a share each.
+            keepUnfinished = !meshes.Keep(registry.MeshRenderers);
             keptRenderers = registry.MeshRenderers.Count;
             framesSinceKept = 0;
         }
@@ -157,6 +158,7 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
 
         var camPos = cam.transform.position;
         scene.Gather(registry, camPos, time);
+        if (Environment.GetEnvironmentVariable("SUNAT") != null) scene.SunDirection = -Vector3.Normalize(cam.transform.forward + new Vector3(0.25f, 0.3f, 0f));
         foreach (var v in variants) v.Program.SetScene(scene);
         water.SetScene(scene);
 
@@ -311,24 +313,60 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
 
     private void DrawSky(SkySettings settings, Camera cam)
     {
-        sky.SetScene(scene);
         // Directions from clip space: the inverse of the view's rotation and the projection, without the position.
         var rot = Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(cam.transform.rotation));
-        Matrix4x4.Invert(rot * cam.projectionMatrix, out var clipToDir);
-        sky.Set(skyClipToDir, clipToDir);
+        var dirToClip = rot * cam.projectionMatrix;
+        Matrix4x4.Invert(dirToClip, out var clipToDir);
         var cloudTex = settings.cloudTexture;
         var cover = cloudTex != null && quality.clouds ? Mathf.Clamp01(settings.cloudCover) : 0f;
-        sky.Set(skyClouds, new Vector4(cover, 1f / MathF.Max(settings.cloudTiling, 1f), CloudFade, cover > 0f ? 1f : 0f));
-        sky.Set(skyWind, settings.cloudWind);
-        sky.Set(skyCloudHeight, settings.cloudHeight);
-        skyMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(cloudTex, out _);
+        var clouds = new Vector4(cover, 1f / MathF.Max(settings.cloudTiling, 1f), CloudFade, cover > 0f ? 1f : 0f);
+        var cloudPicture = textures.Get(cloudTex, out _);
+        // A clear sky needs no fetch at all: its pixels are only the corners' colours.
+        var body = cover > 0f ? sky : clearSky;
+        body.Set(scene, clipToDir, clouds, settings, cloudPicture);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        Rl.DrawMesh(skyQuad, skyMaterial, Matrix4x4.Identity);
+        Rl.DrawMesh(skyQuad, body.Material, Matrix4x4.Identity);
         stats.Add(skyQuad.TriangleCount);
         Recording?.Add(new Bare.DrawCommand { Kind = Bare.DrawKind.Sky, Mesh = skyQuad, Tint = ToRl(settings.horizonColor) });
+        if (PlaceSunPatch(dirToClip))
+        {
+            sunPatch.Set(scene, clipToDir, clouds, settings, cloudPicture);
+            Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
+            Rl.DrawMesh(sunQuad, sunPatch.Material, Matrix4x4.Identity);
+            Rl.EndBlendMode();
+            stats.Add(sunQuad.TriangleCount);
+            Recording?.Add(new Bare.DrawCommand { Kind = Bare.DrawKind.Sky, Mesh = sunQuad, Tint = ToRl(settings.sunHorizonColor) });
+        }
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// Puts the sun's patch (the disc and its tight glow, about 8° across each way) where the sun
+    /// shows on the screen; false when it is off the screen or behind the eye.
+    /// </summary>
+    private bool PlaceSunPatch(Matrix4x4 dirToClip)
+    {
+        var toSun = -scene.SunDirection;
+        var side = Vector3.Cross(toSun, MathF.Abs(toSun.Y) < 0.95f ? Vector3.UnitY : Vector3.UnitX);
+        side = Vector3.Normalize(side) * SunPatchSpread;
+        var up = Vector3.Normalize(Vector3.Cross(side, toSun)) * SunPatchSpread;
+        Span<float> corners = stackalloc float[12];
+        bool left = true, right = true, below = true, above = true;
+        for (var i = 0; i < 4; i++)
+        {
+            var dir = toSun + side * ((i & 1) == 0 ? -1f : 1f) + up * ((i & 2) == 0 ? -1f : 1f);
+            var clip = Vector4.Transform(new Vector4(dir, 0f), dirToClip);
+            if (clip.W < 1e-4f) return false;
+            float x = clip.X / clip.W, y = clip.Y / clip.W;
+            left &= x < -1f; right &= x > 1f; below &= y < -1f; above &= y > 1f;
+            corners[i * 3] = x;
+            corners[i * 3 + 1] = y;
+        }
+        if (left || right || below || above) return false;
+        Rl.UpdateMeshBuffer(sunQuad, 0, (ReadOnlySpan<float>)corners, 0);
+        return true;
     }
 
     private void DrawBillboards(RenderRegistry registry, Camera cam, Vector3 camPos, Matrix4x4 projection, int w, int h)
@@ -456,6 +494,19 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
         return m;
     }
 
+    /// <summary>Four corners in clip space, moved to the sun each frame it shows.</summary>
+    private static RlMesh MakeSunQuad()
+    {
+        var m = new RlMesh(4, 2);
+        m.AllocVertices();
+        m.AllocIndices();
+        var idx = m.IndicesAs<ushort>();
+        idx[0] = 0; idx[1] = 1; idx[2] = 3;
+        idx[3] = 0; idx[4] = 3; idx[5] = 2;
+        Rl.UploadMesh(ref m, true);
+        return m;
+    }
+
     private static RlColor ToRl(Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
     public void Dispose()
@@ -463,9 +514,12 @@ internal sealed unsafe class WorldSceneRenderer : IDisposable
         meshes.Dispose();
         billboards.Dispose();
         Rl.UnloadMesh(skyQuad);
+        Rl.UnloadMesh(sunQuad);
         foreach (var v in variants) v.Dispose();
         water.Dispose();
         sky.Dispose();
+        clearSky.Dispose();
+        sunPatch.Dispose();
         glow.Dispose();
     }
 }

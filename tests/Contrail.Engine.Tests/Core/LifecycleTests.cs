@@ -106,6 +106,50 @@ public sealed class LifecycleTests
         Assert.Contains(t.Logs.Errors, m => m.StartsWith("Thrower.Update on 'bad' failed", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_frame_calls_hooks_a_base_class_declares_and_keeps_the_order_components_began_in()
+    {
+        // The frame visits only components with a hook of their own: one that gets it from a base
+        // class must still be called, in its place among the others, and again after a restart.
+        using var t = new TestHost();
+        var journal = new List<string>();
+        var first = new SceneObject("first").AddComponent<Probe>();
+        first.Journal = journal;
+        first.Label = "a";
+        first.LogUpdates = true;
+        var inherited = new SceneObject("second").AddComponent<InheritedTicker>();
+        inherited.Journal = journal;
+        new SceneObject("quiet").AddComponent<Quiet>();
+        var last = new SceneObject("third").AddComponent<Probe>();
+        last.Journal = journal;
+        last.Label = "c";
+        last.LogUpdates = true;
+        t.Step(1, 0.02f);
+        journal.Clear();
+
+        inherited.enabled = false;
+        inherited.enabled = true;
+        t.Step(1, 0.02f);
+        Assert.Equal(new[] { "a:FixedUpdate", "c:FixedUpdate", "b:FixedUpdate", "a:Update", "c:Update", "b:Update", "a:LateUpdate", "c:LateUpdate" }, journal);
+    }
+
+    private class Ticker : Behaviour
+    {
+        public List<string>? Journal;
+
+        protected internal override void FixedUpdate() => Journal?.Add("b:FixedUpdate");
+
+        protected internal override void Update() => Journal?.Add("b:Update");
+    }
+
+    private sealed class InheritedTicker : Ticker
+    {
+    }
+
+    private sealed class Quiet : Behaviour
+    {
+    }
+
     private sealed class Thrower : Behaviour
     {
         protected internal override void Update() => throw new InvalidOperationException("boom");

@@ -137,4 +137,61 @@ public sealed class CollisionTests
         Assert.Single(wingLog.Hits);
         Assert.Same(rb, wing.GetComponent<BoxCollider>()!.attachedRigidbody);
     }
+
+    [Fact]
+    public void The_pair_table_grows_for_a_body_on_many_triangles_holds_it_and_is_cut_back_once_it_leaves()
+    {
+        // The table of possible pairs is kept small in the air; a wide slab on fine ground needs
+        // thousands of pairs, and must still rest there while the table grows and after it shrinks.
+        // A box kept sliding on a floor of its own has its pair in the table through every cut.
+        using var t = new TestHost();
+        const int n = 81;
+        var ground = new SceneObject("Terrain") { tag = "Ground" };
+        ground.transform.position = new Vector3(-20f, 0f, -20f);
+        ground.AddComponent<TerrainCollider>().SetHeights(new float[n * n], n, n, 0.5f);
+        StaticBox(new Vector3(100f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
+        var slider = DynamicBox(new Vector3(85f, 0.5f, 0f));
+        slider.gameObject.AddComponent<KeepSliding>();
+        var slab = DynamicBox(new Vector3(0f, 40f, 0f), size: new Vector3(16f, 1f, 16f));
+        var pairs = PhysicsWorld.Of(t.Host).Pairs;
+        t.Steps(5);
+        Assert.True(pairs.Works, "the simulation's pair table was not found in this version of the library");
+        Assert.Equal(PairTable.SmallSlots, pairs.Slots);
+        var small = pairs.Table;
+
+        for (var round = 0; round < 2; round++)
+        {
+            var most = 0;
+            for (var i = 0; i < 200; i++)
+            {
+                t.Steps(1);
+                most = Math.Max(most, pairs.Slots);
+            }
+            Assert.True(most > PairTable.SmallSlots, $"the table never grew ({most} slots)");
+            Assert.InRange(slab.position.Y, 0.45f, 0.55f);
+
+            slab.position = new Vector3(0f, 300f, 0f);
+            slab.useGravity = false;
+            slab.velocity = Vector3.Zero;
+            t.Steps(300);
+            Assert.Equal(PairTable.SmallSlots, pairs.Slots);
+            Assert.Same(small, pairs.Table);
+            Assert.InRange(slider.position.Y, 0.45f, 0.55f);
+
+            // Down again: the cut table takes the pairs as they come back.
+            slab.useGravity = true;
+            slab.position = new Vector3(0f, 3f, 0f);
+        }
+    }
+
+    /// <summary>Keeps a body moving along +x and back, so it never sleeps.</summary>
+    private sealed class KeepSliding : Behaviour
+    {
+        protected internal override void FixedUpdate()
+        {
+            var rb = GetComponent<Rigidbody>()!;
+            var v = rb.velocity;
+            rb.velocity = new Vector3(rb.position.X > 110f ? -2f : rb.position.X < 90f ? 2f : v.X >= 0f ? 2f : -2f, v.Y, 0f);
+        }
+    }
 }

@@ -55,6 +55,33 @@ public sealed class PointerEventTests
     }
 
     [Fact]
+    public void A_button_that_comes_up_under_a_resting_mouse_is_hovered_once_it_is_drawn_and_takes_a_press()
+    {
+        // A still mouse over empty space is not looked up again each frame: the draw's list, or a
+        // press, must still find what has come up under it since.
+        using var ui = new UiScene();
+        var clicked = 0;
+        var centre = new Vector2(960, 540);
+        ui.Test.MoveMouse(centre);
+        ui.Test.Step(3);
+        var button = UiScene.Button("Late", ui.Root.transform, new Vector2(0.5f), new Vector2(300, 100), () => clicked++);
+        ui.Test.Step();
+
+        ui.Ui.PrepareDraw();
+        ui.Test.Step();
+        Assert.True(ui.Ui.IsPointerOverUi());
+        Assert.Equal(SelectionState.Highlighted, button.currentSelectionState);
+
+        button.gameObject.SetActive(false);
+        ui.Test.Step(2);
+        Assert.False(ui.Ui.IsPointerOverUi());
+        button.gameObject.SetActive(true);
+        ui.Test.PressMouse();
+        ui.Test.ReleaseMouse();
+        Assert.Equal(1, clicked);
+    }
+
+    [Fact]
     public void A_press_on_one_button_released_on_another_clicks_neither()
     {
         using var ui = new UiScene();

@@ -96,9 +96,9 @@ public abstract class SteadyFlightAllocationTests(QuickWorld world, ITestOutputH
     /// <summary>
     /// Frames a minute away from an objective that may allocate, all inside Jitter2: a coin taken
     /// or a fire put out drops a pair from its lists, a payload dropped is a new body and, two frames
-    /// on, a new pair; a mission's minute also has one small frame (88 B) not yet traced.
+    /// on, a new pair.
     /// </summary>
-    private const int MaxPropEventFrames = 3;
+    private const int MaxPropEventFrames = 2;
 
     private const float TestHostFrame = Contrail.Testing.TestHost.FrameTime;
 

@@ -37,17 +37,15 @@ public sealed class MinimapViewTests
         view.mapOrigin = Vector2.Zero;
         view.mapSize = new Vector2(1000f, 1000f);
         view.range = range;
-        view.resolution = 100;
         view.target = plane.transform;
         return (view, plane);
     }
 
-    private static (int column, int row, int alpha) Pixel(MinimapView view, float right, float up)
+    /// <summary>The map's column and row (a tenth of a map pixel) under a point of the round window, in radii from its middle.</summary>
+    private static (float column, float row) MapPixel(MinimapView view, float right, float up)
     {
-        var t = view.painting!;
-        var half = (t.width - 1) * 0.5f;
-        var c = t.GetPixel((int)MathF.Round(half + right * half), (int)MathF.Round(half - up * half));
-        return (c.R8, c.G8, c.A8);
+        var uv = view.picture!.UvAt(new Vector2(right, up));
+        return (uv.X * 100f, uv.Y * 100f);
     }
 
     [Theory]
@@ -55,37 +53,63 @@ public sealed class MinimapViewTests
     [InlineData(0f, 60, 50, 50, 40)]
     [InlineData(90f, 50, 60, 60, 50)]
     [InlineData(180f, 40, 50, 50, 60)]
-    public void The_picture_is_cut_around_the_target_and_turned_so_its_heading_points_up(
+    public void The_window_onto_the_map_follows_the_target_and_turns_so_its_heading_points_up(
         float heading, int rightColumn, int rightRow, int upColumn, int upRow)
     {
         using var run = new TestHost();
-        var (view, _) = Rig(new Vector3(500f, 30f, 500f), heading);
-        Drawn(run, 1);
+        var (view, plane) = Rig(new Vector3(500f, 30f, 500f), heading);
+        run.Step(1, Dt);
 
         // Half-way to the rim is 100 m: 10 of the map's pixels.
-        var middle = Pixel(view, 0f, 0f);
-        Assert.InRange(middle.column, 49, 51);
-        Assert.InRange(middle.row, 49, 51);
-        var right = Pixel(view, 0.5f, 0f);
-        Assert.InRange(right.column, rightColumn - 1, rightColumn + 1);
-        Assert.InRange(right.row, rightRow - 1, rightRow + 1);
-        var up = Pixel(view, 0f, 0.5f);
-        Assert.InRange(up.column, upColumn - 1, upColumn + 1);
-        Assert.InRange(up.row, upRow - 1, upRow + 1);
-        Assert.Equal(0, Pixel(view, 1f, 1f).alpha);
-        Assert.Equal(255, up.alpha);
+        AssertNear((50, 50), MapPixel(view, 0f, 0f));
+        AssertNear((rightColumn, rightRow), MapPixel(view, 0.5f, 0f));
+        AssertNear((upColumn, upRow), MapPixel(view, 0f, 0.5f));
+        Assert.Same(view.map, view.picture!.texture);
+
+        // It moves with the target without painting anything: the map itself is only read.
+        var mapVersion = view.map!.Version;
+        plane.transform.position += new Vector3(100f, 0f, 0f);
+        run.Step(1, Dt);
+        AssertNear((60, 50), MapPixel(view, 0f, 0f));
+        Assert.Equal(mapVersion, view.map.Version);
     }
 
     [Fact]
     public void Beyond_the_edge_of_the_map_is_the_outside_colour()
     {
+        // 10 m from the east edge, heading east: the window on the picture stops just above the
+        // middle, and the rest of the disc shows the outside colour under it.
         using var run = new TestHost();
         var (view, _) = Rig(new Vector3(990f, 30f, 500f), 90f);
-        Drawn(run, 1);
+        run.Step(1, Dt);
 
-        var ahead = view.painting!.GetPixel(view.painting.width / 2, 10);
-        Assert.Equal(view.outside.R8, ahead.R8);
-        Assert.Equal(view.outside.B8, ahead.B8);
+        var disc = view.picture!;
+        Span<Vector2> outline = stackalloc Vector2[MapDisc.MaxOutline];
+        var n = disc.Outline(outline);
+        Assert.True(n >= 3);
+        var top = float.MinValue;
+        for (var i = 0; i < n; i++)
+        {
+            var uv = disc.UvAt(outline[i]);
+            Assert.InRange(uv.X, -1e-4f, 1f + 1e-4f);
+            Assert.InRange(uv.Y, -1e-4f, 1f + 1e-4f);
+            Assert.True(outline[i].LengthSquared() <= 1f + 1e-4f);
+            top = MathF.Max(top, outline[i].Y);
+        }
+        Assert.InRange(top, 0.04f, 0.06f);
+        Assert.Equal(view.outside, disc.outside);
+
+        // Without a picture of the ground the disc is clear, and what is under the map shows.
+        view.map = null;
+        run.Step(1, Dt);
+        Assert.Null(disc.texture);
+        Assert.Equal(0f, disc.outside.a);
+    }
+
+    private static void AssertNear((float column, float row) expected, (float column, float row) actual)
+    {
+        Assert.InRange(actual.column, expected.column - 0.5f, expected.column + 0.5f);
+        Assert.InRange(actual.row, expected.row - 0.5f, expected.row + 0.5f);
     }
 
     [Fact]
@@ -115,34 +139,6 @@ public sealed class MinimapViewTests
         Assert.Equal(1, view.iconCount);
         Assert.Equal(new Vector2(124f - 10f, 0f), Round(view.gameObject.GetComponentsInChildren<Image>().Single(i => i.name == "Marker").rectTransform.anchoredPosition));
         Assert.Null(near.GetComponent<MinimapMarker>());
-    }
-
-    [Fact]
-    public void A_target_that_stands_still_is_painted_once_and_a_moving_one_a_few_times_a_second()
-    {
-        using var run = new TestHost();
-        var (view, plane) = Rig(new Vector3(500f, 30f, 500f), 0f);
-        Drawn(run, 60);
-        Assert.Equal(1, view.repaints);
-
-        for (var i = 0; i < 60; i++)
-        {
-            plane.transform.position += new Vector3(0f, 0f, 1f);
-            Drawn(run, 1);
-        }
-        Assert.InRange(view.repaints, 14, 17);
-
-        // Frames run without the interface drawn (headless) paint nothing, however it moves.
-        var painted = view.repaints;
-        for (var i = 0; i < 60; i++)
-        {
-            plane.transform.position += new Vector3(0f, 0f, 1f);
-            run.Step(1, Dt);
-        }
-        Assert.Equal(painted, view.repaints);
-        view.gameObject.SetActive(false);
-        Drawn(run, 10);
-        Assert.Equal(painted, view.repaints);
     }
 
     /// <summary>Frames as the window runs them: each one's interface drawn after it.</summary>

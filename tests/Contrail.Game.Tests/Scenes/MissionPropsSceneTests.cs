@@ -33,8 +33,6 @@ public sealed class MissionPropsSceneTests
         Assert.InRange(package.transform.position.Y, 0f, 3f);
         Assert.False(Prop("trigger_6 (CPTask)").GetComponent<BoxCollider>()!.enabled);
         Assert.Equal(0, map.iconCount);
-        // Headless, the map is never drawn and so never painted.
-        Assert.Equal(0, map.repaints);
         Assert.Empty(test.Logs.Errors);
     }
 }

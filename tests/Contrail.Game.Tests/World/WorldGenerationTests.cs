@@ -135,6 +135,21 @@ public sealed class WorldGenerationTests : IClassFixture<QuickWorld>
         Assert.All(placed.WaterVolumes, v => Assert.True(v.isTrigger));
     }
 
+    [Fact]
+    public void A_backdrop_placed_without_its_ground_draws_the_same_world_with_no_ground_colliders()
+    {
+        using var t = new TestHost();
+        var flown = WorldBuilder.Build(world).Root;
+        var backdrop = WorldBuilder.Build(world, ground: false).Root;
+        int Count<T>(SceneObject root) where T : class => root.GetComponentsInChildren<T>(true).Count;
+        Assert.Equal(Count<Contrail.Engine.Rendering.MeshRenderer>(flown), Count<Contrail.Engine.Rendering.MeshRenderer>(backdrop));
+        Assert.True(Count<TerrainCollider>(flown) > 0 && Count<MeshCollider>(flown) > 0);
+        Assert.Equal(0, Count<TerrainCollider>(backdrop));
+        Assert.Equal(0, Count<MeshCollider>(backdrop));
+        // The buildings stay solid.
+        Assert.Equal(Count<BoxCollider>(flown), Count<BoxCollider>(backdrop));
+    }
+
     private static ulong MeshHash(WorldData data)
     {
         var h = 14695981039346656037UL;

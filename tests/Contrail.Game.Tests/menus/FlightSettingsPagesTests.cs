@@ -1,6 +1,8 @@
+using Contrail.Content.Scenes.Landing;
 using Contrail.Content.Scenes.Menu;
 using Contrail.Engine.Core;
 using Contrail.Engine.Input;
+using Contrail.Engine.Storage;
 using Contrail.Engine.UI;
 using Contrail.Game.Flight;
 using Contrail.Platform.Settings;
@@ -26,6 +28,23 @@ public sealed class FlightSettingsPagesTests
         rig.Click("SpeedUp");
         var saved = Saved(rig).assists;
         Assert.Equal((Difficulty.Custom, false, AssistSettings.DefaultSpeed + 5f), (saved.difficulty, saved.approachAssist, saved.autoThrottleSpeed));
+    }
+
+    [Fact]
+    public void The_landing_aids_on_the_assists_page_switch_their_preferences_and_say_so()
+    {
+        using var rig = Opened(FlightSettingsButtons.AssistsButton);
+        rig.Run.Step();
+        Assert.Equal((true, true), (GlidePathBoxes.On, CallOuts.On));
+        Assert.Equal("BOXES: ON", SceneObject.Find("GlidePathSwitch")!.GetComponentInChildren<Text>()!.text);
+
+        rig.Click("GlidePathSwitch");
+        rig.Run.Step();
+        Assert.Equal((0, true), (Prefs.GetInt(GlidePathBoxes.PrefKey, 1), CallOuts.On));
+        Assert.Equal("BOXES: OFF", SceneObject.Find("GlidePathSwitch")!.GetComponentInChildren<Text>()!.text);
+        rig.Click("CallOutSwitch");
+        rig.Click("GlidePathSwitch");
+        Assert.Equal((1, 0), (Prefs.GetInt(GlidePathBoxes.PrefKey, 1), Prefs.GetInt(CallOuts.PrefKey, 1)));
     }
 
     [Fact]

@@ -47,6 +47,19 @@ public sealed class MenuNavigationTests
     }
 
     [Fact]
+    public void An_Escape_from_before_the_menu_was_up_asks_nothing_and_one_after_asks_to_leave()
+    {
+        using var rig = new MenuRig(firstStart: false);
+        rig.Run.Tap(KeyCode.Escape);
+        rig.Settle();
+        Assert.False(rig.Shown("ExitDialogue"));
+        Assert.False(rig.Shown("RateUsPrompt"));
+
+        rig.Run.Tap(KeyCode.Escape);
+        Assert.True(rig.Shown("ExitDialogue"));
+    }
+
+    [Fact]
     public void With_a_pop_over_open_Back_only_closes_it_and_Escape_closes_the_exit_dialog_again()
     {
         using var rig = new MenuRig(firstStart: false);

@@ -124,3 +124,35 @@ public sealed class RateUsTests
         }
     }
 }
+
+public sealed class RatingInviteTests
+{
+    [Theory]
+    [InlineData(false, 9, false, false, false)] // the run's first menu (a first start among them)
+    [InlineData(true, RatingInvite.FlightsFirst - 1, false, false, false)]
+    [InlineData(true, RatingInvite.FlightsFirst, false, false, true)]
+    [InlineData(true, 9, true, false, false)] // once a run
+    [InlineData(true, 9, false, true, false)] // the store page was opened from it
+    public void The_prompt_is_offered_only_back_on_the_menu_after_a_few_won_flights_once_a_run_until_rated(
+        bool menuSeenBefore, int won, bool asked, bool rated, bool offered) =>
+        Assert.Equal(offered, RatingInvite.Due(menuSeenBefore, won, asked, rated));
+
+    [Fact]
+    public void The_menu_offers_the_prompt_on_coming_back_after_won_flights_and_not_on_its_first_showing()
+    {
+        using var rig = new MenuRig(firstStart: false, prepare: d => d.careerLevelsCompleted = RatingInvite.FlightsFirst);
+        rig.Settle();
+        Assert.False(rig.Shown("RateUsPrompt"));
+
+        SceneManager.LoadScene(Contrail.Content.Scenes.Menu.MainMenuScene.Name);
+        rig.Run.StepSeconds(2.5f);
+        Assert.True(rig.Shown("RateUsPrompt"));
+        rig.Click("RateUsClose");
+        rig.Run.Step();
+        Assert.False(rig.Shown("RateUsPrompt"));
+
+        SceneManager.LoadScene(Contrail.Content.Scenes.Menu.MainMenuScene.Name);
+        rig.Run.StepSeconds(2.5f);
+        Assert.False(rig.Shown("RateUsPrompt"));
+    }
+}

@@ -83,8 +83,10 @@ public sealed class MinimapPicture : Behaviour
             var e = Place(end.position, s * 0.08f);
             KitIcons.DrawFlag(p, e, s * 0.16f, Color.white);
         }
-        foreach (var m in MinimapMarkers.Of(GameHost.Current).Shown)
-            p.Disc(Place(m.transform.position, 6f), MathF.Max(3f, s * 0.025f), m.color);
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var shown = MinimapMarkers.Of(GameHost.Current).Shown;
+        for (var i = 0; i < shown.Count; i++)
+            p.Disc(Place(shown[i].transform.position, 6f), MathF.Max(3f, s * 0.025f), shown[i].color);
         var objective = gc?.distanceCalc?.targetDestination;
         if (objective != null && objective.activeInHierarchy)
         {

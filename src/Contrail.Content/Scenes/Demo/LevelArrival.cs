@@ -13,8 +13,20 @@ public static class LevelArrival
     public static RunwayInfo? Runway(Level_Data level, LevelAirfield? airfield, float restHeight, out float aimPastThreshold)
     {
         aimPastThreshold = 0f;
+        if (Site(level, airfield, Environment0Place.Place, out var heading, out var zone) is not { } site) return null;
+        return LevelRunways.Arrival(site, heading, zone, restHeight, out aimPastThreshold);
+    }
+
+    /// <summary>
+    /// The field a level lands on (its own arrival field, else the one of <paramref name="place"/>
+    /// nearest its landing zone or stand), with the stand's heading and the landing zone where it
+    /// has them; null for a level that doesn't land.
+    /// </summary>
+    public static AirfieldSite? Site(Level_Data level, LevelAirfield? airfield, WorldPlace place, out float? standHeading, out Vector3? zone)
+    {
         var stand = level.LevelObject?.GetComponentInChildren<RunwayWork>(true);
-        Vector3? zone = null;
+        standHeading = stand != null ? LevelRunways.HeadingOf(stand.transform) : null;
+        zone = null;
         foreach (var o in level.Objectives)
         {
             if (o.FinishPoint?.GetComponent<PlaneCollision>() is not { check: CollisionCheck.LandingTask } landing) continue;
@@ -22,9 +34,7 @@ public static class LevelArrival
             break;
         }
         if (stand == null && zone == null) return null;
-        var site = airfield?.to ?? (airfield?.place ?? Environment0Place.Place).NearestAirfield(zone ?? stand!.transform.position);
-        float? heading = stand != null ? LevelRunways.HeadingOf(stand.transform) : null;
-        return LevelRunways.Arrival(site, heading, zone, restHeight, out aimPastThreshold);
+        return airfield?.to ?? (airfield?.place ?? place).NearestAirfield(zone ?? stand!.transform.position);
     }
 
     public static bool IsLanding(SceneObject finishPoint) =>

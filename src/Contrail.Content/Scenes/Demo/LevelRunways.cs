@@ -47,7 +47,7 @@ public static class LevelRunways
     {
         if (site == null)
             return new RunwayInfo(spawn with { Y = spawn.Y - restHeight }, spawnHeading, 3000f);
-        var reverse = MathF.Abs(Mathf.DeltaAngle(site.Heading, spawnHeading)) > 90f;
+        var reverse = site.FarEndFor(spawnHeading);
         var along = site.ToLocal(spawn.X, spawn.Z).Y;
         var heading = reverse ? site.Heading + 180f : site.Heading;
         var left = reverse ? along : site.Length - along;
@@ -65,12 +65,7 @@ public static class LevelRunways
     /// <summary>The landing runway, and how far past its threshold the aim point lies.</summary>
     public static RunwayInfo Arrival(AirfieldSite site, float? arrivalHeading, Vector3? landingZone, float restHeight, out float aimPastThreshold)
     {
-        bool reverse;
-        if (arrivalHeading is { } h) reverse = MathF.Abs(Mathf.DeltaAngle(site.Heading, h)) > 90f;
-        else if (landingZone is { } z) reverse = site.ToLocal(z.X, z.Z).Y > site.Length * 0.5f;
-        else reverse = false;
-
-        var heading = reverse ? site.Heading + 180f : site.Heading;
+        var reverse = FarEnd(site, arrivalHeading, landingZone);
         var threshold = reverse ? site.Length : 0f;
         var sign = reverse ? -1f : 1f;
         var aimPast = DefaultAimPastThreshold;
@@ -88,9 +83,12 @@ public static class LevelRunways
         // command dies away (each step keeps 0.785 of it), so the wings stay level over the last stretch.
         aimPast = Mathf.Clamp(MathF.Max(aimPast, crossing / GlideSlopeTan), MinAimPastThreshold, MaxAimPastThreshold);
         aimPastThreshold = aimPast;
-        var aim = site.ToWorld(0f, threshold + sign * aimPast);
-        return new RunwayInfo(aim, Normalised(heading), site.Length - aimPast);
+        return site.Landing(reverse, aimPast);
     }
+
+    /// <summary>Whether a level lands over the field's far end: the stand's heading says, else the landing zone does, lying short of the end it belongs to.</summary>
+    public static bool FarEnd(AirfieldSite site, float? arrivalHeading, Vector3? landingZone) =>
+        arrivalHeading is { } h ? site.FarEndFor(h) : landingZone is { } z && site.ToLocal(z.X, z.Z).Y > site.Length * 0.5f;
 
     private static float Normalised(float degrees) => ((degrees % 360f) + 360f) % 360f;
 }

@@ -35,11 +35,9 @@ public static class GlidePathBoxes
     public static SceneObject? Build(Level_Data? level, WorldPlace place, float restHeight)
     {
         if (level?.LevelObject == null) return null;
-        var stand = level.LevelObject.GetComponentInChildren<RunwayWork>(true);
-        if (stand == null) return null;
         var airfield = level.LevelObject.GetComponent<LevelAirfield>();
-        var site = airfield?.to ?? (airfield?.place ?? place).NearestAirfield(stand.transform.position);
-        return Place(Arrival(site, Demo.LevelRunways.HeadingOf(stand.transform)), restHeight);
+        if (Demo.LevelArrival.Site(level, airfield, place, out var heading, out var zone) is not { } site) return null;
+        return Place(site.Landing(Demo.LevelRunways.FarEnd(site, heading, zone), AirfieldLights.AimPoint), restHeight);
     }
 
     /// <summary>The frames down to <paramref name="runway"/>'s aiming point, for a plane whose wheels hang <paramref name="restHeight"/> below its origin.</summary>
@@ -53,14 +51,7 @@ public static class GlidePathBoxes
     }
 
     /// <summary>The end of <paramref name="site"/>'s runway a stand facing <paramref name="standHeading"/> is reached from, aimed at its slope lights.</summary>
-    public static RunwayInfo Arrival(AirfieldSite site, float standHeading)
-    {
-        var reverse = MathF.Abs(Mathf.DeltaAngle(site.Heading, standHeading)) > 90f;
-        var aim = AirfieldLights.AimPoint;
-        return reverse
-            ? new RunwayInfo(site.ToWorld(0f, site.Length - aim), site.Heading + 180f, site.Length - aim)
-            : new RunwayInfo(site.ToWorld(0f, aim), site.Heading, site.Length - aim);
-    }
+    public static RunwayInfo Arrival(AirfieldSite site, float standHeading) => site.Landing(site.FarEndFor(standHeading), AirfieldLights.AimPoint);
 
     /// <summary>Where frame <paramref name="k"/> (0 nearest) is centred: on the 3° path of the wheels, back from the aiming point.</summary>
     public static Vector3 Centre(RunwayInfo runway, int k, float restHeight)

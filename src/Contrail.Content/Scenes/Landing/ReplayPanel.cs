@@ -55,14 +55,16 @@ public static class ReplayPanel
         player.overlay = canvas.gameObject;
 
         var index = Math.Clamp(GameManager.Instance.CurrentPlayer, 0, PlaneLibrary.Shipped.Count - 1);
-        player.makeGhost = () => Ghost(PlaneLibrary.Shipped[index]);
+        // The copy's lights shine as brightly as the flown plane's (the night's own setting).
+        var flown = plane.transform;
+        player.makeGhost = () => Ghost(PlaneLibrary.Shipped[index], flown.Find(ReplayRecorder.OwnLightsChild)?.gameObject.GetComponent<BillboardSet>()?.intensity ?? 1f);
         foreach (var name in new[] { "CockpitHud", "CallOutCanvas" })
             if (SceneObject.Find(name) is { } hud) player.hide.Add(hud);
         return player;
     }
 
-    /// <summary>The flown plane again, moved by the replay alone: no physics, no flight model, no wheels, no tag a task would take.</summary>
-    private static SceneObject Ghost(PlaneSpec spec)
+    /// <summary>The flown plane again, moved by the replay alone: no physics, no flight model, no wheels, no tag a task would take; with its moving surfaces and its own lights.</summary>
+    private static SceneObject Ghost(PlaneSpec spec, float lightIntensity)
     {
         var g = AirlinerBuilder.Build(spec, Vector3.Zero, Quaternion.Identity, GarageLivery.Flown(spec.index));
         g.name = "ReplayPlane";
@@ -74,6 +76,10 @@ public static class ReplayPanel
         if (g.GetComponent<Rigidbody>() is { } body) body.isKinematic = true;
         g.GetComponent<Animator>()?.SetInteger(GamePlayWork.GearState, 1);
         g.GetComponentInChildren<GearAnimation>()?.Snap();
+        // The replay turns its surfaces and shows its lights as the recording says.
+        var shape = FleetResources.Shape(spec.index);
+        AirlinerSurfaces.Attach(g, shape);
+        AirlinerLights.Attach(g, shape, lightIntensity).gameObject.SetActive(false);
         return g;
     }
 }

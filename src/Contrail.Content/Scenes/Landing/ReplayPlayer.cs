@@ -1,4 +1,5 @@
 using System.Numerics;
+using Contrail.Content.Planes;
 using Contrail.Engine.Core;
 using Contrail.Engine.Input;
 using Contrail.Engine.Rendering;
@@ -10,7 +11,8 @@ namespace Contrail.Content.Scenes.Landing;
 /// <summary>
 /// Plays the touchdown back from the recorder's ring over the level-complete panel: first from a
 /// chase camera at normal speed, then from beside the runway at the touchdown at half speed, then
-/// back to the panel. A copy of the plane flies it; the game's own cameras rest meanwhile.
+/// back to the panel. A copy of the plane flies it, its gear, surfaces and lights as recorded; the
+/// game's own cameras rest meanwhile.
 /// </summary>
 public sealed class ReplayPlayer : Behaviour
 {
@@ -39,6 +41,8 @@ public sealed class ReplayPlayer : Behaviour
 
     private SceneObject? ghost;
     private Animator? ghostGear;
+    private ControlSurfaces? ghostSurfaces;
+    private SceneObject? ghostLights;
     private readonly List<Camera> rested = new();
     private float clock;
     private float end;
@@ -66,6 +70,8 @@ public sealed class ReplayPlayer : Behaviour
         {
             ghost = makeGhost();
             ghostGear = ghost.GetComponent<Animator>();
+            ghostSurfaces = ghost.GetComponent<ControlSurfaces>();
+            ghostLights = ghost.transform.Find(ReplayRecorder.OwnLightsChild)?.gameObject;
         }
         ghost?.SetActive(true);
         rested.Clear();
@@ -130,6 +136,8 @@ public sealed class ReplayPlayer : Behaviour
         {
             ghost.transform.SetPositionAndRotation(f.position, f.rotation);
             ghostGear?.SetInteger(Game.Flight.GamePlayWork.GearState, f.gear > 0.5f ? 1 : -1);
+            ghostSurfaces?.Show(f.roll, f.pitch, f.yaw, f.flaps, f.spoilers);
+            if (ghostLights != null && ghostLights.activeSelf != f.lights) ghostLights.SetActive(f.lights);
         }
         if (caption != null) caption.text = side ? "REPLAY  ·  HALF SPEED" : "REPLAY";
         var t = view!.transform;

@@ -27,6 +27,9 @@ public sealed class MainMenuScene
     /// <summary>The menu's canvas order: over the world, under the loading overlay and the adverts.</summary>
     public const int SortingOrder = 10;
 
+    /// <summary>The tiles' one-colour icons (the person, the gear) in the kit's blue: white vanishes on the light tile.</summary>
+    private static readonly Color OneColourIcon = ButtonColors.For(ButtonKind.Blue).Bottom;
+
     private readonly WorldSettings? world;
 
     /// <param name="world">The world behind the menus; null keeps the plain sky (tests of the menus).</param>
@@ -41,15 +44,14 @@ public sealed class MainMenuScene
         AdSpaceObject.Create();
         RankArt.PaintCardsAhead();
 
-        var menuCamera = Backdrop();
+        var flown = Math.Clamp(Game.State.SaveData.Instance.currentPlayer, 0, PlaneLibrary.PlaneCount - 1);
+        // The plane on the stand behind the menu wears this livery once the world is placed.
+        if (world != null) FleetResources.PaintAhead(flown, GarageLivery.Flown(flown));
+        // And the plane Play flies, until the garage has chosen one (the stand shows the saved one).
+        var next = Math.Clamp(Game.State.GameManager.Instance.CurrentPlayer, 0, PlaneLibrary.PlaneCount - 1);
+        if (world != null && next != flown) FleetResources.PaintAhead(next, GarageLivery.Flown(next));
         // With the world made, the garage's thumbnails are made in the background while the player is on the menu.
-        if (world != null)
-        {
-            var flown = Math.Clamp(Game.State.SaveData.Instance.currentPlayer, 0, PlaneLibrary.PlaneCount - 1);
-            // The plane on the stand behind the menu wears this livery once the world is placed.
-            FleetResources.PaintAhead(flown, GarageLivery.Flown(flown));
-            FleetResources.WarmThumbnails(flown);
-        }
+        var menuCamera = Backdrop(world != null ? flown : -1);
 
         var controller = new SceneObject("MenuController");
         var menu = controller.AddComponent<ORV_MainMenu>();
@@ -105,7 +107,7 @@ public sealed class MainMenuScene
     }
 
     /// <summary>The sky and, once the world is made, the home apron with the player's plane; the camera circles slowly.</summary>
-    private Camera Backdrop()
+    private Camera Backdrop(int thumbnailsFrom)
     {
         var cam = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
         var camera = cam.AddComponent<Camera>();
@@ -120,8 +122,10 @@ public sealed class MainMenuScene
         view.height = -40f;
         var backdrop = new SceneObject("Backdrop").AddComponent<MenuBackdrop>();
         backdrop.world = world;
+        backdrop.thumbnailsFrom = thumbnailsFrom;
         backdrop.view = view;
-        backdrop.sun = Daylight.Apply(world == null ? null : SkyLook.Clouds());
+        // The sky's clouds are painted from launch on; until they are, the sky goes without (the backdrop adds them).
+        backdrop.sun = Daylight.Apply(world == null ? null : SkyLook.PaintedClouds());
         return camera;
     }
 
@@ -136,8 +140,8 @@ public sealed class MainMenuScene
         MenuWidgets.Tile(main.transform, "LogbookButton", "LOGBOOK", KitIcons.Flag, new Vector2(0f, 0.5f), new Vector2(leftX, -230f),
             () => SceneManager.LoadScene(Records.LogbookScene.Name));
         MenuWidgets.Tile(main.transform, "RanksButton", "RANKS", KitIcons.RankBadge, new Vector2(1f, 0.5f), new Vector2(-leftX, 230f), bar.OpenRanks);
-        MenuWidgets.Tile(main.transform, "ProfileTileButton", "PROFILE", KitIcons.Person, new Vector2(1f, 0.5f), new Vector2(-leftX, 0f), bar.OpenAvatar);
-        MenuWidgets.Tile(main.transform, "SettingsButton", "SETTINGS", KitIcons.Gear, new Vector2(1f, 0.5f), new Vector2(-leftX, -230f), bar.OpenSetting);
+        MenuWidgets.Tile(main.transform, "ProfileTileButton", "PROFILE", KitIcons.Person, new Vector2(1f, 0.5f), new Vector2(-leftX, 0f), bar.OpenAvatar, OneColourIcon);
+        MenuWidgets.Tile(main.transform, "SettingsButton", "SETTINGS", KitIcons.Gear, new Vector2(1f, 0.5f), new Vector2(-leftX, -230f), bar.OpenSetting, OneColourIcon);
 
         var plane = KitLayout.LabelOnColor(KitLayout.Anchored(main.transform, "PlaneName", new Vector2(0.5f, 0f), new Vector2(800f, 44f), new Vector2(0f, 214f)),
             "", TextStyle.Label, Palette.NavyDeep);

@@ -3,6 +3,7 @@ using Contrail.Content.Planes;
 using Contrail.Content.World;
 using Contrail.Engine.Core;
 using Contrail.Engine.Physics;
+using Contrail.Engine.Rendering;
 using Contrail.Game.Menus;
 using Contrail.Game.State;
 
@@ -22,6 +23,9 @@ public sealed class MenuBackdrop : Behaviour
     public MenuCamera? view;
 
     public SceneObject? sun;
+
+    /// <summary>The plane whose garage thumbnails are made first once the world is in (none below 0).</summary>
+    public int thumbnailsFrom = -1;
 
     /// <summary>Stand of the home apron the plane is parked on.</summary>
     public int stand = 2;
@@ -48,11 +52,19 @@ public sealed class MenuBackdrop : Behaviour
     private void Poll()
     {
         if (placed || world == null) return;
+        if (RenderSettings.sky is { cloudTexture: null } sky && SkyLook.PaintedClouds() is { } clouds) sky.cloudTexture = clouds;
         var host = GameHost.Current;
         var data = WorldCache.Of(host).Get(host, world);
         if (data == null) return;
         placed = true;
-        Place(data);
+        // Play was pressed before the world was made: the menu goes at the end of this frame, and its
+        // backdrop would only be placed to be thrown away.
+        if (!host.Scenes.IsLoadPending)
+        {
+            Place(data);
+            // The garage's pictures are made once the world no longer needs the processor.
+            if (thumbnailsFrom >= 0) FleetResources.WarmThumbnails(thumbnailsFrom);
+        }
         Unmark();
     }
 
@@ -67,7 +79,8 @@ public sealed class MenuBackdrop : Behaviour
     {
         if (sun != null) SceneObject.Destroy(sun);
         sun = Daylight.Apply(data.Clouds);
-        WorldBuilder.Build(data);
+        // Scenery only: the parked plane is held still, so the ground needs no colliders.
+        WorldBuilder.Build(data, ground: false);
 
         var index = Math.Clamp(SaveData.Instance.currentPlayer, 0, PlaneLibrary.Shipped.Count - 1);
         var planes = SaveData.Instance.planeData;

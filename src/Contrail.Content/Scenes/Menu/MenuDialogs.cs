@@ -140,6 +140,8 @@ public static class MenuDialogs
         stars._ThankYou = thanks.gameObject;
         var close = MenuWidgets.CloseButton(panel.transform, "RateUsClose", stars.Close);
         close.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(92f), new Vector2(-14f, -10f), new Vector2(1f, 1f));
+        // Made hidden like the other dialogs: its widgets start (and paint) when it is first shown.
+        root.gameObject.SetActive(false);
         return prompt;
     }
 }

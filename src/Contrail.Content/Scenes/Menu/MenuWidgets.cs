@@ -15,7 +15,8 @@ public static class MenuWidgets
     /// A white side tile with a multi-coloured icon and its caption under it, its centre at
     /// <paramref name="centre"/> from the anchor; the button is the returned object.
     /// </summary>
-    public static Button Tile(Transform parent, string name, string caption, string icon, Vector2 anchor, Vector2 centre, Action onClick)
+    /// <param name="iconColor">The colour of a one-colour icon (white by default; the light tile needs a deeper one).</param>
+    public static Button Tile(Transform parent, string name, string caption, string icon, Vector2 anchor, Vector2 centre, Action onClick, Color? iconColor = null)
     {
         var rt = KitLayout.Anchored(parent, name, anchor, new Vector2(TileSize), centre, new Vector2(0.5f));
         var body = KitLayout.Shape(rt, Palette.PanelTop, Palette.PanelBottom, 36f);
@@ -25,7 +26,7 @@ public static class MenuWidgets
         KitLayout.SetShadow(body, 8f, 26f, 0.3f);
         var gloss = KitLayout.Inset(rt.transform, "Gloss", 12f, 10f, 12f, TileSize * 0.6f);
         KitLayout.Shape(gloss, new Color(1f, 1f, 1f, 0.7f), new Color(1f, 1f, 1f, 0.05f), 24f);
-        KitLayout.Icon(KitLayout.Fill(rt.transform, "Icon", 28f), icon, Color.white);
+        KitLayout.Icon(KitLayout.Fill(rt.transform, "Icon", 28f), icon, iconColor ?? Color.white);
         var label = KitLayout.LabelOnColor(KitLayout.Anchored(rt.transform, "Caption", new Vector2(0.5f, 0f), new Vector2(TileSize + 80f, 40f),
             new Vector2(0f, -12f), new Vector2(0.5f, 1f)), caption, TextStyle.Label, Palette.Navy);
         label.fontSize = 28;

@@ -19,7 +19,7 @@ public static class SplashScene
     public const string Name = nameof(SceneId.SplashScreen);
 
     /// <summary>Seconds the splash stays.</summary>
-    public const float WaitTime = 3f;
+    public const float WaitTime = 0.4f;
 
     public static void Build(Scene scene)
     {

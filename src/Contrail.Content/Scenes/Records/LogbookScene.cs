@@ -23,6 +23,12 @@ public static class LogbookScene
     /// <summary>Landings in the rates chart.</summary>
     public const int ChartLandings = 50;
 
+    /// <summary>Airfields listed with their best landing.</summary>
+    public const int BestShown = 5;
+
+    /// <summary>Flights listed under the best landings, the newest first.</summary>
+    public const int LastShown = 5;
+
     public static void Build(Scene scene)
     {
         var host = GameHost.Current;
@@ -40,7 +46,7 @@ public static class LogbookScene
         var banner = KitBanner.Create(root.transform, "Title", "PILOT'S LOGBOOK", ButtonKind.Blue, new Vector2(820f, 120f));
         banner.Place(new Vector2(0.5f, 1f), new Vector2(820f, 120f), new Vector2(0f, -30f), new Vector2(0.5f, 1f));
 
-        var career = Summary(root, book);
+        Summary(root, book);
         var rates = KitPanel.CreateWithHeader(root.transform, "RatesPanel", new Vector2(1180f, 470f), "TOUCHDOWN RATES", ButtonKind.Green, 84f);
         rates.Place(new Vector2(1f, 1f), new Vector2(1180f, 470f), new Vector2(-50f, -170f), new Vector2(1f, 1f));
         var caption = KitLayout.At(rates.transform, "RatesCaption", 40f, 96f, 1100f, 34f);
@@ -59,15 +65,13 @@ public static class LogbookScene
         var back = KitButton.Create(root.transform, "LogbookBackButton", "BACK", ButtonKind.Blue, new Vector2(280f, 104f), KitIcons.ArrowLeft);
         back.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(280f, 104f), new Vector2(50f, -36f), new Vector2(0f, 1f));
         back.onClick.AddListener(() => SceneManager.LoadScene(nameof(SceneId.MainMenu)));
-        Aid(career, "GlidePathSwitch", "GLIDE BOXES", Landing.GlidePathBoxes.PrefKey, 128f);
-        Aid(career, "CallOutSwitch", "CALL-OUTS", Landing.CallOuts.PrefKey, 36f);
         var scope = root.gameObject.AddComponent<FocusScope>();
         scope.submit = back;
         scope.cancel = back;
     }
 
     /// <summary>The totals and the best landing at each airfield.</summary>
-    private static RectTransform Summary(RectTransform root, Contrail.Game.State.Logbook book)
+    private static void Summary(RectTransform root, Contrail.Game.State.Logbook book)
     {
         var panel = KitPanel.CreateWithHeader(root.transform, "TotalsPanel", new Vector2(600f, 860f), "CAREER", ButtonKind.Orange, 84f);
         panel.Place(new Vector2(0f, 1f), new Vector2(600f, 860f), new Vector2(50f, -170f), new Vector2(0f, 1f));
@@ -92,7 +96,7 @@ public static class LogbookScene
         KitLayout.Label(heading, "BEST LANDING AT EACH AIRFIELD", TextStyle.Caption, Palette.Ink2, TextAnchor.MiddleLeft).fontSize = 22;
         var fields = book.Airfields();
         var y = 316f;
-        foreach (var (airfield, _, best) in fields.Take(5))
+        foreach (var (airfield, _, best) in fields.Take(BestShown))
         {
             var name = KitLayout.Label(KitLayout.At(panel.transform, "Best" + airfield, 36f, y, 250f, 40f), airfield.ToUpperInvariant(), TextStyle.Label, Palette.Navy, TextAnchor.MiddleLeft);
             name.fontSize = 24;
@@ -108,34 +112,54 @@ public static class LogbookScene
         }
         if (fields.Count == 0)
             KitLayout.Label(KitLayout.At(panel.transform, "NoBest", 36f, y, 530f, 60f), "Land anywhere to start your records.", TextStyle.Secondary, Palette.Ink2, TextAnchor.MiddleLeft);
-        var aids = KitLayout.At(panel.transform, "AidsCaption", 36f, 598f, 530f, 40f);
-        KitLayout.Label(aids, "LANDING AIDS", TextStyle.Caption, Palette.Ink2, TextAnchor.MiddleLeft).fontSize = 22;
-        return panel;
+        LastFlights(panel, book, 574f);
     }
 
-    /// <summary>A landing aid's switch along the bottom: its name and whether it is on.</summary>
-    private static void Aid(RectTransform panel, string name, string caption, string key, float fromBottom)
+    /// <summary>The newest flights: the day, where the landing was (or how the flight ended) and its rate in its band's colour.</summary>
+    private static void LastFlights(RectTransform panel, Contrail.Game.State.Logbook book, float top)
     {
-        var b = KitButton.Create(panel.transform, name, caption + ": OFF", ButtonKind.Orange, new Vector2(528f, 80f), null, TextStyle.SmallButton);
-        b.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(528f, 80f), new Vector2(0f, fromBottom), new Vector2(0.5f, 0f));
-        var s = b.gameObject.AddComponent<PrefSwitch>();
-        s.key = key;
-        s.caption = caption;
-        s.label = b.GetComponent<KitButtonLook>()!.label;
-        b.onClick.AddListener(s.Flip);
+        KitLayout.Label(KitLayout.At(panel.transform, "LastCaption", 36f, top, 530f, 40f), "LAST FLIGHTS", TextStyle.Caption, Palette.Ink2, TextAnchor.MiddleLeft).fontSize = 22;
+        var y = top + 44f;
+        var i = 0;
+        foreach (var flight in book.Recent(LastShown))
+        {
+            var n = i++.ToString(CultureInfo.InvariantCulture);
+            var day = KitLayout.Label(KitLayout.At(panel.transform, "LastDay" + n, 36f, y, 110f, 40f),
+                flight.flownUtc.ToString("dd MMM", CultureInfo.InvariantCulture).ToUpperInvariant(), TextStyle.Label, Palette.Ink2, TextAnchor.MiddleLeft);
+            day.fontSize = 22;
+            day.outlineWidth = 0f;
+            var landing = flight.landing;
+            var where = landing?.airfield.ToUpperInvariant() ?? (flight.result == "lost" ? "LOST" : "NO LANDING");
+            var place = KitLayout.Label(KitLayout.At(panel.transform, "LastWhere" + n, 150f, y, 270f, 40f), where, TextStyle.Label,
+                landing == null && flight.result == "lost" ? Palette.TextRed : Palette.Navy, TextAnchor.MiddleLeft);
+            place.fontSize = 22;
+            place.outlineWidth = 0f;
+            if (landing != null)
+            {
+                var rate = KitLayout.Label(KitLayout.At(panel.transform, "LastRate" + n, 420f, y, 150f, 40f),
+                    LandingGrade.NameOf(landing.band) + " " + MathF.Round(landing.descentRate).ToString("0", CultureInfo.InvariantCulture),
+                    TextStyle.Label, LogbookCharts.BandColours[(int)landing.band], TextAnchor.MiddleRight);
+                rate.fontSize = 22;
+                rate.outlineWidth = 0f;
+            }
+            y += 42f;
+        }
+        if (i == 0)
+            KitLayout.Label(KitLayout.At(panel.transform, "NoFlights", 36f, y, 530f, 60f), "Your flights will be listed here.", TextStyle.Secondary, Palette.Ink2, TextAnchor.MiddleLeft);
     }
 
     private static void Legend(RectTransform panel)
     {
-        var x = 520f;
+        // Each name gets room for the longest ("SMOOTH") before the next dot.
+        var x = 470f;
         for (var b = 0; b < LogbookCharts.BandColours.Length; b++)
         {
             var dot = KitLayout.At(panel.transform, "LegendDot" + b.ToString(CultureInfo.InvariantCulture), x, 104f, 18f, 18f);
             KitLayout.Shape(dot, LogbookCharts.BandColours[b], null, 9f);
-            var t = KitLayout.Label(KitLayout.At(panel.transform, "Legend" + b.ToString(CultureInfo.InvariantCulture), x + 24f, 96f, 90f, 34f),
+            var t = KitLayout.Label(KitLayout.At(panel.transform, "Legend" + b.ToString(CultureInfo.InvariantCulture), x + 24f, 96f, 112f, 34f),
                 LandingGrade.NameOf((LandingBand)b), TextStyle.Caption, Palette.Ink2, TextAnchor.MiddleLeft);
             t.fontSize = 20;
-            x += 128f;
+            x += 140f;
         }
     }
 }

@@ -72,7 +72,10 @@ public sealed class WorldLoader : Behaviour
         {
             // The screen goes once the world has been drawn behind it: no frame shows the scene half made.
             if (holdUntil != null && !holdUntil() && Time.realtimeSinceStartup - placedAt < HoldLimit) return;
-            if (coverFrames > 0 && --coverFrames == 0) screen?.Hide();
+            if (coverFrames > 0 && --coverFrames > 0) return;
+            screen?.Hide();
+            // The screen is gone: nothing is left to watch for the rest of the scene.
+            enabled = false;
             return;
         }
         var host = GameHost.Current;

@@ -102,7 +102,17 @@ public sealed class ControlBindings
     /// <summary>The key or pad input as the settings and the HUD hints show it.</summary>
     public string Label(ControlAction action, bool pad) => pad ? Pad(action).Label : KeyLabel(Key(action));
 
-    public static string KeyLabel(KeyCode key) => key switch
+    // Each key's label is made once: a hint that comes up mid-flight (a new button) shows it without garbage.
+    private static readonly string?[] KeyLabels = new string?[(int)KeyCode.Count + 1];
+
+    public static string KeyLabel(KeyCode key)
+    {
+        var i = (int)key;
+        if (i < 0 || i >= KeyLabels.Length) return MakeKeyLabel(key);
+        return KeyLabels[i] ??= MakeKeyLabel(key);
+    }
+
+    private static string MakeKeyLabel(KeyCode key) => key switch
     {
         KeyCode.UpArrow => "UP",
         KeyCode.DownArrow => "DOWN",

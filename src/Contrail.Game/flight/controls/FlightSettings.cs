@@ -31,7 +31,7 @@ public sealed class FlightSettings
 
     public AssistSettings assists { get; }
 
-    public static FlightSettings For(GameHost host) => host.Services.GetOrAdd(() => new FlightSettings(PlayerSettings.For(host), host.Log, host.DataReadOnly));
+    public static FlightSettings For(GameHost host) => host.Services.GetOrAdd(host, static h => new FlightSettings(PlayerSettings.For(h), h.Log, h.DataReadOnly));
 
     public void Save()
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Contrail.Content.Ui;
 using Contrail.Engine.Core;
+using Contrail.Engine.Storage;
 using Contrail.Engine.UI;
 using Contrail.Game.Flight;
 
@@ -9,14 +10,17 @@ namespace Contrail.Content.Scenes.Menu;
 
 /// <summary>
 /// The assists page of the settings: the three difficulty presets across the top, then each
-/// assist with a line on what it does and its switch; the auto-throttle's speed beside it. Every
-/// change is written to the settings file at once.
+/// assist with a line on what it does and its switch; the auto-throttle's speed beside it; last,
+/// the landing aids (the glide-path boxes and the call-outs). Every change is kept at once.
 /// </summary>
 public static class AssistSettingsPage
 {
     public const string Title = "ASSISTS";
 
-    public static readonly Vector2 Size = new(1400f, 700f);
+    public static readonly Vector2 Size = new(1400f, 760f);
+
+    /// <summary>From one row's top to the next's.</summary>
+    private const float RowPitch = 76f;
 
     private static readonly (Assist assist, string name, string how)[] Rows =
     [
@@ -56,7 +60,7 @@ public static class AssistSettingsPage
         for (var i = 0; i < Rows.Length; i++)
         {
             var (assist, name, how) = Rows[i];
-            var y = 152f + i * 84f;
+            var y = 152f + i * RowPitch;
             MenuWidgets.Words(KitLayout.At(body.transform, name + "Name", 50f, y + 2f, 340f, 34f), name, TextStyle.Label, Palette.Navy, TextAnchor.MiddleLeft);
             var line = MenuWidgets.Words(KitLayout.At(body.transform, name + "How", 50f, y + 36f, 840f, 34f), how, TextStyle.Secondary, Palette.Ink2, TextAnchor.MiddleLeft);
             line.horizontalOverflow = HorizontalWrapMode.Wrap;
@@ -64,7 +68,29 @@ public static class AssistSettingsPage
                 () => settings.IsOn(assist), () => { settings.Set(assist, !settings.IsOn(assist)); Save(); });
         }
         Speed(body, settings, Save, 152f);
+        LandingAids(body, 152f + Rows.Length * RowPitch + 8f);
         return root;
+    }
+
+    /// <summary>
+    /// The landing aids on one row: the frames down the 3° path and the heights called on the
+    /// final, each kept as its own preference (on unless switched off).
+    /// </summary>
+    private static void LandingAids(RectTransform body, float y)
+    {
+        KitLayout.Shape(KitLayout.At(body.transform, "AidsDivider", 50f, y - 4f, 1280f, 3f), Palette.Ink3 with { a = 0.35f });
+        MenuWidgets.Words(KitLayout.At(body.transform, "LandingAidsName", 50f, y + 2f, 340f, 34f), "LANDING AIDS", TextStyle.Label, Palette.Navy, TextAnchor.MiddleLeft);
+        MenuWidgets.Words(KitLayout.At(body.transform, "LandingAidsHow", 50f, y + 36f, 670f, 34f),
+            "Glide-path frames and height call-outs.", TextStyle.Secondary, Palette.Ink2, TextAnchor.MiddleLeft);
+        (string key, string name, string caption, float x, float width)[] aids =
+        [
+            (Landing.GlidePathBoxes.PrefKey, "GlidePathSwitch", "BOXES", 750f, 260f),
+            (Landing.CallOuts.PrefKey, "CallOutSwitch", "CALL-OUTS", 1030f, 300f),
+        ];
+        foreach (var (key, name, caption, x, width) in aids)
+            SettingsSwitch.Create(body.transform, name, x, y + 6f, new Vector2(width, 62f),
+                () => Prefs.GetInt(key, 1) != 0, () => Prefs.SetInt(key, Prefs.GetInt(key, 1) != 0 ? 0 : 1),
+                caption + ": ON", caption + ": OFF");
     }
 
     /// <summary>The auto-throttle's speed: a step down, the figure, a step up (5 a step).</summary>
