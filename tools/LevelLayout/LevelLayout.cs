@@ -232,7 +232,7 @@ public sealed partial class LevelLayout
             var lk = Rw(lakeside, true);
             Vector3[] cps = [new(-1400f, 260f, -1600f), new(-2200f, 320f, -3800f), lk.At(-3800f, 0f, 3800f * Tan3 + 40f)];
             string[][] texts = [
-                ["The clock is running! Take off quickly", "and fly through the first ring."],
+                ["The clock is running! Take off quickly,", "then hold Right: the ring is to the right."],
                 ["Keep going south-west to the next ring."],
                 ["Turn left, hard: Lakeside is to the east.", "Line up through the ring."]];
             for (var i = 0; i < cps.Length; i++) obj.Add(Obj(Vol("CPTask", cps[i], Ring), texts[i]));
