@@ -48,21 +48,12 @@ public sealed class PhysicsWorld : IHostSystem, IDisposable
         // Almost every proxy is fixed ground and scenery: re-inserting a share of them every step to
         // keep the tree tidy cost more than the whole rest of the step.
         world.DynamicTree.EnableAutomaticOptimization = false;
-        // Two fixed shapes never touch: leaving their pairs out of the tree's list of candidates keeps
-        // the ground's and the airfields' triangles (which overlap along every seam) from being
-        // listed as they go in and then walked every step until the list prunes them.
-        world.DynamicTree.Filter = MayTouch;
         pairs = new PairTable(world.DynamicTree);
         pairs.Trim();
         rayPre = RayAccepts;
         rayPost = RayKeeps;
         for (var i = 0; i < SeededSpareBodies; i++) spareBodies.Push(FixedBody());
     }
-
-    private static bool MayTouch(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
-        a is not RigidBodyShape { RigidBody.MotionType: MotionType.Static } || b is not RigidBodyShape { RigidBody.MotionType: MotionType.Static }
-            ? World.DefaultDynamicTreeFilter(a, b)
-            : false;
 
     // Empty fixed bodies for trigger volumes switched on in flight, made up front.
     private readonly Stack<JBody> spareBodies = new(MaxSpareBodies);
