@@ -27,18 +27,24 @@ public sealed class SettingsPagesTests
         return null;
     }
 
+    // The settings panel opened from the top bar, then one of its pages from its header.
+    private static SceneObject OpenPage(MenuRig rig, string button, string panel)
+    {
+        rig.Settle();
+        rig.Bar.OpenSetting();
+        rig.Run.Step(2);
+        rig.Run.Click(button);
+        rig.Run.Step(2);
+        return SceneObject.Find(panel)!;
+    }
+
     private static string Stored(MenuRig rig) => File.ReadAllText(Path.Combine(rig.Run.DataFolder, PlayerSettings.FileName));
 
     [Fact]
     public void A_preset_chosen_on_the_graphics_page_is_applied_at_once_and_stored()
     {
         using var rig = new MenuRig(firstStart: false);
-        rig.Settle();
-        rig.Bar.OpenSetting();
-        rig.Run.Step(2);
-        rig.Run.Click("GraphicsButton");
-        rig.Run.Step(2);
-        var page = SceneObject.Find("GraphicsPanel")!;
+        var page = OpenPage(rig, "GraphicsButton", "GraphicsPanel");
 
         rig.Run.Click("PresetOption0");
         rig.Run.Step();
@@ -59,13 +65,8 @@ public sealed class SettingsPagesTests
     public void The_pages_work_by_keys_alone_and_escape_closes_only_the_page()
     {
         using var rig = new MenuRig(firstStart: false);
-        rig.Settle();
-        rig.Bar.OpenSetting();
-        rig.Run.Step(2);
-        rig.Run.Click("AccessButton");
-        rig.Run.Step(2);
+        var page = OpenPage(rig, "AccessButton", "AccessPanel");
         var focus = UiFocus.For(rig.Run.Host);
-        var page = SceneObject.Find("AccessPanel")!;
         Assert.Equal("Panel", focus.activeScope!.gameObject.name);
         Assert.Same(page.transform, focus.activeScope.transform.parent);
 
@@ -89,12 +90,7 @@ public sealed class SettingsPagesTests
     public void Closing_the_settings_closes_its_pages()
     {
         using var rig = new MenuRig(firstStart: false);
-        rig.Settle();
-        rig.Bar.OpenSetting();
-        rig.Run.Step(2);
-        rig.Run.Click("GraphicsButton");
-        rig.Run.Step(2);
-        var page = SceneObject.Find("GraphicsPanel")!;
+        var page = OpenPage(rig, "GraphicsButton", "GraphicsPanel");
         rig.Bar.CloseAll_TopbarPanels();
         rig.Run.Step(2);
         Assert.False(page.activeSelf);
